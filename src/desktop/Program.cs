@@ -1,0 +1,8 @@
+namespace Velmora.Desktop;
+
+public static class Program
+{
+    public static void Main()
+    {
+    }
+}
