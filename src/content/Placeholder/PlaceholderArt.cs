@@ -8,10 +8,10 @@ internal static class PlaceholderArt
 {
     public const float PixelsPerUnit = 16f;
 
-    private static readonly Lazy<Sprite> FloorSprite = new(() => Make("placeholder_floor", 16, 16, Floor, PixelsPerUnit));
-    private static readonly Lazy<Sprite> WallSprite = new(() => Make("placeholder_wall", 8, 8, Wall, PixelsPerUnit));
-    private static readonly Lazy<Sprite> AssassinSprite = new(() => Make("placeholder_assassin", 16, 16, Assassin, PixelsPerUnit));
-    private static readonly Lazy<Sprite> BrazierSprite = new(() => Make("placeholder_brazier", 8, 8, Brazier, PixelsPerUnit));
+    private static readonly Lazy<Sprite> FloorSprite = new(() => Make("placeholder_floor", 16, 16, PaintFloor, PixelsPerUnit));
+    private static readonly Lazy<Sprite> WallSprite = new(() => Make("placeholder_wall", 8, 8, PaintWall, PixelsPerUnit));
+    private static readonly Lazy<Sprite> AssassinSprite = new(() => Make("placeholder_assassin", 16, 16, PaintAssassin, PixelsPerUnit));
+    private static readonly Lazy<Sprite> BrazierSprite = new(() => Make("placeholder_brazier", 8, 8, PaintBrazier, PixelsPerUnit));
 
     /// <summary>One floor cell, one world unit square.</summary>
     public static Sprite FloorTile => FloorSprite.Value;
@@ -41,7 +41,7 @@ internal static class PlaceholderArt
     }
 
     // Four flagstones per cell with dark seams between them.
-    private static Color Floor(int x, int y)
+    private static Color PaintFloor(int x, int y)
     {
         if (x % 8 == 7 || y % 8 == 7)
         {
@@ -53,7 +53,7 @@ internal static class PlaceholderArt
     }
 
     // Two courses of bricks, the upper one offset by half a brick.
-    private static Color Wall(int x, int y)
+    private static Color PaintWall(int x, int y)
     {
         if (y % 4 == 3)
         {
@@ -65,7 +65,7 @@ internal static class PlaceholderArt
     }
 
     // A round cloak with a darker rim and a pale blade tip showing which way it faces (row 0 is the top).
-    private static Color Assassin(int x, int y)
+    private static Color PaintAssassin(int x, int y)
     {
         float dx = x - 7.5f;
         float dy = y - 8.5f;
@@ -84,7 +84,7 @@ internal static class PlaceholderArt
         return Color.Transparent;
     }
 
-    private static Color Brazier(int x, int y)
+    private static Color PaintBrazier(int x, int y)
     {
         float dx = x - 3.5f;
         float dy = y - 3.5f;

@@ -1,6 +1,7 @@
 using Engine;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using TextureFilter = Engine.TextureFilter;
 
 namespace Velmora.Desktop.Drawing;
 

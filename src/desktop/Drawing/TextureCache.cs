@@ -1,6 +1,7 @@
 using Engine;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Texture = Engine.Texture;
 
 namespace Velmora.Desktop.Drawing;
 
