@@ -4,11 +4,14 @@ namespace Velmora.Desktop;
 
 /// <summary>
 /// Turns the left mouse button into touch 0: a press that starts inside the letterbox puts a finger down,
-/// which follows the mouse (held to the screen's edge) until the button is released.
+/// which follows the mouse (held to the screen's edge) until the button is released. A press that starts
+/// on a bar is ignored until it is released.
 /// </summary>
 internal sealed class MouseTouch
 {
     public const int FingerId = 0;
+
+    private bool _wasPressed;
 
     public bool IsDown { get; private set; }
 
@@ -21,11 +24,12 @@ internal sealed class MouseTouch
         {
             IsDown = false;
         }
-        else if (!IsDown && letterbox.Contains(backBufferPoint))
+        else if (!_wasPressed && letterbox.Contains(backBufferPoint))
         {
             IsDown = true;
         }
 
+        _wasPressed = pressed;
         if (IsDown)
         {
             Position = letterbox.ToScreen(backBufferPoint);
@@ -34,5 +38,10 @@ internal sealed class MouseTouch
         return IsDown;
     }
 
-    public void Release() => IsDown = false;
+    /// <summary>Lifts the finger, as when the window loses the focus; the button must be pressed anew.</summary>
+    public void Release()
+    {
+        IsDown = false;
+        _wasPressed = true;
+    }
 }

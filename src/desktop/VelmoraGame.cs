@@ -55,9 +55,9 @@ internal sealed class VelmoraGame : Game
 
     public void ResizeWindow(int width, int height) => ApplyBackBufferSize(width, height);
 
-    protected override void Initialize()
+    /// <summary>Starts the game afresh in a new runtime, which becomes the current one.</summary>
+    public void StartRuntime()
     {
-        base.Initialize();
         UpdateLetterbox();
         Runtime = Engine.Runtime.Create(new RuntimeOptions
         {
@@ -66,6 +66,12 @@ internal sealed class VelmoraGame : Game
             RethrowExceptions = _options.RethrowExceptions,
         });
         Runtime.Boot(_options.Startup());
+    }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        StartRuntime();
     }
 
     protected override void LoadContent()

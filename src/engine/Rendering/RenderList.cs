@@ -29,7 +29,7 @@ public sealed class RenderList
             return;
         }
 
-        _renderers.Sort(RendererOrder.Instance);
+        _renderers.Sort(RendererOrder.Comparison);
         _dirty = false;
     }
 

@@ -1,11 +1,12 @@
 namespace Engine;
 
 /// <summary>Drawing order: sorting layer, sorting order, then batch key so equal-ranked sprites of one texture batch together.</summary>
-internal sealed class RendererOrder : IComparer<Renderer>
+internal static class RendererOrder
 {
-    public static readonly RendererOrder Instance = new();
+    // A cached delegate: sorting through an IComparer would wrap it in a new delegate every call.
+    public static readonly Comparison<Renderer> Comparison = Compare;
 
-    public int Compare(Renderer? a, Renderer? b)
+    public static int Compare(Renderer? a, Renderer? b)
     {
         if (ReferenceEquals(a, b))
         {
