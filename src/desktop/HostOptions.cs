@@ -21,6 +21,9 @@ internal sealed class HostOptions
     /// <summary>Steps every frame by this many seconds instead of the measured time, for repeatable runs.</summary>
     public float? FixedDeltaSeconds { get; init; }
 
+    /// <summary>Seeds the game's random numbers, so a test run draws the same frames every time.</summary>
+    public int? Seed { get; init; }
+
     /// <summary>Let a failing behaviour stop the run instead of reporting it and going on.</summary>
     public bool RethrowExceptions { get; init; }
 }

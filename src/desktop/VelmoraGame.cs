@@ -64,6 +64,7 @@ internal sealed class VelmoraGame : Game
             PersistentDataPath = _options.DataPath ?? DataFolder.Resolve(),
             InputSource = _input,
             RethrowExceptions = _options.RethrowExceptions,
+            Seed = _options.Seed,
         });
         Runtime.Boot(_options.Startup());
     }

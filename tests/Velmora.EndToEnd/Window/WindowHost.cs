@@ -43,6 +43,7 @@ public sealed class WindowHost : IDisposable
                 DataPath = _dataPath,
                 FixedDeltaSeconds = FrameSeconds,
                 RethrowExceptions = true,
+                Seed = 1,
             });
             _game.RunOneFrame();
         });
