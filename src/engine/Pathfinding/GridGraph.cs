@@ -12,7 +12,12 @@ public sealed class GridGraph
     internal const float StraightCost = 1f;
     internal const float DiagonalCost = 1.41421356f;
 
+    internal static readonly int[] StepX = [1, 0, -1, 0, 1, -1, -1, 1];
+    internal static readonly int[] StepY = [0, 1, 0, -1, 1, 1, -1, -1];
+
     private bool[] _walkable = [];
+    private byte[] _moves = [];
+    private bool _movesStale = true;
 
     /// <summary>Nodes along X.</summary>
     public int Width { get; private set; }
@@ -55,8 +60,12 @@ public sealed class GridGraph
         Depth = depth;
         NodeSize = nodeSize;
         if (_walkable.Length < width * depth)
+        {
             _walkable = new bool[width * depth];
+            _moves = new byte[width * depth];
+        }
         Array.Fill(_walkable, true, 0, width * depth);
+        _movesStale = true;
         LayoutVersion++;
     }
 
@@ -74,6 +83,7 @@ public sealed class GridGraph
                 _walkable[y * Width + x] = !probe.IsObstructed(new Vector2(centre.X, centre.Y), radius, CollisionMask);
             }
         }
+        _movesStale = true;
     }
 
     public bool Contains(int x, int y) => (uint)x < (uint)Width && (uint)y < (uint)Depth;
@@ -88,6 +98,7 @@ public sealed class GridGraph
         if (!Contains(x, y))
             throw new ArgumentOutOfRangeException(nameof(x), $"Node ({x}, {y}) lies outside the {Width} by {Depth} grid.");
         _walkable[y * Width + x] = walkable;
+        _movesStale = true;
     }
 
     /// <summary>World position of a node's centre, at the graph's Z.</summary>
@@ -124,5 +135,43 @@ public sealed class GridGraph
 
     internal int IndexOf(int x, int y) => y * Width + x;
 
-    internal bool IsWalkableIndex(int index) => _walkable[index];
+    /// <summary>
+    /// One bit per entry of <see cref="StepX"/>/<see cref="StepY"/>: the steps a walker may take from the node.
+    /// Worked out once after walkability changes, so searches skip bounds and corner tests.
+    /// </summary>
+    internal byte[] Moves
+    {
+        get
+        {
+            if (_movesStale)
+                ComputeMoves();
+            return _moves;
+        }
+    }
+
+    private void ComputeMoves()
+    {
+        for (int y = 0; y < Depth; y++)
+        {
+            for (int x = 0; x < Width; x++)
+            {
+                int moves = 0;
+                if (_walkable[y * Width + x])
+                {
+                    for (int n = 0; n < 8; n++)
+                    {
+                        int nx = x + StepX[n], ny = y + StepY[n];
+                        if (!IsWalkable(nx, ny))
+                            continue;
+                        // A diagonal step squeezes past a corner only when both cells beside it are open.
+                        if (n >= 4 && (!IsWalkable(nx, y) || !IsWalkable(x, ny)))
+                            continue;
+                        moves |= 1 << n;
+                    }
+                }
+                _moves[y * Width + x] = (byte)moves;
+            }
+        }
+        _movesStale = false;
+    }
 }

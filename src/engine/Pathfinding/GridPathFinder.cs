@@ -8,13 +8,9 @@ namespace Engine;
 /// </summary>
 public sealed class GridPathFinder
 {
-    private static readonly int[] NeighbourX = [1, 0, -1, 0, 1, -1, -1, 1];
-    private static readonly int[] NeighbourY = [0, 1, 0, -1, 1, 1, -1, -1];
-
     private readonly NodeHeap _open = new();
     private readonly List<Point> _nodes = new();
     private float[] _cost = [];
-    private float[] _total = [];
     private float[] _remaining = [];
     private int[] _parent = [];
     private int[] _seenIn = [];
@@ -133,10 +129,10 @@ public sealed class GridPathFinder
         _seenIn[startIndex] = _search;
         _cost[startIndex] = 0f;
         _remaining[startIndex] = Octile(start.X, start.Y, goal.X, goal.Y);
-        _total[startIndex] = _remaining[startIndex];
         _parent[startIndex] = -1;
-        _open.Push(startIndex);
+        _open.Push(startIndex, _remaining[startIndex], _remaining[startIndex]);
 
+        byte[] allowed = Graph.Moves;
         int closest = startIndex;
         int closestDistance = int.MaxValue;
         while (_open.Count > 0)
@@ -150,7 +146,7 @@ public sealed class GridPathFinder
                 return PathSearchOutcome.Complete;
             }
 
-            int cx = current % width, cy = current / width;
+            int cy = Math.DivRem(current, width, out int cx);
             int gapX = cx - goal.X, gapY = cy - goal.Y;
             int distance = gapX * gapX + gapY * gapY;
             if (distance < closestDistance || (distance == closestDistance && _cost[current] < _cost[closest]))
@@ -159,15 +155,12 @@ public sealed class GridPathFinder
                 closestDistance = distance;
             }
 
-            for (int n = 0; n < 8; n++)
+            for (int moves = allowed[current], n = 0; moves != 0; moves >>= 1, n++)
             {
-                int nx = cx + NeighbourX[n], ny = cy + NeighbourY[n];
-                if (!Graph.IsWalkable(nx, ny))
+                if ((moves & 1) == 0)
                     continue;
                 bool diagonal = n >= 4;
-                // A diagonal step squeezes past a corner only when both cells beside it are open.
-                if (diagonal && (!Graph.IsWalkable(nx, cy) || !Graph.IsWalkable(cx, ny)))
-                    continue;
+                int nx = cx + GridGraph.StepX[n], ny = cy + GridGraph.StepY[n];
                 int next = ny * width + nx;
                 if (_closedIn[next] == _search)
                     continue;
@@ -177,17 +170,16 @@ public sealed class GridPathFinder
                 {
                     _seenIn[next] = _search;
                     _cost[next] = cost;
-                    _remaining[next] = Octile(nx, ny, goal.X, goal.Y);
-                    _total[next] = cost + _remaining[next];
+                    float remaining = Octile(nx, ny, goal.X, goal.Y);
+                    _remaining[next] = remaining;
                     _parent[next] = current;
-                    _open.Push(next);
+                    _open.Push(next, cost + remaining, remaining);
                 }
                 else if (cost < _cost[next])
                 {
                     _cost[next] = cost;
-                    _total[next] = cost + _remaining[next];
                     _parent[next] = current;
-                    _open.Lowered(next);
+                    _open.Lower(next, cost + _remaining[next]);
                 }
             }
         }
@@ -234,7 +226,6 @@ public sealed class GridPathFinder
             if (_cost.Length < count)
             {
                 _cost = new float[count];
-                _total = new float[count];
                 _remaining = new float[count];
                 _parent = new int[count];
                 _seenIn = new int[count];
@@ -242,7 +233,7 @@ public sealed class GridPathFinder
                 _search = 0;
             }
             _layoutVersion = Graph.LayoutVersion;
-            _open.Bind(_total, _remaining);
+            _open.Reserve(count);
         }
         if (++_search == int.MaxValue)
         {

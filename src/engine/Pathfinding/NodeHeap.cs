@@ -1,99 +1,102 @@
+using System.Runtime.InteropServices;
+
 namespace Engine;
 
 /// <summary>
 /// Binary min-heap of node indices for the open set, ordered by estimated total cost and, among equals, by the
-/// smaller remaining estimate so the search runs straight at the goal. Keys live in the caller's arrays;
-/// the heap keeps each node's slot so a cheaper route can lift it in place.
+/// smaller remaining estimate so the search runs straight at the goal. Keys are stored beside each entry to keep
+/// sifting within one array; the heap tracks each node's slot so a cheaper route can lift it in place.
 /// </summary>
 internal sealed class NodeHeap
 {
-    private int[] _items = [];
+    [StructLayout(LayoutKind.Sequential)]
+    private struct Entry
+    {
+        public float Total;
+        public float Remaining;
+        public int Node;
+    }
+
+    private Entry[] _entries = [];
     private int[] _slotOf = [];
-    private float[] _total = [];
-    private float[] _remaining = [];
 
     public int Count { get; private set; }
 
-    /// <summary>Binds the heap to key arrays of one entry per node; reallocates only when the graph grows.</summary>
-    public void Bind(float[] total, float[] remaining)
+    /// <summary>Makes room for a graph of the given node count; reallocates only when the graph grows.</summary>
+    public void Reserve(int nodeCount)
     {
-        _total = total;
-        _remaining = remaining;
-        if (_items.Length < total.Length)
+        if (_entries.Length < nodeCount)
         {
-            _items = new int[total.Length];
-            _slotOf = new int[total.Length];
+            _entries = new Entry[nodeCount];
+            _slotOf = new int[nodeCount];
         }
         Count = 0;
     }
 
     public void Clear() => Count = 0;
 
-    public void Push(int node)
+    public void Push(int node, float total, float remaining)
     {
         int slot = Count++;
-        _items[slot] = node;
-        _slotOf[node] = slot;
-        SiftUp(slot);
+        SiftUp(slot, new Entry { Total = total, Remaining = remaining, Node = node });
     }
 
-    /// <summary>Restores order after the node's key dropped; the node must be in the heap.</summary>
-    public void Lowered(int node) => SiftUp(_slotOf[node]);
+    /// <summary>Gives a node already in the heap its new, lower total.</summary>
+    public void Lower(int node, float total)
+    {
+        int slot = _slotOf[node];
+        Entry entry = _entries[slot];
+        entry.Total = total;
+        SiftUp(slot, entry);
+    }
 
     public int Pop()
     {
-        int top = _items[0];
-        int last = _items[--Count];
-        if (Count > 0)
-        {
-            _items[0] = last;
-            _slotOf[last] = 0;
-            SiftDown(0);
-        }
+        int top = _entries[0].Node;
+        int last = --Count;
+        if (last > 0)
+            SiftDown(_entries[last]);
         return top;
     }
 
-    private bool Before(int a, int b)
-    {
-        float fa = _total[a], fb = _total[b];
-        return fa < fb || (fa == fb && _remaining[a] < _remaining[b]);
-    }
+    private static bool Before(in Entry a, in Entry b) =>
+        a.Total < b.Total || (a.Total == b.Total && a.Remaining < b.Remaining);
 
-    private void SiftUp(int slot)
+    private void SiftUp(int slot, Entry entry)
     {
-        int node = _items[slot];
+        Entry[] entries = _entries;
         while (slot > 0)
         {
             int parentSlot = (slot - 1) >> 1;
-            int parent = _items[parentSlot];
-            if (!Before(node, parent))
+            if (!Before(entry, entries[parentSlot]))
                 break;
-            _items[slot] = parent;
-            _slotOf[parent] = slot;
+            entries[slot] = entries[parentSlot];
+            _slotOf[entries[slot].Node] = slot;
             slot = parentSlot;
         }
-        _items[slot] = node;
-        _slotOf[node] = slot;
+        entries[slot] = entry;
+        _slotOf[entry.Node] = slot;
     }
 
-    private void SiftDown(int slot)
+    private void SiftDown(Entry entry)
     {
-        int node = _items[slot];
+        Entry[] entries = _entries;
+        int count = Count;
+        int slot = 0;
         while (true)
         {
             int child = slot * 2 + 1;
-            if (child >= Count)
+            if (child >= count)
                 break;
-            if (child + 1 < Count && Before(_items[child + 1], _items[child]))
+            if (child + 1 < count && Before(entries[child + 1], entries[child]))
                 child++;
-            int candidate = _items[child];
-            if (!Before(candidate, node))
+            if (!Before(entries[child], entry))
                 break;
-            _items[slot] = candidate;
-            _slotOf[candidate] = slot;
+            entries[slot] = entries[child];
+            _slotOf[entries[slot].Node] = slot;
             slot = child;
         }
-        _items[slot] = node;
-        _slotOf[node] = slot;
+        entries[slot] = entry;
+        _slotOf[entry.Node] = slot;
     }
 }
