@@ -1,2 +1,2 @@
-// The runtime is reached through process-wide statics, so tests that create one must not overlap.
+// The runtime and its services are process-wide statics: tests take turns.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
