@@ -29,7 +29,7 @@ public partial class CharacterAttack : CachedBehaviour
         /// <summary>Spawn point in the character's frame: X to the right, Y forward.</summary>
         public Vector2 Offset => _offset;
 
-        public Template? ObjBullet => _objBullet;
+        public Template ObjBullet => AuthoredValue.Required(_objBullet, "weapon", nameof(ObjBullet));
 
         /// <summary>Muzzle effect, if any.</summary>
         public Template? ObjFxAttack => _objFxAttack;

@@ -11,8 +11,8 @@ public partial class CharacterSkin : CachedBehaviour
         internal Sprite? _sprBody;
         internal Sprite? _sprLeg;
 
-        public Sprite? SprBody => _sprBody;
+        public Sprite SprBody => AuthoredValue.Required(_sprBody, "skin", nameof(SprBody));
 
-        public Sprite? SprLeg => _sprLeg;
+        public Sprite SprLeg => AuthoredValue.Required(_sprLeg, "skin", nameof(SprLeg));
     }
 }

@@ -10,7 +10,7 @@ public sealed class AudioFactory : SingletonConfigAsset<AudioFactory>
     internal List<AudioConfig> _sfxHits = new();
 
     /// <summary>Music looped for the whole run.</summary>
-    public static AudioConfig? BGMMain => RequiredInstance._bgmMain;
+    public static AudioConfig BGMMain => AuthoredValue.Required(RequiredInstance._bgmMain, nameof(AudioFactory), nameof(BGMMain));
 
     /// <summary>Death sounds, one picked at random per death.</summary>
     public static IReadOnlyList<AudioConfig> SfxDies => RequiredInstance._sfxDies;

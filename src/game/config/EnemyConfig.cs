@@ -26,11 +26,11 @@ public sealed class EnemyConfig
 
     public bool HasShield => _hasShield;
 
-    public CharacterFOV.Config? FOVConfig => _fovConfig;
+    public CharacterFOV.Config FOVConfig => AuthoredValue.Required(_fovConfig, $"guard kind '{_kind}'", nameof(FOVConfig));
 
-    public CharacterAttack.Config? ShootingConfig => _shootingConfig;
+    public CharacterAttack.Config ShootingConfig => AuthoredValue.Required(_shootingConfig, $"guard kind '{_kind}'", nameof(ShootingConfig));
 
-    public CharacterSkin.Config? SkinConfig => _skinConfig;
+    public CharacterSkin.Config SkinConfig => AuthoredValue.Required(_skinConfig, $"guard kind '{_kind}'", nameof(SkinConfig));
 
     /// <summary>Health of a guard of this kind in loop <paramref name="loopCount"/>.</summary>
     public int HealthAtLoop(int loopCount) => _health + GameConfig.EnemyHPIncreasePerLoop * loopCount;

@@ -32,7 +32,7 @@ public sealed class LevelConfig
         internal EnemyConfig? _config;
         internal int _count = 1;
 
-        public EnemyConfig? Config => _config;
+        public EnemyConfig Config => AuthoredValue.Required(_config, "roster entry", nameof(Config));
 
         public int Count => _count;
     }

@@ -9,7 +9,7 @@ public sealed class MapConfig
     internal MapBorder.Config _borderConfig = new();
 
     /// <summary>Background picture stretched over the map.</summary>
-    public Sprite? SprBG => _sprBG;
+    public Sprite SprBG => AuthoredValue.Required(_sprBG, "map look", nameof(SprBG));
 
     public MapBorder.Config BorderConfig => _borderConfig;
 }

@@ -28,53 +28,53 @@ public sealed class PrefabFactory : SingletonConfigAsset<PrefabFactory>
     internal Template? _fxEnemyKilled;
     internal Template? _fxHit;
 
-    public static Template? ObjPlayer => RequiredInstance._objPlayer;
+    public static Template ObjPlayer => AuthoredValue.Required(RequiredInstance._objPlayer, nameof(PrefabFactory), nameof(ObjPlayer));
 
-    public static Template? ObjEnemy => RequiredInstance._objEnemy;
+    public static Template ObjEnemy => AuthoredValue.Required(RequiredInstance._objEnemy, nameof(PrefabFactory), nameof(ObjEnemy));
 
-    public static Template? ObjDropCoin => RequiredInstance._objDropCoin;
+    public static Template ObjDropCoin => AuthoredValue.Required(RequiredInstance._objDropCoin, nameof(PrefabFactory), nameof(ObjDropCoin));
 
-    public static Template? ObjDropGem => RequiredInstance._objDropGem;
+    public static Template ObjDropGem => AuthoredValue.Required(RequiredInstance._objDropGem, nameof(PrefabFactory), nameof(ObjDropGem));
 
     /// <summary>The blast left by a revive.</summary>
-    public static Template? ObjBombRevive => RequiredInstance._objBombRevive;
+    public static Template ObjBombRevive => AuthoredValue.Required(RequiredInstance._objBombRevive, nameof(PrefabFactory), nameof(ObjBombRevive));
 
     /// <summary>A wall shadow.</summary>
-    public static Template? ObjShadow => RequiredInstance._objShadow;
+    public static Template ObjShadow => AuthoredValue.Required(RequiredInstance._objShadow, nameof(PrefabFactory), nameof(ObjShadow));
 
     /// <summary>The map object: background, border and wall-collider generator.</summary>
-    public static Template? ObjMap => RequiredInstance._objMap;
+    public static Template ObjMap => AuthoredValue.Required(RequiredInstance._objMap, nameof(PrefabFactory), nameof(ObjMap));
 
     /// <summary>Level templates in level order.</summary>
     public static IReadOnlyList<Template> LevelPrefabs => RequiredInstance._levelPrefabs;
 
-    public static Template? PopupLoseGame => RequiredInstance._popupLoseGame;
+    public static Template PopupLoseGame => AuthoredValue.Required(RequiredInstance._popupLoseGame, nameof(PrefabFactory), nameof(PopupLoseGame));
 
-    public static Template? PopupWinGame => RequiredInstance._popupWinGame;
+    public static Template PopupWinGame => AuthoredValue.Required(RequiredInstance._popupWinGame, nameof(PrefabFactory), nameof(PopupWinGame));
 
-    public static Template? PopupRevive => RequiredInstance._popupRevive;
+    public static Template PopupRevive => AuthoredValue.Required(RequiredInstance._popupRevive, nameof(PrefabFactory), nameof(PopupRevive));
 
-    public static Template? PopupResourceEnergy => RequiredInstance._popupResourceEnergy;
+    public static Template PopupResourceEnergy => AuthoredValue.Required(RequiredInstance._popupResourceEnergy, nameof(PrefabFactory), nameof(PopupResourceEnergy));
 
-    public static Template? PopupFinishTutorial => RequiredInstance._popupFinishTutorial;
+    public static Template PopupFinishTutorial => AuthoredValue.Required(RequiredInstance._popupFinishTutorial, nameof(PrefabFactory), nameof(PopupFinishTutorial));
 
-    public static Template? PopupPause => RequiredInstance._popupPause;
+    public static Template PopupPause => AuthoredValue.Required(RequiredInstance._popupPause, nameof(PrefabFactory), nameof(PopupPause));
 
     /// <summary>The yes/no question after a failed energy payment.</summary>
-    public static Template? PopupConfirm => RequiredInstance._popupConfirm;
+    public static Template PopupConfirm => AuthoredValue.Required(RequiredInstance._popupConfirm, nameof(PrefabFactory), nameof(PopupConfirm));
 
-    public static Template? PopupMessage => RequiredInstance._popupMessage;
+    public static Template PopupMessage => AuthoredValue.Required(RequiredInstance._popupMessage, nameof(PrefabFactory), nameof(PopupMessage));
 
-    public static Template? FxPlayerAppear => RequiredInstance._fxPlayerAppear;
+    public static Template FxPlayerAppear => AuthoredValue.Required(RequiredInstance._fxPlayerAppear, nameof(PrefabFactory), nameof(FxPlayerAppear));
 
-    public static Template? FxPlayerKilled => RequiredInstance._fxPlayerKilled;
+    public static Template FxPlayerKilled => AuthoredValue.Required(RequiredInstance._fxPlayerKilled, nameof(PrefabFactory), nameof(FxPlayerKilled));
 
     /// <summary>Marker on the guard the assassin is heading for.</summary>
-    public static Template? FxEnemyFocused => RequiredInstance._fxEnemyFocused;
+    public static Template FxEnemyFocused => AuthoredValue.Required(RequiredInstance._fxEnemyFocused, nameof(PrefabFactory), nameof(FxEnemyFocused));
 
-    public static Template? FxEnemyKilled => RequiredInstance._fxEnemyKilled;
+    public static Template FxEnemyKilled => AuthoredValue.Required(RequiredInstance._fxEnemyKilled, nameof(PrefabFactory), nameof(FxEnemyKilled));
 
-    public static Template? FxHit => RequiredInstance._fxHit;
+    public static Template FxHit => AuthoredValue.Required(RequiredInstance._fxHit, nameof(PrefabFactory), nameof(FxHit));
 
     /// <summary>
     /// The level template for <paramref name="levelIndex"/>: the templates in order, then the last

@@ -19,5 +19,5 @@ public sealed class QuestConfig
     public QuestType QuestType => _questType;
 
     /// <summary>Paid when the completed quest is claimed.</summary>
-    public PResourceValue? Reward => _reward;
+    public PResourceValue Reward => AuthoredValue.Required(_reward, "quest", nameof(Reward));
 }

@@ -22,7 +22,7 @@ public sealed class WarriorConfig
     // Shared by every reader of this asset: whoever reads the stats sets it first from the saved warrior.
     private int level;
 
-    public PResourceValue? UnlockPrice => _unlockPrice;
+    public PResourceValue UnlockPrice => AuthoredValue.Required(_unlockPrice, "warrior", nameof(UnlockPrice));
 
     /// <summary>Number of levels; they run from 0 to MaxLevel - 1.</summary>
     public int MaxLevel => _maxLevel;
@@ -36,11 +36,11 @@ public sealed class WarriorConfig
     /// <summary>Move speed in units per second at level 0 (X) and at the top level (Y).</summary>
     public Vector2 SpeedRange => _speedRange;
 
-    public CharacterAttack.Config? ShootingConfig => _shootingConfig;
+    public CharacterAttack.Config ShootingConfig => AuthoredValue.Required(_shootingConfig, "warrior", nameof(ShootingConfig));
 
-    public CharacterFOV.Config? FOVConfig => _fovConfig;
+    public CharacterFOV.Config FOVConfig => AuthoredValue.Required(_fovConfig, "warrior", nameof(FOVConfig));
 
-    public CharacterSkin.Config? SkinConfig => _skinConfig;
+    public CharacterSkin.Config SkinConfig => AuthoredValue.Required(_skinConfig, "warrior", nameof(SkinConfig));
 
     /// <summary>The level the stats below are computed for.</summary>
     public int Level => level;

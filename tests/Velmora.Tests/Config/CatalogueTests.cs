@@ -37,11 +37,14 @@ public sealed class CatalogueTests : IDisposable
     }
 
     [Fact]
-    public void A_missing_asset_reads_as_a_clear_error()
+    public void A_missing_asset_or_entry_reads_as_a_clear_error()
     {
-        var error = Assert.Throws<InvalidOperationException>(() => GameConfig.EnergyMax);
+        var missingAsset = Assert.Throws<InvalidOperationException>(() => GameConfig.EnergyMax);
+        Assert.Contains("SingletonConfigAssets/Velmora.GameConfig", missingAsset.Message);
 
-        Assert.Contains("SingletonConfigAssets/Velmora.GameConfig", error.Message);
+        Resources.Register(ConfigSet.PathOf<PrefabFactory>(), new PrefabFactory());
+        var missingEntry = Assert.Throws<InvalidOperationException>(() => PrefabFactory.ObjPlayer);
+        Assert.Equal("The PrefabFactory has no ObjPlayer; the configuration files must set it.", missingEntry.Message);
     }
 
     internal static Sprite Pixel(string name) =>

@@ -104,8 +104,8 @@ public sealed class ConfigLoaderTests : IDisposable
         GameConfig game = set.Game;
         Assert.True(game._warriorConfigs.Count >= 6);
         Assert.All(game._warriorConfigs, warrior => Assert.Equal(warrior.MaxLevel - 1, warrior.UpgradePrices.Count));
-        Assert.Equal(PResourceType.Coin, game._warriorConfigs[0].UnlockPrice!.Type);
-        Assert.Equal(0, game._warriorConfigs[0].UnlockPrice!.Count);
+        Assert.Equal(PResourceType.Coin, game._warriorConfigs[0].UnlockPrice.Type);
+        Assert.Equal(0, game._warriorConfigs[0].UnlockPrice.Count);
 
         // Level rosters name these kinds; the levels are authored against this list.
         Assert.Equal(["Pistol", "Rifle", "Shield", "Heavy", "Knife"], game._enemyConfigs.Select(enemy => enemy.Kind));
@@ -150,8 +150,8 @@ public sealed class ConfigLoaderTests : IDisposable
         Assert.Equal("level_011", PrefabFactory.GetLevelPrefab(30).Name);
         Assert.Equal(Ease.InSine, GameplayConfig.CoinCollectEase);
         Assert.Equal(new Microsoft.Xna.Framework.Point(15, 20), GameplayConfig.CoinDropOnEnemyDead);
-        Assert.Equal("pixel", SpriteFactory.SprPixel!.Name);
-        Assert.Equal("bgm_main", AudioFactory.BGMMain!.Clip!.Name);
+        Assert.Equal("pixel", SpriteFactory.SprPixel.Name);
+        Assert.Equal("bgm_main", AudioFactory.BGMMain.Clip!.Name);
     }
 
     [Theory]
