@@ -44,7 +44,8 @@ internal static class SpawnPlanner
             {
                 for (var x = 0; x < g.Width; x++)
                 {
-                    if (dist[y * g.Width + x] >= minPath && !IsDoorway(g, x, y))
+                    // Far along the paths and also far in a straight line, so no guard starts beside the player behind a thin wall.
+                    if (dist[y * g.Width + x] >= minPath && Dist((x, y), player) >= g.Height / 3.0 && !IsDoorway(g, x, y))
                     {
                         candidates.Add((x, y));
                     }
