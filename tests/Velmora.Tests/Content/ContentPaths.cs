@@ -3,7 +3,7 @@ namespace Velmora.Tests.Content;
 /// <summary>Where the shipped content lands beside the test binaries, exactly as beside the game's executable.</summary>
 internal static class ContentPaths
 {
-    public static string Root => Path.Combine(AppContext.BaseDirectory, "Content");
+    public static string Root => Path.Combine(AppContext.BaseDirectory, "content");
 
     public static string Levels => Path.Combine(Root, "levels");
 
