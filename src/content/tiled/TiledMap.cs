@@ -17,14 +17,12 @@ public sealed record TiledMap(
     int MaxEnemy,
     IReadOnlyList<TiledRosterEntry> Enemies)
 {
-    private HashSet<Point>? _walls;
-
     /// <summary>Sum of the roster's counts: every guard the level holds.</summary>
     public int TotalEnemy => Enemies.Sum(e => e.Count);
 
     public bool IsInside(int x, int y) => x >= 0 && y >= 0 && x < Width && y < Height;
 
-    public bool IsWall(int x, int y) => (_walls ??= [.. WallCells]).Contains(new Point(x, y));
+    public bool IsWall(int x, int y) => WallCells.Contains(new Point(x, y));
 
     /// <summary>The cell a world position lies in.</summary>
     public static Point CellOf(Vector3 position) =>
