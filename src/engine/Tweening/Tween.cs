@@ -7,6 +7,11 @@ namespace Engine;
 /// and setter, sequences, and kills by target. Transform, fade and UI tweens are extension methods on
 /// their targets (<c>transform.TweenMove(...)</c>).
 /// </summary>
+/// <remarks>
+/// A new tween plays at once but first moves in the next frame, by that frame's time, wherever in the
+/// current frame it was made; so a timer started from a timer's own call keeps an even beat. Game-time
+/// tweens stand still while the time scale is 0; real-time ones (<c>SetUpdate(true)</c>) do not.
+/// </remarks>
 public static class Tween
 {
     private static TweenService Service => TweenService.Of(Runtime.Current);

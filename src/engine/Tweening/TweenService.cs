@@ -48,8 +48,10 @@ public sealed class TweenService
     }
 
     /// <summary>The service of <paramref name="runtime"/>, set up the first time it is asked for.</summary>
-    public static TweenService Of(Runtime runtime) =>
-        runtime.Services.Find<TweenService>() ?? runtime.Services.GetOrAdd(() => new TweenService(runtime));
+    public static TweenService Of(Runtime runtime) => runtime.Services.Find<TweenService>() ?? SetUp(runtime);
+
+    // Kept apart so the closure is only allocated the one time the service is created.
+    private static TweenService SetUp(Runtime runtime) => runtime.Services.GetOrAdd(() => new TweenService(runtime));
 
     internal Tweener RentTweener(TweenValueKind kind, TweenProperty property, object? target, float duration)
     {

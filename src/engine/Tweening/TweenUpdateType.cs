@@ -9,7 +9,7 @@ public enum TweenUpdateType
     /// <summary>Every frame, after LateUpdate.</summary>
     Late,
 
-    /// <summary>Every fixed step, after the physics step, by the fixed time step.</summary>
+    /// <summary>Every fixed step, after FixedUpdate, by the fixed time step (so never while the time scale is 0).</summary>
     Fixed,
 
     /// <summary>Only when <see cref="Tween.ManualUpdate"/> is called.</summary>
