@@ -1,0 +1,39 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Engine;
+
+[Flags]
+internal enum LifecycleMethods
+{
+    None = 0,
+    Update = 1,
+    LateUpdate = 2,
+    FixedUpdate = 4,
+}
+
+/// <summary>
+/// Finds out once per behaviour type which per-frame methods it overrides, so that the frame loop
+/// only visits behaviours that have something to do in each phase.
+/// </summary>
+internal static class LifecycleMethodCache
+{
+    private static readonly ConcurrentDictionary<Type, LifecycleMethods> Cache = new();
+
+    public static LifecycleMethods Get(Type type) => Cache.GetOrAdd(type, Inspect);
+
+    private static LifecycleMethods Inspect(Type type)
+    {
+        var result = LifecycleMethods.None;
+        if (Overrides(type, "Update")) result |= LifecycleMethods.Update;
+        if (Overrides(type, "LateUpdate")) result |= LifecycleMethods.LateUpdate;
+        if (Overrides(type, "FixedUpdate")) result |= LifecycleMethods.FixedUpdate;
+        return result;
+    }
+
+    private static bool Overrides(Type type, string name)
+    {
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        return method is not null && method.GetBaseDefinition().DeclaringType == typeof(Behaviour) && method.DeclaringType != typeof(Behaviour);
+    }
+}

@@ -1,0 +1,27 @@
+using Microsoft.Xna.Framework;
+
+namespace Engine;
+
+/// <summary>Touches, keys and the mouse as they stand in this frame.</summary>
+public static class Input
+{
+    private static InputState State => Runtime.Current.Input;
+
+    public static int TouchCount => State.TouchCount;
+
+    public static Touch GetTouch(int index) => State.GetTouch(index);
+
+    public static bool GetKey(Key key) => State.GetKey(key);
+
+    public static bool GetKeyDown(Key key) => State.GetKeyDown(key);
+
+    public static bool GetKeyUp(Key key) => State.GetKeyUp(key);
+
+    public static Vector2 MousePosition => State.MousePosition;
+
+    public static bool GetMouseButton(int button) => State.GetMouseButton(button);
+
+    public static bool GetMouseButtonDown(int button) => State.GetMouseButtonDown(button);
+
+    public static bool GetMouseButtonUp(int button) => State.GetMouseButtonUp(button);
+}

@@ -1,0 +1,26 @@
+using Microsoft.Xna.Framework;
+
+namespace Engine;
+
+/// <summary>What an input back end reports each frame: fingers down, keys held, the mouse, the screen size.</summary>
+public sealed class RawInput
+{
+    public List<(int FingerId, Vector2 Position)> Touches { get; } = new(4);
+
+    public bool[] KeysHeld { get; } = new bool[InputState.KeyCount];
+
+    public bool[] MouseButtons { get; } = new bool[3];
+
+    public Vector2 MousePosition { get; set; }
+
+    public int ScreenWidth { get; set; } = 1080;
+
+    public int ScreenHeight { get; set; } = 1920;
+
+    public void Clear()
+    {
+        Touches.Clear();
+        Array.Clear(KeysHeld);
+        Array.Clear(MouseButtons);
+    }
+}

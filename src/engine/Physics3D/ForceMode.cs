@@ -1,0 +1,9 @@
+namespace Engine;
+
+public enum ForceMode
+{
+    Force,
+    Acceleration,
+    Impulse,
+    VelocityChange,
+}

@@ -1,0 +1,6 @@
+namespace Engine;
+
+public interface IHapticsBackend
+{
+    void Vibrate(float strength, float seconds);
+}

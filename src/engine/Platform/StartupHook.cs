@@ -1,0 +1,3 @@
+namespace Engine;
+
+public sealed record StartupHook(StartupPhase Phase, Action Run);

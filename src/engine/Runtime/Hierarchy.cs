@@ -1,0 +1,143 @@
+namespace Engine;
+
+/// <summary>
+/// Keeps the active-in-hierarchy flags right when objects are switched on or off, re-parented or
+/// destroyed, and tells the components about it in host-engine order.
+/// </summary>
+internal sealed class Hierarchy
+{
+    private readonly List<EngineObject> _destroyQueue = new();
+    private readonly Stack<List<SceneObject>> _scratch = new();
+
+    public int PendingDestroyCount => _destroyQueue.Count;
+
+    /// <summary>Re-evaluates an object after its own switch, its parent or its suspension changed.</summary>
+    public void Refresh(SceneObject obj)
+    {
+        var now = obj.ComputeActiveInHierarchy();
+        if (now == obj.ActiveInHierarchyCache) return;
+        var changed = Rent();
+        try
+        {
+            // Flags first, for the whole subtree, so that callbacks see the final state of their children.
+            Mark(obj, now, changed);
+            for (var i = 0; i < changed.Count; i++)
+            {
+                var target = changed[i];
+                if (now) NotifyActivated(target);
+                else NotifyDeactivated(target);
+            }
+        }
+        finally
+        {
+            Return(changed);
+        }
+    }
+
+    private static void Mark(SceneObject obj, bool active, List<SceneObject> changed)
+    {
+        var should = active && obj.ComputeActiveInHierarchy();
+        if (obj.ActiveInHierarchyCache == should) return;
+        obj.ActiveInHierarchyCache = should;
+        changed.Add(obj);
+        var transform = obj.Transform;
+        for (var i = 0; i < transform.ChildCount; i++) Mark(transform.GetChild(i).SceneObject, active, changed);
+    }
+
+    private static void NotifyActivated(SceneObject obj)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (!obj.ActiveInHierarchyCache) return;
+            var component = components[i];
+            if (!component.IsDestroyed) component.HandleActivated();
+        }
+    }
+
+    private static void NotifyDeactivated(SceneObject obj)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (obj.ActiveInHierarchyCache) return;
+            components[i].HandleDeactivated();
+        }
+    }
+
+    public void QueueDestroy(EngineObject target) => _destroyQueue.Add(target);
+
+    /// <summary>Tears down everything whose destruction was requested this frame.</summary>
+    public void FlushDestroys()
+    {
+        for (var i = 0; i < _destroyQueue.Count; i++)
+        {
+            var target = _destroyQueue[i];
+            if (!target.IsDestroyed) DestroyNow(target);
+        }
+
+        _destroyQueue.Clear();
+    }
+
+    public void DestroyNow(EngineObject target)
+    {
+        switch (target)
+        {
+            case SceneObject obj:
+                DestroyObject(obj);
+                break;
+            case Component component:
+                DestroyComponent(component);
+                break;
+        }
+    }
+
+    private void DestroyObject(SceneObject obj)
+    {
+        // Switch the subtree off first (OnDisable everywhere), then tear it down (OnDestroy).
+        obj.IsDestroyed = true;
+        Refresh(obj);
+        TearDown(obj);
+        var transform = obj.Transform;
+        if (transform.Parent is not null) transform.DetachFromParent();
+        else obj.OwnerScene?.RemoveRoot(obj);
+    }
+
+    private static void TearDown(SceneObject obj)
+    {
+        obj.IsDestroyed = true;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (component.IsDestroyed) continue;
+            try
+            {
+                component.HandleDestroyed();
+            }
+            catch (Exception exception) when (Runtime.Current.ContinueAfter(exception))
+            {
+            }
+
+            component.IsDestroyed = true;
+        }
+
+        var transform = obj.Transform;
+        for (var i = transform.ChildCount - 1; i >= 0; i--) TearDown(transform.GetChild(i).SceneObject);
+    }
+
+    private static void DestroyComponent(Component component)
+    {
+        component.HandleDestroyed();
+        component.IsDestroyed = true;
+        component.SceneObject.DetachComponent(component);
+    }
+
+    private List<SceneObject> Rent() => _scratch.Count > 0 ? _scratch.Pop() : new List<SceneObject>();
+
+    private void Return(List<SceneObject> list)
+    {
+        list.Clear();
+        _scratch.Push(list);
+    }
+}

@@ -1,0 +1,23 @@
+namespace Engine;
+
+public sealed class RuntimeOptions
+{
+    /// <summary>Where save files go; a fresh temporary folder when not given.</summary>
+    public string? PersistentDataPath { get; init; }
+
+    public IUtcClock? UtcClock { get; init; }
+
+    public IInputSource? InputSource { get; init; }
+
+    public IUrlOpener? UrlOpener { get; init; }
+
+    public IHapticsBackend? HapticsBackend { get; init; }
+
+    public int? Seed { get; init; }
+
+    /// <summary>
+    /// Tests want a failing behaviour to fail the test; the shipped game reports the error on standard
+    /// error and carries on with the next behaviour, as the host engine does.
+    /// </summary>
+    public bool RethrowExceptions { get; init; } = true;
+}
