@@ -15,6 +15,8 @@ public sealed class PGameMaster : Behaviour
     private static Callback? _onClearData;
     private static Callback? _onSceneChanged;
 
+    private PData<bool>? _vibrationData;
+
     /// <summary>True when the application goes to the background, false when it comes back.</summary>
     public static event Callback<bool>? OnGamePaused
     {
@@ -62,9 +64,9 @@ public sealed class PGameMaster : Behaviour
 
     public void InitVibration()
     {
-        PData<bool> vibration = PDataSettings.VibrationEnabledData;
-        Haptics.Enabled = vibration.Data;
-        vibration.OnDataChanged += VibrationEnabledData_OnDataChanged;
+        _vibrationData = PDataSettings.VibrationEnabledData;
+        Haptics.Enabled = _vibrationData.Data;
+        _vibrationData.OnDataChanged += VibrationEnabledData_OnDataChanged;
     }
 
     protected override void Awake()
@@ -81,7 +83,10 @@ public sealed class PGameMaster : Behaviour
         SceneManager.ActiveSceneChanged -= SceneManager_ActiveSceneChanged;
         Application.Paused -= Application_Paused;
         Application.Quitting -= Application_Quitting;
-        PDataSettings.VibrationEnabledData.OnDataChanged -= VibrationEnabledData_OnDataChanged;
+        if (_vibrationData is not null)
+        {
+            _vibrationData.OnDataChanged -= VibrationEnabledData_OnDataChanged;
+        }
     }
 
     private static void VibrationEnabledData_OnDataChanged(bool enabled) => Haptics.Enabled = enabled;

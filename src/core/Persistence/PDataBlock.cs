@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Orvane;
 
 /// <summary>
@@ -12,18 +14,23 @@ public abstract class PDataBlock<T>
 
     private static T? _instance;
 
+    // The live block belongs to the runtime that loaded it; a fresh runtime is a fresh start of the game.
+    private static Runtime? _instanceRuntime;
+
     public static T Instance
     {
         get
         {
+            Runtime runtime = Runtime.Current;
             T? instance = _instance;
-            if (instance is not null)
+            if (instance is not null && ReferenceEquals(_instanceRuntime, runtime))
             {
                 return instance;
             }
 
             instance = DataHelper.Load<T>(FileName) ?? new T();
             _instance = instance;
+            _instanceRuntime = runtime;
             instance.Init();
             return instance;
         }
@@ -38,9 +45,6 @@ public abstract class PDataBlock<T>
 
     /// <summary>Writes the class's current block, which may be a fresh one if this object was forgotten.</summary>
     public void Save() => DataHelper.Save(Instance, FileName);
-
-    /// <summary>Drops the live block without touching its file, as a restart of the game would.</summary>
-    internal static void Unload() => _instance = null;
 
     /// <summary>
     /// Completes the block after it was loaded or constructed. Overrides call the base first, then replace every

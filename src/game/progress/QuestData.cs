@@ -26,6 +26,7 @@ public sealed partial class QuestData
     }
 
     /// <summary>Index of the quest's configuration in the game configuration's quest list.</summary>
+    [IgnoreMember]
     public int Index
     {
         get => _index;
@@ -33,12 +34,14 @@ public sealed partial class QuestData
     }
 
     /// <summary>Qualifying actions since the set was drawn; it may run past the goal.</summary>
+    [IgnoreMember]
     public int Progress
     {
         get => _progress;
         set => _progress = value;
     }
 
+    [IgnoreMember]
     public bool Claimed
     {
         get => _claimed;

@@ -22,9 +22,11 @@ public sealed partial class WarriorData
     {
     }
 
+    [IgnoreMember]
     public bool IsUnlocked => _isUnlocked;
 
     /// <summary>0-based upgrade level; the warriors screen keeps it below the character's maximum.</summary>
+    [IgnoreMember]
     public int Level => _level;
 
     public void Unlock() => _isUnlocked = true;
