@@ -8,7 +8,11 @@ public static class VectorExtensions
     private const float DegToRad = MathF.PI / 180f;
     private const float RadToDeg = 180f / MathF.PI;
 
-    /// <summary><paramref name="v"/> turned counter-clockwise by <paramref name="degrees"/>.</summary>
+    /// <summary>
+    /// <paramref name="v"/> turned counter-clockwise by <paramref name="degrees"/>. Call it as
+    /// <c>VectorExtensions.Rotate(v, degrees)</c>: <c>v.Rotate(x)</c> binds to Vector2's own method, which takes
+    /// radians and turns the vector in place.
+    /// </summary>
     public static Vector2 Rotate(this Vector2 v, float degrees) => v.RotateRadians(degrees * DegToRad);
 
     public static Vector2 RotateRadians(this Vector2 v, float radians)
