@@ -1,0 +1,177 @@
+using Microsoft.Xna.Framework;
+
+namespace Engine;
+
+/// <summary>
+/// A rectangular grid of square nodes lying in the XY plane, one node per cell, centred on <see cref="Center"/>.
+/// Node (x, y) sits at the centre of its cell; walkability comes from <see cref="Scan"/> or is set by hand.
+/// </summary>
+public sealed class GridGraph
+{
+    /// <summary>Orthogonal and diagonal step costs in node units.</summary>
+    internal const float StraightCost = 1f;
+    internal const float DiagonalCost = 1.41421356f;
+
+    internal static readonly int[] StepX = [1, 0, -1, 0, 1, -1, -1, 1];
+    internal static readonly int[] StepY = [0, 1, 0, -1, 1, 1, -1, -1];
+
+    private bool[] _walkable = [];
+    private byte[] _moves = [];
+    private bool _movesStale = true;
+
+    /// <summary>Nodes along X.</summary>
+    public int Width { get; private set; }
+
+    /// <summary>Nodes along Y (the grid's depth, as the map's height is its second axis).</summary>
+    public int Depth { get; private set; }
+
+    public float NodeSize { get; private set; } = 1f;
+
+    /// <summary>World position of the grid's middle. A Z component is kept but paths run at z = 0.</summary>
+    public Vector3 Center { get; set; }
+
+    /// <summary>Diameter, in node units, of the circle tested at each node centre during a scan.</summary>
+    /// <remarks>Half a node keeps cells beside a wall walkable while a wall cell itself is always hit.</remarks>
+    public float CollisionDiameter { get; set; } = 0.5f;
+
+    /// <summary>Physics layers that make a node unwalkable; passed to the probe unchanged.</summary>
+    public int CollisionMask { get; set; } = -1;
+
+    /// <summary>What <see cref="Scan"/> asks about each node; supplied by the physics world.</summary>
+    public IGridObstacleProbe? ObstacleProbe { get; set; }
+
+    public int NodeCount => Width * Depth;
+
+    /// <summary>Bumped whenever the node layout changes, so searches know to resize their scratch memory.</summary>
+    internal int LayoutVersion { get; private set; }
+
+    /// <summary>Lower-left corner of the grid in world units.</summary>
+    public Vector2 Origin => new(Center.X - Width * NodeSize * 0.5f, Center.Y - Depth * NodeSize * 0.5f);
+
+    /// <summary>Resizes the grid; every node becomes walkable until the next scan.</summary>
+    public void SetDimensions(int width, int depth, float nodeSize)
+    {
+        if (width < 0 || depth < 0)
+            throw new ArgumentOutOfRangeException(nameof(width), $"A grid graph cannot be {width} by {depth} nodes; both sides must be zero or more.");
+        if (!(nodeSize > 0f) || float.IsInfinity(nodeSize))
+            throw new ArgumentOutOfRangeException(nameof(nodeSize), $"A grid graph's node size must be a positive finite number, not {nodeSize}.");
+
+        Width = width;
+        Depth = depth;
+        NodeSize = nodeSize;
+        if (_walkable.Length < width * depth)
+        {
+            _walkable = new bool[width * depth];
+            _moves = new byte[width * depth];
+        }
+        Array.Fill(_walkable, true, 0, width * depth);
+        _movesStale = true;
+        LayoutVersion++;
+    }
+
+    /// <summary>Marks every node unwalkable whose centre circle the obstacle probe reports obstructed.</summary>
+    public void Scan()
+    {
+        IGridObstacleProbe probe = ObstacleProbe
+            ?? throw new InvalidOperationException("The grid graph cannot be scanned before an obstacle probe is set.");
+        float radius = CollisionDiameter * NodeSize * 0.5f;
+        for (int y = 0; y < Depth; y++)
+        {
+            for (int x = 0; x < Width; x++)
+            {
+                Vector3 centre = NodeToWorld(x, y);
+                _walkable[y * Width + x] = !probe.IsObstructed(new Vector2(centre.X, centre.Y), radius, CollisionMask);
+            }
+        }
+        _movesStale = true;
+    }
+
+    public bool Contains(int x, int y) => (uint)x < (uint)Width && (uint)y < (uint)Depth;
+
+    /// <summary>False for nodes outside the grid, so callers need no separate bounds test.</summary>
+    public bool IsWalkable(int x, int y) => Contains(x, y) && _walkable[y * Width + x];
+
+    public bool IsWalkable(Point node) => IsWalkable(node.X, node.Y);
+
+    public void SetWalkable(int x, int y, bool walkable)
+    {
+        if (!Contains(x, y))
+            throw new ArgumentOutOfRangeException(nameof(x), $"Node ({x}, {y}) lies outside the {Width} by {Depth} grid.");
+        _walkable[y * Width + x] = walkable;
+        _movesStale = true;
+    }
+
+    /// <summary>World position of a node's centre, at the graph's Z.</summary>
+    public Vector3 NodeToWorld(int x, int y)
+    {
+        Vector2 origin = Origin;
+        return new Vector3(origin.X + (x + 0.5f) * NodeSize, origin.Y + (y + 0.5f) * NodeSize, Center.Z);
+    }
+
+    public Vector3 NodeToWorld(Point node) => NodeToWorld(node.X, node.Y);
+
+    /// <summary>The node whose cell holds the point; may lie outside the grid.</summary>
+    public Point WorldToNode(Vector3 position)
+    {
+        Vector2 local = ToGridUnits(position);
+        return new Point((int)MathF.Floor(local.X), (int)MathF.Floor(local.Y));
+    }
+
+    /// <summary>The node whose cell holds the point, or the nearest node on the grid's edge for points outside.</summary>
+    public Point WorldToNodeClamped(Vector3 position)
+    {
+        if (NodeCount == 0)
+            throw new InvalidOperationException("An empty grid graph has no node to hold a point.");
+        Point node = WorldToNode(position);
+        return new Point(Math.Clamp(node.X, 0, Width - 1), Math.Clamp(node.Y, 0, Depth - 1));
+    }
+
+    /// <summary>A world point in node units measured from the grid's lower-left corner.</summary>
+    internal Vector2 ToGridUnits(Vector3 position)
+    {
+        Vector2 origin = Origin;
+        return new Vector2((position.X - origin.X) / NodeSize, (position.Y - origin.Y) / NodeSize);
+    }
+
+    internal int IndexOf(int x, int y) => y * Width + x;
+
+    /// <summary>
+    /// One bit per entry of <see cref="StepX"/>/<see cref="StepY"/>: the steps a walker may take from the node.
+    /// Worked out once after walkability changes, so searches skip bounds and corner tests.
+    /// </summary>
+    internal byte[] Moves
+    {
+        get
+        {
+            if (_movesStale)
+                ComputeMoves();
+            return _moves;
+        }
+    }
+
+    private void ComputeMoves()
+    {
+        for (int y = 0; y < Depth; y++)
+        {
+            for (int x = 0; x < Width; x++)
+            {
+                int moves = 0;
+                if (_walkable[y * Width + x])
+                {
+                    for (int n = 0; n < 8; n++)
+                    {
+                        int nx = x + StepX[n], ny = y + StepY[n];
+                        if (!IsWalkable(nx, ny))
+                            continue;
+                        // A diagonal step squeezes past a corner only when both cells beside it are open.
+                        if (n >= 4 && (!IsWalkable(nx, y) || !IsWalkable(x, ny)))
+                            continue;
+                        moves |= 1 << n;
+                    }
+                }
+                _moves[y * Width + x] = (byte)moves;
+            }
+        }
+        _movesStale = false;
+    }
+}
