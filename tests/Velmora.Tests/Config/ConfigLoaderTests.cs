@@ -108,7 +108,8 @@ public sealed class ConfigLoaderTests : IDisposable
         Assert.Equal(0, game._warriorConfigs[0].UnlockPrice.Count);
 
         // Level rosters name these kinds; the levels are authored against this list.
-        Assert.Equal(["Pistol", "Rifle", "Shield", "Heavy", "Knife"], game._enemyConfigs.Select(enemy => enemy.Kind));
+        Assert.Equal(GuardKinds.All, game._enemyConfigs.Select(enemy => enemy.Kind));
+        Assert.Equal(["Pistol", "Rifle", "Shield", "Heavy"], GuardKinds.All.Take(4));
         Assert.True(game._enemyConfigs.Single(enemy => enemy.Kind == "Shield").HasShield);
 
         Assert.True(game._mapConfigs.Count >= 3);
@@ -125,17 +126,11 @@ public sealed class ConfigLoaderTests : IDisposable
     }
 
     [Fact]
-    public void The_shipped_configuration_names_the_shipped_levels_and_art()
+    public void The_shipped_configuration_names_only_shipped_levels_art_and_sounds()
     {
-        var catalog = new StandInCatalog();
-
-        ConfigSet set = ConfigLoader.Load(ConfigFiles.DefaultContentRoot, catalog, StandInCatalog.Layers);
+        ConfigSet set = ConfigLoader.Load(ConfigFiles.DefaultContentRoot, new ShippedContentCatalog(), StandInCatalog.Layers);
 
         Assert.Equal(Enumerable.Range(1, 30).Select(i => $"level_{i:000}"), set.Prefabs._levelPrefabs.Select(level => level.Name));
-        Assert.Contains("warrior_5_body", catalog.Sprites);
-        Assert.Contains("guard_heavy_leg", catalog.Sprites);
-        Assert.Contains("map_2_border_TR", catalog.Sprites);
-        Assert.Contains("bgm_main", catalog.Clips);
     }
 
     [Fact]

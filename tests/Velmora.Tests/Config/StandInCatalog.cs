@@ -5,8 +5,8 @@ using Velmora.Content;
 namespace Velmora.Tests.Config;
 
 /// <summary>
-/// Answers every name with a stand-in, except the names told to be missing, and remembers what was asked
-/// for: the templates, art and sounds themselves are not what these tests look at.
+/// Answers every name with a stand-in, except the names told to be missing: the templates, art and sounds
+/// themselves are not what these tests look at.
 /// </summary>
 internal sealed class StandInCatalog : ITemplateCatalog
 {
@@ -16,12 +16,6 @@ internal sealed class StandInCatalog : ITemplateCatalog
     private readonly Dictionary<string, AudioClip> _clips = new();
 
     public StandInCatalog(params string[] missing) => _missing = new HashSet<string>(missing);
-
-    public IReadOnlyCollection<string> Templates => _templates.Keys;
-
-    public IReadOnlyCollection<string> Sprites => _sprites.Keys;
-
-    public IReadOnlyCollection<string> Clips => _clips.Keys;
 
     public static LayerTable Layers => new LayerTable().Add("Obstacle", 8).Add("Player", 9).Add("Enemy", 10);
 
