@@ -235,9 +235,9 @@ public sealed class ConfigLoaderTests : IDisposable
     }
 
     [Fact]
-    public void Fields_left_out_take_their_defaults()
+    public void Fields_left_out_take_their_defaults_and_comments_are_allowed()
     {
-        _folder.Edit(ConfigFiles.Gameplay, root => root.AsObject().Clear());
+        _folder.Write(ConfigFiles.Gameplay, "{\n  // tuned by hand\n  \"EnemyHearMaxRange\": 11, /* was 12 */\n}\n");
         _folder.Edit(ConfigFiles.Game, root =>
         {
             root.AsObject().Remove("PlayerReviveMaxCount");
@@ -248,6 +248,7 @@ public sealed class ConfigLoaderTests : IDisposable
 
         Assert.Equal(3, set.Game._playerReviveMaxCount);
         Assert.Equal(10, set.Game._energyPlayCost);
+        Assert.Equal(11f, set.Gameplay._enemyHearMaxRange);
         Assert.Equal(7f, set.Gameplay._enemyHuntDuration);
         Assert.Equal(Ease.InSine, set.Gameplay._coinCollectEase);
         Assert.Equal(new Microsoft.Xna.Framework.Vector2(3f, 8f), set.Gameplay._coinInitForce);
