@@ -26,15 +26,18 @@ public sealed class EnemyConfig
 
     public bool HasShield => _hasShield;
 
-    public CharacterFOV.Config FOVConfig => AuthoredValue.Required(_fovConfig, $"guard kind '{_kind}'", nameof(FOVConfig));
+    public CharacterFOV.Config FOVConfig => _fovConfig ?? throw Missing(nameof(FOVConfig));
 
-    public CharacterAttack.Config ShootingConfig => AuthoredValue.Required(_shootingConfig, $"guard kind '{_kind}'", nameof(ShootingConfig));
+    public CharacterAttack.Config ShootingConfig => _shootingConfig ?? throw Missing(nameof(ShootingConfig));
 
-    public CharacterSkin.Config SkinConfig => AuthoredValue.Required(_skinConfig, $"guard kind '{_kind}'", nameof(SkinConfig));
+    public CharacterSkin.Config SkinConfig => _skinConfig ?? throw Missing(nameof(SkinConfig));
 
     /// <summary>Health of a guard of this kind in loop <paramref name="loopCount"/>.</summary>
     public int HealthAtLoop(int loopCount) => _health + GameConfig.EnemyHPIncreasePerLoop * loopCount;
 
     /// <summary>Damage of a guard of this kind in loop <paramref name="loopCount"/>.</summary>
     public int DamageAtLoop(int loopCount) => _damage + GameConfig.EnemyDamageIncreasePerLoop * loopCount;
+
+    private InvalidOperationException Missing(string field) =>
+        new($"The guard kind '{_kind}' has no {field}; the configuration files must set it.");
 }
