@@ -15,6 +15,7 @@ public sealed class RecyclingList : Behaviour
     private ScrollRect? _scrollRect;
     private Action<Vector2>? _onScroll;
     private int _itemCount;
+    private bool _reloadPending;
     private Vector2 _laidOutContentPosition = new(float.NaN);
     private int _laidOutViewportVersion = -1;
 
@@ -39,7 +40,7 @@ public sealed class RecyclingList : Behaviour
 
     public float PaddingBottom { get; set; }
 
-    /// <summary>Setting a source lays the list out for it at once.</summary>
+    /// <summary>Setting a source lays the list out for it at once, or as soon as the list is switched on.</summary>
     public IListDataSource? DataSource
     {
         get => _dataSource;
@@ -85,9 +86,19 @@ public sealed class RecyclingList : Behaviour
         return false;
     }
 
-    /// <summary>Reads the item count again, resizes the content and refills every cell in view.</summary>
+    /// <summary>
+    /// Reads the item count again, resizes the content and refills every cell in view. A list that is not
+    /// switched on yet (its scene still being built) does so when it is, so cells are filled awake.
+    /// </summary>
     public void ReloadData()
     {
+        if (!IsActiveAndEnabled)
+        {
+            _reloadPending = true;
+            return;
+        }
+
+        _reloadPending = false;
         _itemCount = Math.Max(0, _dataSource?.Count ?? 0);
         if (!(CellHeight > 0f)) throw new InvalidOperationException($"The recycling list on {SceneObject.Name} needs a positive cell height.");
         var content = Content;
@@ -117,7 +128,11 @@ public sealed class RecyclingList : Behaviour
 
     protected override void Awake() => _onScroll = _ => Refresh(false);
 
-    protected override void OnEnable() => ScrollRect.OnValueChanged.AddListener(_onScroll!);
+    protected override void OnEnable()
+    {
+        ScrollRect.OnValueChanged.AddListener(_onScroll!);
+        if (_reloadPending) ReloadData();
+    }
 
     protected override void OnDisable()
     {
@@ -137,6 +152,7 @@ public sealed class RecyclingList : Behaviour
 
     private void Refresh(bool refill)
     {
+        if (!IsActiveAndEnabled) return;
         var content = Content;
         var viewport = ScrollRect.Viewport;
         _laidOutContentPosition = content.AnchoredPosition;

@@ -136,6 +136,39 @@ public class ScrollListTests
         Assert.Equal(Enumerable.Range(35, 10), source.Filled.Order().Distinct());
     }
 
+    [Fact]
+    public void A_list_given_its_source_while_its_scene_is_being_built_fills_its_cells_once_they_are_awake()
+    {
+        var source = new CountingSource { Count = 20 };
+        var screen = new Template("screen", root =>
+        {
+            var rect = (RectTransform)root.Transform;
+            rect.SizeDelta = new Vector2(600, 1000);
+            var scroll = root.AddComponent<ScrollRect>();
+            var content = (RectTransform)new SceneObject("content", ui: true).Transform;
+            content.SetParent(rect, false);
+            scroll.Content = content;
+            var list = root.AddComponent<RecyclingList>();
+            list.CellTemplate = new Template("cell", cell => cell.AddComponent<CellProbe>()) { UI = true };
+            list.DataSource = source;
+            Assert.Empty(source.Filled);
+        }) { UI = true };
+
+        var instance = screen.Instantiate(_scene.Root);
+        Assert.True(instance.GetComponent<RecyclingList>()!.TryGetCell(0, out var first));
+        Assert.Equal(Enumerable.Range(0, 10), source.Filled);
+        Assert.True(first.GetComponent<CellProbe>()!.AwakeWhenFilled);
+    }
+
+    private sealed class CellProbe : Behaviour
+    {
+        public bool SwitchedOn { get; private set; }
+
+        public bool AwakeWhenFilled { get; set; }
+
+        protected override void OnEnable() => SwitchedOn = true;
+    }
+
     private (RecyclingList List, CountingSource Source) MakeList(int count)
     {
         var list = _scroll.SceneObject.AddComponent<RecyclingList>();
@@ -161,6 +194,7 @@ public class ScrollListTests
         public void FillCell(SceneObject cell, int index)
         {
             Filled.Add(index);
+            if (cell.GetComponent<CellProbe>() is { } probe) probe.AwakeWhenFilled = probe.SwitchedOn;
             cell.Name = $"cell {index}";
         }
     }
