@@ -182,6 +182,8 @@ public sealed class Text : Graphic
             command.TextOrigin = origin;
             command.Rotation = rotation;
             command.HorizontalScale = scaleX / scaleY;
+            command.TextWidth = line.Width * scaleX;
+            command.TextAlignX = column * 0.5f;
         }
     }
 

@@ -46,4 +46,13 @@ public struct UiDrawCommand
 
     /// <summary>Horizontal stretch relative to the vertical size (1 unless the element is scaled unevenly).</summary>
     public float HorizontalScale;
+
+    /// <summary>The line's width in screen pixels as the layout measured it.</summary>
+    public float TextWidth;
+
+    /// <summary>
+    /// Which point of the line is pinned when the drawn width differs from <see cref="TextWidth"/>
+    /// (glyphs rasterized at a whole pixel size): 0 its left end, 0.5 its middle, 1 its right end.
+    /// </summary>
+    public float TextAlignX;
 }

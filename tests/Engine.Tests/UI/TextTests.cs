@@ -82,6 +82,7 @@ public class TextTests
         Assert.Equal(new Vector2(295f - 10f, 480f), list[1].TextOrigin);
         Assert.Equal(0f, first.Rotation);
         Assert.Equal(1f, first.HorizontalScale);
+        Assert.Equal((5f, 1f), (first.TextWidth, first.TextAlignX));
     }
 
     [Fact]
