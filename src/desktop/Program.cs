@@ -4,5 +4,7 @@ public static class Program
 {
     public static void Main()
     {
+        using var game = new VelmoraGame(new HostOptions());
+        game.Run();
     }
 }

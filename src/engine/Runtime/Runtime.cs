@@ -86,6 +86,9 @@ public sealed class Runtime
         return _current;
     }
 
+    /// <summary>Makes this runtime the current one again, for a host that keeps several alive.</summary>
+    public void MakeCurrent() => _current = this;
+
     public void AddSystem(FramePhase phase, IFrameSystem system)
     {
         ArgumentNullException.ThrowIfNull(system);

@@ -1,0 +1,29 @@
+using Engine;
+using Velmora.Content;
+
+namespace Velmora.Desktop;
+
+/// <summary>How the desktop host starts: the shipped game uses the defaults, the window test sets its own.</summary>
+internal sealed class HostOptions
+{
+    /// <summary>The design resolution: portrait 9:16, also the window's starting size.</summary>
+    public int DesignWidth { get; init; } = 540;
+
+    public int DesignHeight { get; init; } = 960;
+
+    public Func<GameStartup> Startup { get; init; } = GameContent.CreateStartup;
+
+    /// <summary>Where save files go; the platform's data folder when not given.</summary>
+    public string? DataPath { get; init; }
+
+    public string ContentRoot { get; init; } = Texture.ContentRoot;
+
+    /// <summary>Steps every frame by this many seconds instead of the measured time, for repeatable runs.</summary>
+    public float? FixedDeltaSeconds { get; init; }
+
+    /// <summary>Seeds the game's random numbers, so a test run draws the same frames every time.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Let a failing behaviour stop the run instead of reporting it and going on.</summary>
+    public bool RethrowExceptions { get; init; }
+}

@@ -1,0 +1,230 @@
+using Engine;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using Velmora.Desktop.Drawing;
+
+namespace Velmora.Desktop;
+
+/// <summary>
+/// The desktop window: a letterboxed portrait view, resizable, F11 for full screen. Each frame steps the
+/// runtime once and draws what it holds.
+/// </summary>
+internal sealed class VelmoraGame : Game
+{
+    // A long stall (a drag of the window, a breakpoint) must not become one huge step.
+    private const float MaxDeltaSeconds = 1f / 3f;
+
+    private readonly HostOptions _options;
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly DesktopInput _input = new();
+    private readonly AppLifecycle _lifecycle = new();
+    private SceneDrawer? _drawer;
+    private Point _windowedSize;
+    private bool _f11WasDown;
+    private bool _applyingSize;
+    private Color[]? _capture;
+
+    public VelmoraGame(HostOptions options)
+    {
+        _options = options;
+        _windowedSize = new Point(options.DesignWidth, options.DesignHeight);
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.DesignWidth,
+            PreferredBackBufferHeight = options.DesignHeight,
+            HardwareModeSwitch = false,
+            SynchronizeWithVerticalRetrace = options.FixedDeltaSeconds is null,
+        };
+        IsMouseVisible = true;
+        IsFixedTimeStep = false;
+        Window.Title = "Velmora";
+        Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += OnClientSizeChanged;
+        Activated += (_, _) => OnFocusChanged(true);
+        Deactivated += (_, _) => OnFocusChanged(false);
+    }
+
+    /// <summary>The game's screen inside the window as of the last frame.</summary>
+    public Letterbox Letterbox => _input.Letterbox;
+
+    public Runtime? Runtime { get; private set; }
+
+    /// <summary>Copies the next drawn frame (rows from the top) before it is shown.</summary>
+    public void CaptureNextFrame(Color[] into) => _capture = into;
+
+    public void ResizeWindow(int width, int height) => ApplyBackBufferSize(width, height);
+
+    /// <summary>Starts the game afresh in a new runtime, which becomes the current one.</summary>
+    public void StartRuntime()
+    {
+        UpdateLetterbox();
+        Runtime = Engine.Runtime.Create(new RuntimeOptions
+        {
+            PersistentDataPath = _options.DataPath ?? DataFolder.Resolve(),
+            InputSource = _input,
+            RethrowExceptions = _options.RethrowExceptions,
+            Seed = _options.Seed,
+        });
+        Runtime.Boot(_options.Startup());
+    }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        StartRuntime();
+    }
+
+    protected override void LoadContent()
+    {
+        _drawer = new SceneDrawer(GraphicsDevice, _options.ContentRoot);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        HandleFullScreenKey();
+        UpdateLetterbox();
+        Runtime runtime = Runtime!;
+        if (runtime.QuitRequested)
+        {
+            Exit();
+            return;
+        }
+
+        ApplyTargetFrameRate();
+        if (!_lifecycle.IsPaused)
+        {
+            float dt = _options.FixedDeltaSeconds ?? (float)gameTime.ElapsedGameTime.TotalSeconds;
+            runtime.Tick(Math.Min(dt, MaxDeltaSeconds));
+        }
+
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        _drawer!.Draw(_input.Letterbox);
+        if (_capture != null)
+        {
+            GraphicsDevice.GetBackBufferData(_capture);
+            _capture = null;
+        }
+
+        base.Draw(gameTime);
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        Runtime?.NotifyQuit();
+        base.OnExiting(sender, args);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            _drawer?.Dispose();
+            _drawer = null;
+        }
+
+        base.Dispose(disposing);
+    }
+
+    private void OnFocusChanged(bool focused)
+    {
+        _input.HasFocus = focused;
+        if (Runtime != null)
+        {
+            _lifecycle.SetFocused(focused);
+        }
+    }
+
+    private void HandleFullScreenKey()
+    {
+        bool down = IsActive && Keyboard.GetState().IsKeyDown(Keys.F11);
+        if (down && !_f11WasDown)
+        {
+            ToggleFullScreen();
+        }
+
+        _f11WasDown = down;
+    }
+
+    private void ToggleFullScreen()
+    {
+        if (_graphics.IsFullScreen)
+        {
+            _graphics.IsFullScreen = false;
+            ApplyBackBufferSize(_windowedSize.X, _windowedSize.Y);
+        }
+        else
+        {
+            _windowedSize = new Point(_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight);
+            DisplayMode display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            _graphics.IsFullScreen = true;
+            ApplyBackBufferSize(display.Width, display.Height);
+        }
+    }
+
+    // The back buffer follows the window so the letterbox is drawn at the window's own pixels.
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        Rectangle bounds = Window.ClientBounds;
+        if (!_applyingSize && !_graphics.IsFullScreen && bounds.Width > 0 && bounds.Height > 0)
+        {
+            _windowedSize = new Point(bounds.Width, bounds.Height);
+            ApplyBackBufferSize(bounds.Width, bounds.Height);
+        }
+    }
+
+    private void ApplyBackBufferSize(int width, int height)
+    {
+        if (_applyingSize)
+        {
+            return;
+        }
+
+        _applyingSize = true;
+        try
+        {
+            _graphics.PreferredBackBufferWidth = width;
+            _graphics.PreferredBackBufferHeight = height;
+            _graphics.ApplyChanges();
+        }
+        finally
+        {
+            _applyingSize = false;
+        }
+
+        UpdateLetterbox();
+    }
+
+    private void UpdateLetterbox()
+    {
+        PresentationParameters pp = GraphicsDevice.PresentationParameters;
+        _input.Letterbox = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight, _options.DesignWidth, _options.DesignHeight);
+        Rectangle window = Window.ClientBounds;
+        _input.PixelScale = window.Width > 0 && window.Height > 0
+            ? new Vector2((float)pp.BackBufferWidth / window.Width, (float)pp.BackBufferHeight / window.Height)
+            : Vector2.One;
+    }
+
+    private void ApplyTargetFrameRate()
+    {
+        if (_options.FixedDeltaSeconds != null)
+        {
+            return;
+        }
+
+        int rate = Application.TargetFrameRate;
+        bool fixedStep = rate > 0;
+        if (fixedStep != IsFixedTimeStep || (fixedStep && TargetElapsedTime.Ticks != TimeSpan.TicksPerSecond / rate))
+        {
+            IsFixedTimeStep = fixedStep;
+            if (fixedStep)
+            {
+                TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / rate);
+            }
+        }
+    }
+}

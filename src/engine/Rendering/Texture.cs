@@ -1,0 +1,104 @@
+using System.Buffers.Binary;
+using Microsoft.Xna.Framework;
+
+namespace Engine;
+
+/// <summary>
+/// Image data without a graphics device: either a PNG file under the content folder or pixels made in code.
+/// The host turns it into a device texture the first time it is drawn.
+/// </summary>
+public sealed class Texture
+{
+    private static int _nextId;
+    private readonly Color[]? _pixels;
+
+    private Texture(string name, int width, int height, string? filePath, Color[]? pixels)
+    {
+        Id = Interlocked.Increment(ref _nextId);
+        Name = name;
+        Width = width;
+        Height = height;
+        FilePath = filePath;
+        _pixels = pixels;
+    }
+
+    /// <summary>The folder that shipped content is copied to beside the executable.</summary>
+    public static string ContentRoot { get; } = Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>A process-unique number; the host keys its device textures and batches on it.</summary>
+    public int Id { get; }
+
+    public string Name { get; }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public TextureFilter Filter { get; set; }
+
+    /// <summary>Absolute path of the PNG file, or null for a texture made in code.</summary>
+    public string? FilePath { get; }
+
+    /// <summary>Pixels made in code, row by row from the top, straight (not premultiplied) alpha; empty for a file texture.</summary>
+    public ReadOnlySpan<Color> Pixels => _pixels;
+
+    public bool IsFromFile => FilePath != null;
+
+    /// <summary>A texture over a PNG file; <paramref name="contentPath"/> is relative to <see cref="ContentRoot"/>.</summary>
+    public static Texture FromFile(string contentPath, string? name = null)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(contentPath);
+        string fullPath = Path.GetFullPath(Path.Combine(ContentRoot, contentPath));
+        (int width, int height) = ReadPngSize(fullPath);
+        return new Texture(name ?? Path.GetFileNameWithoutExtension(contentPath), width, height, fullPath, null);
+    }
+
+    /// <summary>A texture over pixels made in code, row by row from the top; the pixels are copied.</summary>
+    public static Texture FromPixels(string name, int width, int height, ReadOnlySpan<Color> pixels)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        if (width <= 0 || height <= 0)
+        {
+            throw new ArgumentException($"Texture \"{name}\" must be at least one pixel wide and high, but {width} × {height} was given.");
+        }
+
+        if (pixels.Length != width * height)
+        {
+            throw new ArgumentException($"Texture \"{name}\" of {width} × {height} needs {width * height} pixels, but {pixels.Length} were given.");
+        }
+
+        return new Texture(name, width, height, null, pixels.ToArray());
+    }
+
+    // Only the header is read: the size is needed to author sprite rectangles, the pixels only by the host.
+    private static (int Width, int Height) ReadPngSize(string fullPath)
+    {
+        Span<byte> header = stackalloc byte[24];
+        try
+        {
+            using FileStream stream = File.OpenRead(fullPath);
+            stream.ReadExactly(header);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new InvalidDataException($"The texture file \"{fullPath}\" could not be read: {e.Message}", e);
+        }
+
+        ReadOnlySpan<byte> signature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
+        if (!header[..8].SequenceEqual(signature) || !header[12..16].SequenceEqual("IHDR"u8))
+        {
+            throw new InvalidDataException($"The texture file \"{fullPath}\" is not a PNG image.");
+        }
+
+        int width = BinaryPrimitives.ReadInt32BigEndian(header[16..20]);
+        int height = BinaryPrimitives.ReadInt32BigEndian(header[20..24]);
+        if (width <= 0 || height <= 0)
+        {
+            throw new InvalidDataException($"The texture file \"{fullPath}\" declares an empty image of {width} × {height} pixels.");
+        }
+
+        return (width, height);
+    }
+
+    public override string ToString() => $"Texture \"{Name}\" ({Width} × {Height})";
+}

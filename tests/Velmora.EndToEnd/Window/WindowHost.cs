@@ -1,0 +1,140 @@
+using System.Collections.Concurrent;
+using Engine;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Velmora.Desktop;
+
+namespace Velmora.EndToEnd.Window;
+
+/// <summary>
+/// The real desktop host, run on a thread of its own: the GL context belongs to the thread that made it,
+/// and xunit may run each test on a different one. Tests hand it work and wait for the answer.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    private readonly BlockingCollection<Action> _work = new();
+    private readonly string _dataPath = Path.Combine(Path.GetTempPath(), "velmora-window-" + Guid.NewGuid().ToString("N"));
+    private Thread? _thread;
+    private VelmoraGame? _game;
+
+    internal VelmoraGame Game => _game ?? throw new InvalidOperationException("The window has not been opened; call Open first.");
+
+    /// <summary>Opens the window on first use; fails with the reason when there is no display.</summary>
+    public void Open()
+    {
+        if (!Display.IsAvailable)
+        {
+            throw new InvalidOperationException(Display.MissingReason + " CI must provide one.");
+        }
+
+        if (_thread != null)
+        {
+            return;
+        }
+
+        _thread = new Thread(Pump) { IsBackground = true, Name = "Velmora window" };
+        _thread.Start();
+        Run(() =>
+        {
+            _game = new VelmoraGame(new HostOptions
+            {
+                DataPath = _dataPath,
+                FixedDeltaSeconds = FrameSeconds,
+                RethrowExceptions = true,
+                Seed = 1,
+            });
+            _game.RunOneFrame();
+        });
+    }
+
+    public void Step(int frames) => Run(() =>
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            _game!.RunOneFrame();
+        }
+    });
+
+    internal T Run<T>(Func<VelmoraGame, T> work)
+    {
+        T result = default!;
+        Run(() => result = work(Game));
+        return result;
+    }
+
+    /// <summary>Draws one more frame and returns it, rows from the top.</summary>
+    public Frame Capture() => Run(game =>
+    {
+        PresentationParameters pp = game.GraphicsDevice.PresentationParameters;
+        var pixels = new Color[pp.BackBufferWidth * pp.BackBufferHeight];
+        game.CaptureNextFrame(pixels);
+        game.RunOneFrame();
+        return new Frame(pp.BackBufferWidth, pp.BackBufferHeight, pixels);
+    });
+
+    public void SavePng(Frame frame, string path) => Run(game =>
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        using var texture = new Texture2D(game.GraphicsDevice, frame.Width, frame.Height);
+        texture.SetData(frame.Pixels);
+        using FileStream file = File.Create(path);
+        texture.SaveAsPng(file, frame.Width, frame.Height);
+        return 0;
+    });
+
+    public void Dispose()
+    {
+        if (_thread != null)
+        {
+            Run(() =>
+            {
+                _game?.Dispose();
+                _game = null;
+            });
+            _work.CompleteAdding();
+            _thread.Join(TimeSpan.FromSeconds(10));
+        }
+
+        _work.Dispose();
+        if (Directory.Exists(_dataPath))
+        {
+            Directory.Delete(_dataPath, recursive: true);
+        }
+    }
+
+    private void Run(Action work)
+    {
+        Exception? failure = null;
+        using var done = new ManualResetEventSlim();
+        _work.Add(() =>
+        {
+            try
+            {
+                work();
+            }
+            catch (Exception e)
+            {
+                failure = e;
+            }
+            finally
+            {
+                done.Set();
+            }
+        });
+        done.Wait();
+        if (failure != null)
+        {
+            throw new InvalidOperationException($"The window thread failed: {failure.Message}", failure);
+        }
+    }
+
+    private void Pump()
+    {
+        foreach (Action work in _work.GetConsumingEnumerable())
+        {
+            work();
+        }
+    }
+}
