@@ -10,7 +10,10 @@ public struct PlaybackCursor
 
     public void Reset() => Time = 0f;
 
-    /// <summary>Moves on by <paramref name="seconds"/> of clip time; false when a one-shot clip has reached its end.</summary>
+    /// <summary>
+    /// Moves on by <paramref name="seconds"/> of clip time. False when a one-shot clip has reached its end; the
+    /// cursor then rests on the end until it is reset.
+    /// </summary>
     public bool Advance(float seconds, float length, bool loop)
     {
         float time = Time + seconds;
@@ -22,7 +25,7 @@ public struct PlaybackCursor
 
         if (!loop)
         {
-            Time = 0f;
+            Time = length;
             return false;
         }
 

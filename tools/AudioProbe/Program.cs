@@ -1,0 +1,88 @@
+using System.Globalization;
+using Engine;
+using Velmora.Desktop.Audio;
+
+namespace AudioProbe;
+
+/// <summary>
+/// Usage: AudioProbe effect | music-muted | music-on. Plays generated tones through the desktop's audio back end
+/// and prints what the game saw as key=value lines; the sound itself goes wherever OpenAL is told to send it.
+/// </summary>
+public static class Program
+{
+    public const float EffectFrequency = 880f;
+    public const float MusicFrequency = 220f;
+    public const float EffectSeconds = 0.4f;
+
+    public static int Main(string[] args)
+    {
+        if (args.Length != 1)
+        {
+            Console.Error.WriteLine("Usage: AudioProbe effect | music-muted | music-on");
+            return 2;
+        }
+
+        Runtime.Create();
+        var backend = new MonoGameAudioBackend();
+        AudioService.Current.Backend = backend;
+        try
+        {
+            switch (args[0])
+            {
+                case "effect":
+                    PlayEffect();
+                    break;
+                case "music-muted":
+                    PlayMusicAndEffect(musicOn: false);
+                    break;
+                case "music-on":
+                    PlayMusicAndEffect(musicOn: true);
+                    break;
+                default:
+                    Console.Error.WriteLine($"Unknown scenario '{args[0]}'.");
+                    return 2;
+            }
+
+            Report("device", backend.IsSilent ? "silent" : "open");
+            return 0;
+        }
+        finally
+        {
+            backend.Dispose();
+        }
+    }
+
+    private static void PlayEffect()
+    {
+        AudioSource effect = NewSource("effect", Tone.Make("effect", EffectFrequency, EffectSeconds), loop: false);
+        effect.Play();
+        double seconds = RealTime.RunUntil(() => !effect.IsPlaying, 3);
+        Report("effect-ended-after", seconds.ToString("0.000", CultureInfo.InvariantCulture));
+        // Let the device write out its last buffers before the process goes.
+        RealTime.RunFor(0.2);
+    }
+
+    private static void PlayMusicAndEffect(bool musicOn)
+    {
+        AudioSource music = NewSource("music", Tone.Make("music", MusicFrequency, 0.5f), loop: true);
+        music.Mute = !musicOn;
+        music.Play();
+        AudioSource effect = NewSource("effect", Tone.Make("effect", EffectFrequency, EffectSeconds), loop: false);
+        effect.Play();
+
+        bool playedThroughout = true;
+        RealTime.RunFor(1.2, () => playedThroughout &= music.IsPlaying);
+        Report("music-played-throughout", playedThroughout ? "true" : "false");
+        Report("effect-playing", effect.IsPlaying ? "true" : "false");
+    }
+
+    private static AudioSource NewSource(string name, AudioClip clip, bool loop)
+    {
+        var source = new SceneObject(name).AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.Loop = loop;
+        return source;
+    }
+
+    private static void Report(string key, string value) => Console.WriteLine($"{key}={value}");
+}
