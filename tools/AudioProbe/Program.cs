@@ -5,7 +5,7 @@ using Velmora.Desktop.Audio;
 namespace AudioProbe;
 
 /// <summary>
-/// Usage: AudioProbe effect | music-muted | music-on. Plays generated tones through the desktop's audio back end
+/// Usage: AudioProbe effect | music-muted | music-on | controls. Plays generated tones through the desktop's audio back end
 /// and prints what the game saw as key=value lines; the sound itself goes wherever OpenAL is told to send it.
 /// </summary>
 public static class Program
@@ -18,7 +18,7 @@ public static class Program
     {
         if (args.Length != 1)
         {
-            Console.Error.WriteLine("Usage: AudioProbe effect | music-muted | music-on");
+            Console.Error.WriteLine("Usage: AudioProbe effect | music-muted | music-on | controls");
             return 2;
         }
 
@@ -37,6 +37,9 @@ public static class Program
                     break;
                 case "music-on":
                     PlayMusicAndEffect(musicOn: true);
+                    break;
+                case "controls":
+                    WorkTheControls();
                     break;
                 default:
                     Console.Error.WriteLine($"Unknown scenario '{args[0]}'.");
@@ -72,9 +75,44 @@ public static class Program
 
         bool playedThroughout = true;
         RealTime.RunFor(1.2, () => playedThroughout &= music.IsPlaying);
-        Report("music-played-throughout", playedThroughout ? "true" : "false");
-        Report("effect-playing", effect.IsPlaying ? "true" : "false");
+        Report("music-played-throughout", Yes(playedThroughout));
+        Report("effect-playing", Yes(effect.IsPlaying));
     }
+
+    /// <summary>Loop, pause, restart, pitch and stop on the real device, each reported as a yes-or-no fact.</summary>
+    private static void WorkTheControls()
+    {
+        AudioSource source = NewSource("looped", Tone.Make("short", EffectFrequency, 0.3f), loop: true);
+        source.Play();
+        RealTime.RunFor(0.5);
+        Report("loops-past-its-end", Yes(source.IsPlaying));
+
+        source.Pause();
+        float pausedAt = source.Time;
+        RealTime.RunFor(0.2);
+        Report("pause-holds", Yes(!source.IsPlaying && source.Time == pausedAt));
+        source.UnPause();
+        Report("unpause-plays", Yes(source.IsPlaying));
+
+        source.Loop = false;
+        RealTime.RunUntil(() => !source.IsPlaying, 2);
+        Report("ends-once-looping-is-off", Yes(!source.IsPlaying));
+
+        source.Play();
+        RealTime.RunFor(0.1);
+        source.Play();
+        Report("play-restarts", Yes(source.IsPlaying && source.Time < 0.05f));
+        source.Stop();
+        Report("stop-stops", Yes(!source.IsPlaying && source.Time == 0f));
+
+        AudioSource fast = NewSource("fast", Tone.Make("effect", EffectFrequency, EffectSeconds), loop: false);
+        fast.Pitch = 2f;
+        fast.Play();
+        double seconds = RealTime.RunUntil(() => !fast.IsPlaying, 3);
+        Report("double-pitch-ended-after", seconds.ToString("0.000", CultureInfo.InvariantCulture));
+    }
+
+    private static string Yes(bool fact) => fact ? "true" : "false";
 
     private static AudioSource NewSource(string name, AudioClip clip, bool loop)
     {

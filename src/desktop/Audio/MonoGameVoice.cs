@@ -5,7 +5,8 @@ namespace Velmora.Desktop.Audio;
 
 /// <summary>
 /// One audio source's channel on the device. MonoGame cannot report a playing position, so the voice keeps
-/// its own from real time; whether it still plays comes from the device.
+/// its own from real time; whether it still plays comes from the device. MonoGame also takes the looping flag
+/// only when playback starts, so a change during play is carried out here at the end of the current pass.
 /// </summary>
 internal sealed class MonoGameVoice : IAudioVoice
 {
@@ -17,6 +18,12 @@ internal sealed class MonoGameVoice : IAudioVoice
     private float _pitch = 1f;
     private bool _mute;
     private bool _loop;
+
+    // Between Play and Stop (or the end of a one-shot): the device may finish a pass we still want looped.
+    private bool _active;
+
+    // The looping flag the device started with.
+    private bool _deviceLooping;
 
     public MonoGameVoice(MonoGameAudioBackend owner) => _owner = owner;
 
@@ -43,11 +50,7 @@ internal sealed class MonoGameVoice : IAudioVoice
     public bool Loop
     {
         get => _loop;
-        set
-        {
-            _loop = value;
-            if (_instance is not null) _instance.IsLooped = value;
-        }
+        set => _loop = value;
     }
 
     public float Pitch
@@ -72,22 +75,15 @@ internal sealed class MonoGameVoice : IAudioVoice
             _instance = _owner.EffectFor(clip).CreateInstance();
             _clip = clip;
         }
-        else
-        {
-            // A playing instance ignores Play; stop it so the clip starts over.
-            _instance.Stop();
-        }
-
-        _instance.IsLooped = _loop;
         ApplyVolume();
         ApplyPitch();
-        _cursor.Reset();
-        _instance.Play();
+        Restart();
     }
 
     public void Stop()
     {
         _instance?.Stop();
+        _active = false;
         _cursor.Reset();
     }
 
@@ -104,16 +100,41 @@ internal sealed class MonoGameVoice : IAudioVoice
     /// <summary>Moves the position on while the device plays; back to the start once it has finished.</summary>
     public void Advance(float seconds)
     {
-        if (_instance is null || _clip is null) return;
-        switch (_instance.State)
+        if (_instance is null || _clip is null || !_active) return;
+        SoundState state = _instance.State;
+        if (state == SoundState.Paused) return;
+        if (state == SoundState.Stopped)
         {
-            case SoundState.Playing:
-                _cursor.Advance(seconds * _pitch, _clip.Length, _loop);
-                break;
-            case SoundState.Stopped:
+            // A pass played once has ended; if looping was switched on meanwhile, go round again.
+            if (_loop)
+            {
+                Restart();
+            }
+            else
+            {
+                _active = false;
                 _cursor.Reset();
-                break;
+            }
+
+            return;
         }
+
+        if (!_cursor.Advance(seconds * _pitch, _clip.Length, _loop) && _deviceLooping)
+        {
+            // Looping was switched off during play: end at the end of this pass.
+            Stop();
+        }
+    }
+
+    private void Restart()
+    {
+        // A playing instance ignores Play; stop it so the clip starts over.
+        _instance!.Stop();
+        _instance.IsLooped = _loop;
+        _deviceLooping = _loop;
+        _active = true;
+        _cursor.Reset();
+        _instance.Play();
     }
 
     public void Dispose()
@@ -121,6 +142,7 @@ internal sealed class MonoGameVoice : IAudioVoice
         _instance?.Dispose();
         _instance = null;
         _clip = null;
+        _active = false;
         _cursor.Reset();
         _owner.Release(this);
     }
