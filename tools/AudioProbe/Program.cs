@@ -1,12 +1,14 @@
 using System.Globalization;
 using Engine;
+using Orvane;
 using Velmora.Desktop.Audio;
 
 namespace AudioProbe;
 
 /// <summary>
-/// Usage: AudioProbe effect | music-muted | music-on | controls. Plays generated tones through the desktop's audio back end
-/// and prints what the game saw as key=value lines; the sound itself goes wherever OpenAL is told to send it.
+/// Usage: AudioProbe effect | music-muted | music-on | controls. Plays generated tones through the audio manager and
+/// the desktop's audio back end, and prints what the game saw as key=value lines; the sound itself goes wherever
+/// OpenAL is told to send it.
 /// </summary>
 public static class Program
 {
@@ -22,7 +24,9 @@ public static class Program
             return 2;
         }
 
-        Runtime.Create();
+        // A save folder of its own, so the player's real switches are neither read nor written.
+        string saves = Directory.CreateTempSubdirectory("velmora-probe").FullName;
+        Runtime.Create(new RuntimeOptions { PersistentDataPath = saves });
         var backend = new MonoGameAudioBackend();
         AudioService.Current.Backend = backend;
         try
@@ -52,26 +56,25 @@ public static class Program
         finally
         {
             backend.Dispose();
+            Directory.Delete(saves, recursive: true);
         }
     }
 
     private static void PlayEffect()
     {
-        AudioSource effect = NewSource("effect", Tone.Make("effect", EffectFrequency, EffectSeconds), loop: false);
-        effect.Play();
+        AudioScript effect = AudioManager.Play(new AudioConfig(Tone.Make("effect", EffectFrequency, EffectSeconds)));
         double seconds = RealTime.RunUntil(() => !effect.IsPlaying, 3);
         Report("effect-ended-after", seconds.ToString("0.000", CultureInfo.InvariantCulture));
         // Let the device write out its last buffers before the process goes.
         RealTime.RunFor(0.2);
     }
 
+    /// <summary>Background music with the player's music switch as given, and an effect beside it.</summary>
     private static void PlayMusicAndEffect(bool musicOn)
     {
-        AudioSource music = NewSource("music", Tone.Make("music", MusicFrequency, 0.5f), loop: true);
-        music.Mute = !musicOn;
-        music.Play();
-        AudioSource effect = NewSource("effect", Tone.Make("effect", EffectFrequency, EffectSeconds), loop: false);
-        effect.Play();
+        PDataSettings.MusicEnabled = musicOn;
+        AudioScript music = AudioManager.Play(new AudioConfig(Tone.Make("music", MusicFrequency, 0.5f), AudioType.Music), loop: true);
+        AudioScript effect = AudioManager.Play(new AudioConfig(Tone.Make("effect", EffectFrequency, EffectSeconds)));
 
         bool playedThroughout = true;
         RealTime.RunFor(1.2, () => playedThroughout &= music.IsPlaying);

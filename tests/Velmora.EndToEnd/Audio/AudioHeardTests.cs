@@ -3,7 +3,10 @@ using Probe = AudioProbe.Program;
 
 namespace Velmora.EndToEnd.Audio;
 
-/// <summary>Generated tones played through the desktop's real audio back end, recorded by OpenAL Soft's wave writer.</summary>
+/// <summary>
+/// Generated tones played by the audio manager through the desktop's real back end, recorded by OpenAL Soft's
+/// wave writer.
+/// </summary>
 public class AudioHeardTests
 {
     [Fact]
@@ -20,7 +23,7 @@ public class AudioHeardTests
     }
 
     [Fact]
-    public void Muted_music_goes_on_playing_in_silence_beside_an_audible_effect()
+    public void With_the_music_switch_off_the_music_plays_on_in_silence_beside_an_audible_effect()
     {
         AudioProbeRun muted = AudioProbeRun.Start("music-muted");
         AudioProbeRun audible = AudioProbeRun.Start("music-on");
@@ -31,7 +34,7 @@ public class AudioHeardTests
         Assert.True(effect > 1000, $"The effect was recorded at amplitude {effect:0}.");
         Assert.True(mutedMusic < effect / 100, $"Muted music was recorded at amplitude {mutedMusic:0} beside an effect at {effect:0}.");
 
-        // The same run with the music on shows the music's tone is there to be found.
+        // The same run with the music switch on shows the music's tone is there to be found.
         Assert.Equal("true", audible.Report["music-played-throughout"]);
         Assert.True(audible.ToneAmplitude(Probe.MusicFrequency) > audible.ToneAmplitude(Probe.EffectFrequency));
     }
