@@ -1,4 +1,3 @@
-using Engine;
 using MessagePack;
 
 namespace Orvane.Tests;
