@@ -7,6 +7,9 @@ namespace Velmora.Content;
 /// </summary>
 public static class ConfigLoader
 {
+    /// <summary>Loads with the physics layers as named at start-up; name them before calling this.</summary>
+    public static ConfigSet Load(string contentRoot, ITemplateCatalog catalog) => Load(contentRoot, catalog, PhysicsLayers.Instance);
+
     public static ConfigSet Load(string contentRoot, ITemplateCatalog catalog, ILayerCatalog layers)
     {
         ArgumentNullException.ThrowIfNull(contentRoot);
@@ -45,6 +48,9 @@ public static class ConfigLoader
         set.Publish();
         return set;
     }
+
+    /// <inheritdoc cref="Install(string, ITemplateCatalog, ILayerCatalog)"/>
+    public static ConfigSet Install(string contentRoot, ITemplateCatalog catalog) => Install(contentRoot, catalog, PhysicsLayers.Instance);
 
     private static ContentScope Scope(string file, ITemplateCatalog catalog, ILayerCatalog layers) =>
         new(ContentFile.DisplayName(file), catalog, layers);

@@ -108,7 +108,7 @@ internal sealed class ContentScope
     }
 
     /// <summary>An integer pair written [x, y].</summary>
-    public Point IntPair(int[]? value, FieldPath path, Point fallback)
+    public Vector2Int IntPair(int[]? value, FieldPath path, Vector2Int fallback)
     {
         if (value is null)
         {
@@ -116,7 +116,7 @@ internal sealed class ContentScope
         }
 
         RequireLength(value.Length, 2, path, "a pair [x, y]");
-        return new Point(value[0], value[1]);
+        return new Vector2Int(value[0], value[1]);
     }
 
     /// <summary>A float pair written [x, y].</summary>

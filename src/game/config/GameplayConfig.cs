@@ -14,7 +14,7 @@ public sealed class GameplayConfig : SingletonConfigAsset<GameplayConfig>
     internal float _coinCollectDelay = 0.7f;
     internal float _coinCollectSpeed = 15f;
     internal Ease _coinCollectEase = Ease.InSine;
-    internal Point _coinDropOnEnemyDead = new(15, 20);
+    internal Vector2Int _coinDropOnEnemyDead = new(15, 20);
     internal Vector2 _coinInitForce = new(3f, 8f);
     internal Vector3 _shadowSizeExtends;
     internal Vector3 _shadowOffset;
@@ -40,7 +40,7 @@ public sealed class GameplayConfig : SingletonConfigAsset<GameplayConfig>
     public static Ease CoinCollectEase => RequiredInstance._coinCollectEase;
 
     /// <summary>Coins a killed guard drops, from X to Y, both included.</summary>
-    public static Point CoinDropOnEnemyDead => RequiredInstance._coinDropOnEnemyDead;
+    public static Vector2Int CoinDropOnEnemyDead => RequiredInstance._coinDropOnEnemyDead;
 
     /// <summary>Launch speed of a drop, from X to Y, both included.</summary>
     public static Vector2 CoinInitForce => RequiredInstance._coinInitForce;

@@ -1,3 +1,4 @@
+using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
 
@@ -11,8 +12,8 @@ public sealed class WarriorConfig
 {
     internal PResourceValue? _unlockPrice;
     internal int _maxLevel;
-    internal Point _healthRange = new(5, 10);
-    internal Point _damageRange = new(50, 100);
+    internal Vector2Int _healthRange = new(5, 10);
+    internal Vector2Int _damageRange = new(50, 100);
     internal Vector2 _speedRange = new(3f, 5f);
     internal List<PResourceValue> upgradePrices = new();
     internal CharacterAttack.Config? _shootingConfig;
@@ -28,10 +29,10 @@ public sealed class WarriorConfig
     public int MaxLevel => _maxLevel;
 
     /// <summary>Health at level 0 (X) and at the top level (Y).</summary>
-    public Point HealthRange => _healthRange;
+    public Vector2Int HealthRange => _healthRange;
 
     /// <summary>Damage at level 0 (X) and at the top level (Y).</summary>
-    public Point DamageRange => _damageRange;
+    public Vector2Int DamageRange => _damageRange;
 
     /// <summary>Move speed in units per second at level 0 (X) and at the top level (Y).</summary>
     public Vector2 SpeedRange => _speedRange;
@@ -81,7 +82,7 @@ public sealed class WarriorConfig
 
     // Single precision throughout, rounding halves to even: the integer difference becomes a float, is divided
     // by the float level span, then multiplied by the level.
-    private int Interpolate(Point range)
+    private int Interpolate(Vector2Int range)
     {
         float step = (float)(range.Y - range.X) / (float)(_maxLevel - 1);
         float bonus = step * level;

@@ -1,5 +1,4 @@
 using Engine;
-using Microsoft.Xna.Framework;
 
 namespace Velmora;
 
@@ -21,10 +20,10 @@ public static class GameStatic
     public static LevelConfig? LevelConfig;
 
     /// <summary>Width and height of the level's map in cells.</summary>
-    public static Point MapSize;
+    public static Vector2Int MapSize;
 
     /// <summary>Cells that block movement, with the tile in each.</summary>
-    public static Dictionary<Point, object> ObstacleTiles = new();
+    public static Dictionary<Vector2Int, TileBase> ObstacleTiles = new();
 
     /// <summary>Start-up hook, before the first scene: every change of the active scene resets the attempt.</summary>
     public static void RuntimeInit() => SceneManager.ActiveSceneChanged += SceneManager_ActiveSceneChanged;
@@ -41,10 +40,10 @@ public static class GameStatic
         LoopCount = LevelLoop.LoopCount(DataMain.LevelIndex, PrefabFactory.LevelPrefabs.Count, GameConfig.LevelLoopCount);
     }
 
-    public static bool IsOutOfMap(Point cell) =>
+    public static bool IsOutOfMap(Vector2Int cell) =>
         cell.X < 0 || cell.Y < 0 || cell.X >= MapSize.X || cell.Y >= MapSize.Y;
 
-    public static bool IsMovable(Point cell) => !IsOutOfMap(cell) && !ObstacleTiles.ContainsKey(cell);
+    public static bool IsMovable(Vector2Int cell) => !IsOutOfMap(cell) && !ObstacleTiles.ContainsKey(cell);
 
     private static void SceneManager_ActiveSceneChanged(Scene previous, Scene next) => Init();
 }

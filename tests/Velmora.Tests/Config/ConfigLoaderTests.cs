@@ -99,7 +99,7 @@ public sealed class ConfigLoaderTests : IDisposable
     [Fact]
     public void The_shipped_configuration_loads_and_holds_what_the_game_needs()
     {
-        ConfigSet set = ConfigLoader.Load(ConfigFiles.DefaultContentRoot, new StandInCatalog(), StandInCatalog.Layers);
+        ConfigSet set = ConfigLoader.Load(ConfigFiles.DefaultContentRoot, new StandInCatalog(), new FixedLayers());
 
         GameConfig game = set.Game;
         Assert.True(game._warriorConfigs.Count >= 6);
@@ -128,7 +128,7 @@ public sealed class ConfigLoaderTests : IDisposable
     [Fact]
     public void The_shipped_configuration_names_only_shipped_levels_art_and_sounds()
     {
-        ConfigSet set = ConfigLoader.Load(ConfigFiles.DefaultContentRoot, new ShippedContentCatalog(), StandInCatalog.Layers);
+        ConfigSet set = ConfigLoader.Load(ConfigFiles.DefaultContentRoot, new ShippedContentCatalog(), new FixedLayers());
 
         Assert.Equal(Enumerable.Range(1, 30).Select(i => $"level_{i:000}"), set.Prefabs._levelPrefabs.Select(level => level.Name));
     }
@@ -136,7 +136,7 @@ public sealed class ConfigLoaderTests : IDisposable
     [Fact]
     public void Once_published_the_assets_are_read_through_their_class_properties()
     {
-        ConfigLoader.Install(ConfigFiles.DefaultContentRoot, new StandInCatalog(), StandInCatalog.Layers);
+        ConfigLoader.Install(ConfigFiles.DefaultContentRoot, new StandInCatalog(), new FixedLayers());
 
         Assert.Equal(50, GameConfig.EnergyMax);
         Assert.Equal(20, GameConfig.LevelLoopCount);
@@ -144,9 +144,38 @@ public sealed class ConfigLoaderTests : IDisposable
         Assert.Equal("level_001", PrefabFactory.GetLevelPrefab(0).Name);
         Assert.Equal("level_011", PrefabFactory.GetLevelPrefab(30).Name);
         Assert.Equal(Ease.InSine, GameplayConfig.CoinCollectEase);
-        Assert.Equal(new Microsoft.Xna.Framework.Point(15, 20), GameplayConfig.CoinDropOnEnemyDead);
+        Assert.Equal(new Vector2Int(15, 20), GameplayConfig.CoinDropOnEnemyDead);
         Assert.Equal("pixel", SpriteFactory.SprPixel.Name);
         Assert.Equal("bgm_main", AudioFactory.BGMMain.Clip!.Name);
+    }
+
+    [Fact]
+    public void Layer_names_resolve_through_the_physics_layers_named_at_start_up()
+    {
+        (int Layer, string Name)[] layers = [(20, "Obstacle"), (21, "Player"), (22, "Enemy")];
+        try
+        {
+            foreach ((int layer, string name) in layers)
+            {
+                LayerMask.SetLayerName(layer, name);
+            }
+
+            ConfigSet set = ConfigLoader.Load(ConfigFiles.DefaultContentRoot, new StandInCatalog());
+
+            Assert.Equal(LayerMask.GetMask("Obstacle"), set.Game._layerMaskObstacle);
+            Assert.Equal(1 << 21, set.Game._layerMaskPlayer);
+            Assert.Equal(1 << 22, set.Game._layerMaskEnemy);
+        }
+        finally
+        {
+            foreach ((int layer, _) in layers)
+            {
+                LayerMask.SetLayerName(layer, string.Empty);
+            }
+        }
+
+        var error = Assert.Throws<ContentException>(() => ConfigLoader.Load(ConfigFiles.DefaultContentRoot, new StandInCatalog()));
+        Assert.Equal("Content/config/game.json: field 'LayerMaskObstacle[0]': names the physics layer 'Obstacle', which does not exist.", error.Message);
     }
 
     [Theory]
@@ -169,7 +198,7 @@ public sealed class ConfigLoaderTests : IDisposable
     [InlineData("icon_gem", "Content/config/sprites.json: field 'SprIconGem': names the sprite 'icon_gem', which does not exist.")]
     public void A_name_that_nothing_answers_to_stops_loading_with_one_message(string missing, string message)
     {
-        var error = Assert.Throws<ContentException>(() => ConfigLoader.Load(_folder.Root, new StandInCatalog(missing), StandInCatalog.Layers));
+        var error = Assert.Throws<ContentException>(() => ConfigLoader.Load(_folder.Root, new StandInCatalog(missing), new FixedLayers()));
 
         Assert.Equal(message, error.Message);
     }
@@ -227,7 +256,7 @@ public sealed class ConfigLoaderTests : IDisposable
     {
         _folder.Edit(ConfigFiles.Audio, root => root["SfxDies"] = new JsonArray());
 
-        Assert.Throws<ContentException>(() => ConfigLoader.Install(_folder.Root, new StandInCatalog(), StandInCatalog.Layers));
+        Assert.Throws<ContentException>(() => ConfigLoader.Install(_folder.Root, new StandInCatalog(), new FixedLayers()));
 
         Assert.Null(GameConfig.Instance);
         Assert.Null(PrefabFactory.Instance);
@@ -244,7 +273,7 @@ public sealed class ConfigLoaderTests : IDisposable
             root.AsObject().Remove("EnergyPlayCost");
         });
 
-        ConfigSet set = ConfigLoader.Load(_folder.Root, new StandInCatalog(), StandInCatalog.Layers);
+        ConfigSet set = ConfigLoader.Load(_folder.Root, new StandInCatalog(), new FixedLayers());
 
         Assert.Equal(3, set.Game._playerReviveMaxCount);
         Assert.Equal(10, set.Game._energyPlayCost);
@@ -254,5 +283,5 @@ public sealed class ConfigLoaderTests : IDisposable
         Assert.Equal(new Microsoft.Xna.Framework.Vector2(3f, 8f), set.Gameplay._coinInitForce);
     }
 
-    private void Load() => ConfigLoader.Load(_folder.Root, new StandInCatalog(), StandInCatalog.Layers);
+    private void Load() => ConfigLoader.Load(_folder.Root, new StandInCatalog(), new FixedLayers());
 }

@@ -17,8 +17,6 @@ internal sealed class StandInCatalog : ITemplateCatalog
 
     public StandInCatalog(params string[] missing) => _missing = new HashSet<string>(missing);
 
-    public static LayerTable Layers => new LayerTable().Add("Obstacle", 8).Add("Player", 9).Add("Enemy", 10);
-
     public Template? FindTemplate(string name) =>
         _missing.Contains(name) ? null : Get(_templates, name, n => new Template(n, _ => { }));
 

@@ -1,3 +1,4 @@
+using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
 
@@ -29,7 +30,7 @@ public sealed class WarriorConfigTests
     [InlineData(10, 39, 25)]
     public void The_step_is_computed_in_single_precision(int low, int high, int expected)
     {
-        var warrior = new WarriorConfig { _maxLevel = 23, _healthRange = new Point(low, high), _damageRange = new Point(low, high) };
+        var warrior = new WarriorConfig { _maxLevel = 23, _healthRange = new Vector2Int(low, high), _damageRange = new Vector2Int(low, high) };
 
         warrior.SetLevel(11);
 
@@ -85,8 +86,8 @@ public sealed class WarriorConfigTests
     {
         var warrior = new WarriorConfig();
 
-        Assert.Equal(new Point(5, 10), warrior.HealthRange);
-        Assert.Equal(new Point(50, 100), warrior.DamageRange);
+        Assert.Equal(new Vector2Int(5, 10), warrior.HealthRange);
+        Assert.Equal(new Vector2Int(50, 100), warrior.DamageRange);
         Assert.Equal(new Vector2(3f, 5f), warrior.SpeedRange);
         Assert.Equal(0, warrior.MaxLevel);
         Assert.Equal(0, warrior.Level);

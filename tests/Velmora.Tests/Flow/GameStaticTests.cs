@@ -1,5 +1,4 @@
 using Engine;
-using Microsoft.Xna.Framework;
 using Velmora.Tests.Config;
 
 namespace Velmora.Tests.Flow;
@@ -8,6 +7,8 @@ public sealed class GameStaticTests : IDisposable
 {
     private const int Menu = 0;
     private const int Level = 1;
+
+    private static readonly Tile Wall = new() { Name = "wall" };
 
     private readonly TestGame _game = new();
 
@@ -19,8 +20,8 @@ public sealed class GameStaticTests : IDisposable
         GameStatic.LoopCount = 0;
         GameStatic.FirstWin = false;
         GameStatic.LevelConfig = null;
-        GameStatic.MapSize = Point.Zero;
-        GameStatic.ObstacleTiles = new Dictionary<Point, object>();
+        GameStatic.MapSize = Vector2Int.Zero;
+        GameStatic.ObstacleTiles = new Dictionary<Vector2Int, TileBase>();
     }
 
     public void Dispose() => _game.Dispose();
@@ -35,21 +36,21 @@ public sealed class GameStaticTests : IDisposable
     [InlineData(3, 4, false, false)]
     public void A_cell_is_movable_inside_the_map_and_off_the_obstacles(int x, int y, bool outOfMap, bool movable)
     {
-        GameStatic.MapSize = new Point(10, 20);
-        GameStatic.ObstacleTiles = new Dictionary<Point, object> { [new Point(3, 4)] = "wall" };
+        GameStatic.MapSize = new Vector2Int(10, 20);
+        GameStatic.ObstacleTiles = new Dictionary<Vector2Int, TileBase> { [new Vector2Int(3, 4)] = Wall };
 
-        Assert.Equal(outOfMap, GameStatic.IsOutOfMap(new Point(x, y)));
-        Assert.Equal(movable, GameStatic.IsMovable(new Point(x, y)));
+        Assert.Equal(outOfMap, GameStatic.IsOutOfMap(new Vector2Int(x, y)));
+        Assert.Equal(movable, GameStatic.IsMovable(new Vector2Int(x, y)));
     }
 
     [Fact]
     public void The_only_cell_of_a_one_cell_map_is_inside_it()
     {
-        GameStatic.MapSize = new Point(1, 1);
+        GameStatic.MapSize = new Vector2Int(1, 1);
 
-        Assert.False(GameStatic.IsOutOfMap(new Point(0, 0)));
-        Assert.True(GameStatic.IsOutOfMap(new Point(1, 0)));
-        Assert.True(GameStatic.IsOutOfMap(new Point(0, 1)));
+        Assert.False(GameStatic.IsOutOfMap(new Vector2Int(0, 0)));
+        Assert.True(GameStatic.IsOutOfMap(new Vector2Int(1, 0)));
+        Assert.True(GameStatic.IsOutOfMap(new Vector2Int(0, 1)));
     }
 
     [Theory]
@@ -78,8 +79,8 @@ public sealed class GameStaticTests : IDisposable
         Boot();
         var roster = new LevelConfig();
         GameStatic.LevelConfig = roster;
-        GameStatic.MapSize = new Point(10, 20);
-        GameStatic.ObstacleTiles = new Dictionary<Point, object> { [new Point(1, 1)] = "wall" };
+        GameStatic.MapSize = new Vector2Int(10, 20);
+        GameStatic.ObstacleTiles = new Dictionary<Vector2Int, TileBase> { [new Vector2Int(1, 1)] = Wall };
         GameStatic.ReviveCount = 2;
         GameStatic.RewardCoin = 120;
         GameStatic.RewardGem = 3;
@@ -91,8 +92,8 @@ public sealed class GameStaticTests : IDisposable
         Assert.Equal((0, 0, 0), (GameStatic.ReviveCount, GameStatic.RewardCoin, GameStatic.RewardGem));
         Assert.True(GameStatic.FirstWin);
         Assert.Same(roster, GameStatic.LevelConfig);
-        Assert.Equal(new Point(10, 20), GameStatic.MapSize);
-        Assert.False(GameStatic.IsMovable(new Point(1, 1)));
+        Assert.Equal(new Vector2Int(10, 20), GameStatic.MapSize);
+        Assert.False(GameStatic.IsMovable(new Vector2Int(1, 1)));
     }
 
     [Fact]
