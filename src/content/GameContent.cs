@@ -1,4 +1,5 @@
 using Engine;
+using Velmora.Content.Demo;
 using Velmora.Content.Placeholder;
 
 namespace Velmora.Content;
@@ -11,7 +12,8 @@ public static class GameContent
     public static GameStartup CreateStartup()
     {
         var scenes = new SceneTable()
-            .Add(FirstScene, PlaceholderScene.Name, PlaceholderScene.Build);
+            .Add(FirstScene, PlaceholderScene.Name, PlaceholderScene.Build)
+            .Add(WorldServicesDemoScene.BuildIndex, WorldServicesDemoScene.Name, WorldServicesDemoScene.Build);
         return new GameStartup(Array.Empty<StartupHook>(), scenes, FirstScene);
     }
 }
