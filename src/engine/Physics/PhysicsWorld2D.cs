@@ -1,0 +1,343 @@
+using Microsoft.Xna.Framework;
+using nkast.Aether.Physics2D.Dynamics;
+using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
+using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
+
+namespace Engine;
+
+/// <summary>
+/// The runtime's 2D physics world: which colliders and bodies take part, how they map onto the physics
+/// engine, and the fixed step (transforms in, step, transforms out, contacts out).
+/// </summary>
+internal sealed class PhysicsWorld2D : IFrameSystem
+{
+    private const float ShapeTolerance = 1e-6f;
+
+    private static Runtime? _cachedRuntime;
+    private static PhysicsWorld2D? _cachedWorld;
+
+    private readonly List<Collider2D> _colliders = new(256);
+    private readonly List<Rigidbody2D> _bodies = new(64);
+    private readonly List<Collider2D> _pendingColliders = new(64);
+    private readonly List<Rigidbody2D> _pendingBodies = new(16);
+    private readonly List<Collider2D> _adopted = new(8);
+
+    private PhysicsWorld2D()
+    {
+        Engine = new AetherWorld(Vector2.Zero);
+        Contacts = new ContactRecorder(Engine);
+        Queries = new PhysicsQueries(this);
+    }
+
+    /// <summary>The current runtime's world, created and hooked into its fixed step on first use.</summary>
+    public static PhysicsWorld2D Current
+    {
+        get
+        {
+            Runtime runtime = Runtime.Current;
+            if (!ReferenceEquals(runtime, _cachedRuntime))
+            {
+                _cachedWorld = runtime.Services.GetOrAdd(() => Create(runtime));
+                _cachedRuntime = runtime;
+            }
+
+            return _cachedWorld!;
+        }
+    }
+
+    public AetherWorld Engine { get; }
+
+    public ContactRecorder Contacts { get; }
+
+    public PhysicsQueries Queries { get; }
+
+    public LayerCollisionMatrix Matrix { get; } = new();
+
+    /// <summary>Acceleration on dynamic bodies, scaled by each body's gravity scale; none in a top-down world.</summary>
+    public Vector2 Gravity { get; set; }
+
+    public bool QueriesHitTriggers { get; set; }
+
+    public bool QueriesStartInColliders { get; set; } = true;
+
+    /// <summary>When set, every query first pushes moved transforms into the world (costly with many colliders).</summary>
+    public bool AutoSyncTransforms { get; set; }
+
+    public int ColliderCount => _colliders.Count;
+
+    public int BodyCount => _bodies.Count;
+
+    private static PhysicsWorld2D Create(Runtime runtime)
+    {
+        var world = new PhysicsWorld2D();
+        runtime.AddSystem(FramePhase.FixedStep, world);
+        return world;
+    }
+
+    public void Add(Collider2D collider)
+    {
+        if (collider.World is not null) return;
+        collider.World = this;
+        collider.WorldIndex = _colliders.Count;
+        _colliders.Add(collider);
+        MarkPending(collider);
+    }
+
+    public void Remove(Collider2D collider)
+    {
+        if (collider.World != this) return;
+        DetachFixture(collider);
+        ReleaseOwnBody(collider);
+        int index = collider.WorldIndex;
+        Collider2D last = _colliders[^1];
+        _colliders[index] = last;
+        last.WorldIndex = index;
+        _colliders.RemoveAt(_colliders.Count - 1);
+        collider.World = null;
+        collider.WorldIndex = -1;
+        collider.Pending = false;
+    }
+
+    public void Add(Rigidbody2D body)
+    {
+        if (body.World is not null) return;
+        body.World = this;
+        body.WorldIndex = _bodies.Count;
+        _bodies.Add(body);
+        body.Pending = true;
+        _pendingBodies.Add(body);
+    }
+
+    public void Remove(Rigidbody2D body)
+    {
+        if (body.World != this) return;
+        // Colliders still in the world look for their new body (a parent's, or a static one) at the next flush.
+        for (int i = body.Colliders.Count - 1; i >= 0; i--)
+        {
+            Collider2D collider = body.Colliders[i];
+            DetachFixture(collider);
+            MarkPending(collider);
+        }
+
+        body.DestroyBody(Engine);
+        int index = body.WorldIndex;
+        Rigidbody2D last = _bodies[^1];
+        _bodies[index] = last;
+        last.WorldIndex = index;
+        _bodies.RemoveAt(_bodies.Count - 1);
+        body.World = null;
+        body.WorldIndex = -1;
+        body.Pending = false;
+    }
+
+    public void MarkPending(Collider2D collider)
+    {
+        if (collider.World != this || collider.Pending) return;
+        collider.Pending = true;
+        _pendingColliders.Add(collider);
+    }
+
+    /// <summary>Builds the bodies and shapes that joined or changed since the last flush.</summary>
+    public void FlushPending()
+    {
+        if (_pendingBodies.Count == 0 && _pendingColliders.Count == 0) return;
+        for (int i = 0; i < _pendingBodies.Count; i++) EnsureBody(_pendingBodies[i]);
+        _pendingBodies.Clear();
+        // Building may create bodies whose colliders then join the list, so it is walked by index.
+        for (int i = 0; i < _pendingColliders.Count; i++)
+        {
+            Collider2D collider = _pendingColliders[i];
+            if (!collider.Pending) continue;
+            collider.Pending = false;
+            Build(collider);
+        }
+
+        _pendingColliders.Clear();
+    }
+
+    /// <summary>Before a query: new and resized colliders always; moved transforms only when asked to.</summary>
+    public void PrepareQuery()
+    {
+        if (AutoSyncTransforms) SyncTransforms();
+        else FlushPending();
+    }
+
+    /// <summary>Pushes every transform moved since the last step into the world.</summary>
+    public void SyncTransforms()
+    {
+        FlushPending();
+        for (int i = 0; i < _bodies.Count; i++) _bodies[i].SyncFromTransform();
+        for (int i = 0; i < _colliders.Count; i++) SyncCollider(_colliders[i]);
+        FlushPending();
+    }
+
+    public void SetIgnoreLayerCollision(int a, int b, bool ignore)
+    {
+        if (!Matrix.Set(a, b, ignore)) return;
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            Collider2D collider = _colliders[i];
+            if (collider.Fixture is not null && (collider.SyncedLayer == a || collider.SyncedLayer == b)) ApplyFilter(collider, collider.SyncedLayer);
+        }
+    }
+
+    void IFrameSystem.Run(Runtime runtime)
+    {
+        float dt = runtime.Clock.FixedDeltaTime;
+        SyncTransforms();
+        for (int i = 0; i < _bodies.Count; i++) _bodies[i].BeforeStep(dt, Gravity);
+        Engine.Step(dt);
+        for (int i = 0; i < _bodies.Count; i++) _bodies[i].AfterStep(dt);
+        Contacts.Dispatch(runtime);
+    }
+
+    private void EnsureBody(Rigidbody2D body)
+    {
+        if (!body.Pending || body.World != this) return;
+        body.Pending = false;
+        body.CreateBody(Engine);
+        // Colliders that joined before their body (or stood on their own) move onto it.
+        _adopted.Clear();
+        body.SceneObject.GetComponentsInChildren(_adopted);
+        for (int i = 0; i < _adopted.Count; i++)
+        {
+            Collider2D collider = _adopted[i];
+            if (collider.World == this && collider.Attached != body && collider.GetComponentInParent<Rigidbody2D>() == body) MarkPending(collider);
+        }
+
+        _adopted.Clear();
+    }
+
+    private void Build(Collider2D collider)
+    {
+        Rigidbody2D? rigidbody = collider.GetComponentInParent<Rigidbody2D>();
+        if (rigidbody is not null && rigidbody.World != this) rigidbody = null;
+        if (rigidbody is not null) EnsureBody(rigidbody);
+
+        AetherBody body;
+        Transform frame;
+        if (rigidbody is not null)
+        {
+            if (collider.OwnBody is not null)
+            {
+                DetachFixture(collider);
+                ReleaseOwnBody(collider);
+            }
+
+            body = rigidbody.Body!;
+            frame = rigidbody.Transform;
+        }
+        else
+        {
+            frame = collider.Transform;
+            Vector2 position = PhysicsMath.Flat(frame.Position);
+            float angle = PhysicsMath.AngleOf(frame.Rotation);
+            if (collider.OwnBody is null) collider.OwnBody = Engine.CreateBody(position, angle, BodyType.Static);
+            else collider.OwnBody.SetTransform(position, angle);
+            body = collider.OwnBody;
+        }
+
+        if (collider.Fixture is not null && collider.Fixture.Body != body) DetachFixture(collider);
+
+        // The shape is laid out against the body's transform, which the body itself follows at the next sync.
+        collider.ComputeShape(PhysicsMath.Flat(frame.Position), PhysicsMath.AngleOf(frame.Rotation),
+            out collider.LocalCentre, out collider.LocalAxisX, out collider.ShapeHalfExtents, out collider.ShapeRadius);
+        if (collider.Fixture is null)
+        {
+            collider.Fixture = body.CreateFixture(collider.CreateShape());
+            collider.Fixture.Tag = collider;
+        }
+        else
+        {
+            collider.UpdateShape(collider.Fixture.Shape);
+            body.SetTransform(body.Position, body.Rotation);
+        }
+
+        collider.Fixture.IsSensor = collider.IsTrigger;
+        if (collider.Attached != rigidbody)
+        {
+            collider.Attached?.Colliders.Remove(collider);
+            collider.Attached = rigidbody;
+            rigidbody?.Colliders.Add(collider);
+        }
+
+        ApplyFilter(collider, collider.SceneObject.Layer);
+        collider.ApplyMaterial();
+        rigidbody?.RefreshMass();
+
+        Transform own = collider.Transform;
+        collider.SyncedPosition = own.Position;
+        collider.SyncedRotation = own.Rotation;
+        collider.SyncedScale = own.LossyScale;
+    }
+
+    private void SyncCollider(Collider2D collider)
+    {
+        if (collider.Fixture is null) return;
+        int layer = collider.SceneObject.Layer;
+        if (layer != collider.SyncedLayer) ApplyFilter(collider, layer);
+
+        Transform transform = collider.Transform;
+        Rigidbody2D? rigidbody = collider.Attached;
+        if (rigidbody is null)
+        {
+            Vector3 position = transform.Position;
+            Quaternion rotation = transform.Rotation;
+            if (position != collider.SyncedPosition || rotation != collider.SyncedRotation)
+            {
+                collider.OwnBody!.SetTransform(PhysicsMath.Flat(position), PhysicsMath.AngleOf(rotation));
+                collider.SyncedPosition = position;
+                collider.SyncedRotation = rotation;
+            }
+
+            if (transform.LossyScale != collider.SyncedScale) MarkPending(collider);
+        }
+        else if (transform != rigidbody.Transform)
+        {
+            // A collider on a child of its body may have moved on the body.
+            Transform frame = rigidbody.Transform;
+            collider.ComputeShape(PhysicsMath.Flat(frame.Position), PhysicsMath.AngleOf(frame.Rotation),
+                out Vector2 centre, out Vector2 axisX, out Vector2 halfExtents, out float radius);
+            if (Vector2.DistanceSquared(centre, collider.LocalCentre) > ShapeTolerance
+                || Vector2.DistanceSquared(axisX, collider.LocalAxisX) > ShapeTolerance
+                || Vector2.DistanceSquared(halfExtents, collider.ShapeHalfExtents) > ShapeTolerance
+                || MathF.Abs(radius - collider.ShapeRadius) > ShapeTolerance)
+                MarkPending(collider);
+        }
+        else if (transform.LossyScale != collider.SyncedScale)
+        {
+            MarkPending(collider);
+        }
+    }
+
+    private void ApplyFilter(Collider2D collider, int layer)
+    {
+        collider.SyncedLayer = layer;
+        Fixture fixture = collider.Fixture!;
+        fixture.CollisionCategories = (Category)(1 << layer);
+        fixture.CollidesWith = (Category)Matrix.MaskFor(layer);
+    }
+
+    private static void DetachFixture(Collider2D collider)
+    {
+        if (collider.Fixture is not null)
+        {
+            collider.Fixture.Body.Remove(collider.Fixture);
+            collider.Fixture = null;
+        }
+
+        if (collider.Attached is not null)
+        {
+            collider.Attached.Colliders.Remove(collider);
+            collider.Attached.RefreshMass();
+            collider.Attached = null;
+        }
+    }
+
+    private void ReleaseOwnBody(Collider2D collider)
+    {
+        if (collider.OwnBody is null) return;
+        Engine.Remove(collider.OwnBody);
+        collider.OwnBody = null;
+    }
+}
