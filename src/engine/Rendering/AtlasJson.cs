@@ -2,45 +2,59 @@ using System.Text.Json.Serialization;
 
 namespace Engine;
 
-/// <summary>The JSON sidecar of a packed atlas page, as written by the art generator.</summary>
+/// <summary>The JSON sidecar of a packed atlas page, as the art generator writes it.</summary>
 internal sealed class AtlasJson
 {
-    public string? Image { get; set; }
+    public string? Texture { get; set; }
 
-    public float? PixelsPerUnit { get; set; }
+    public int? Width { get; set; }
 
-    public string? Filter { get; set; }
+    public int? Height { get; set; }
 
     public List<AtlasSpriteJson?>? Sprites { get; set; }
+
+    public List<AtlasFlipbookJson?>? Flipbooks { get; set; }
 }
 
 internal sealed class AtlasSpriteJson
 {
     public string? Name { get; set; }
 
-    public AtlasRectJson? Rect { get; set; }
+    public int? X { get; set; }
 
-    public AtlasPivotJson? Pivot { get; set; }
+    public int? Y { get; set; }
 
-    public float? PixelsPerUnit { get; set; }
+    public int? W { get; set; }
+
+    public int? H { get; set; }
+
+    public float PivotX { get; set; } = 0.5f;
+
+    public float PivotY { get; set; } = 0.5f;
+
+    public float? Ppu { get; set; }
+
+    public AtlasBorderJson? Border { get; set; }
 }
 
-internal sealed class AtlasRectJson
+internal sealed class AtlasBorderJson
 {
-    public int X { get; set; }
+    public int Left { get; set; }
 
-    public int Y { get; set; }
+    public int Bottom { get; set; }
 
-    public int W { get; set; }
+    public int Right { get; set; }
 
-    public int H { get; set; }
+    public int Top { get; set; }
 }
 
-internal sealed class AtlasPivotJson
+internal sealed class AtlasFlipbookJson
 {
-    public float X { get; set; } = 0.5f;
+    public string? Name { get; set; }
 
-    public float Y { get; set; } = 0.5f;
+    public float? Fps { get; set; }
+
+    public List<string?>? Frames { get; set; }
 }
 
 [JsonSourceGenerationOptions(PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase, ReadCommentHandling = System.Text.Json.JsonCommentHandling.Skip, AllowTrailingCommas = true)]

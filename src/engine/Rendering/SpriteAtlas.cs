@@ -8,12 +8,14 @@ namespace Engine;
 public sealed class SpriteAtlas
 {
     private readonly Dictionary<string, Sprite> _sprites;
+    private readonly Dictionary<string, SpriteFlipbook> _flipbooks;
 
-    internal SpriteAtlas(string name, Texture texture, Dictionary<string, Sprite> sprites)
+    internal SpriteAtlas(string name, Texture texture, Dictionary<string, Sprite> sprites, Dictionary<string, SpriteFlipbook>? flipbooks = null)
     {
         Name = name;
         Texture = texture;
         _sprites = sprites;
+        _flipbooks = flipbooks ?? new Dictionary<string, SpriteFlipbook>(StringComparer.Ordinal);
     }
 
     public string Name { get; }
@@ -37,6 +39,16 @@ public sealed class SpriteAtlas
     {
         ArgumentNullException.ThrowIfNull(name);
         return _sprites.TryGetValue(name, out sprite!);
+    }
+
+    public IReadOnlyCollection<SpriteFlipbook> Flipbooks => _flipbooks.Values;
+
+    public SpriteFlipbook GetFlipbook(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        return _flipbooks.TryGetValue(name, out SpriteFlipbook? flipbook)
+            ? flipbook
+            : throw new KeyNotFoundException($"The atlas \"{Name}\" has no flipbook named \"{name}\".");
     }
 
     /// <summary>

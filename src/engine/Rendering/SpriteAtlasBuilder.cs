@@ -62,11 +62,13 @@ public sealed class SpriteAtlasBuilder
         return Add(name, texture, new Rectangle(0, 0, texture.Width, texture.Height), pivot, pixelsPerUnit);
     }
 
-    /// <summary>Adds an existing sprite's region under its own name.</summary>
+    /// <summary>Adds an existing sprite's region under its own name, its border kept.</summary>
     public SpriteAtlasBuilder Add(Sprite sprite)
     {
         ArgumentNullException.ThrowIfNull(sprite);
-        return Add(sprite.Name, sprite.Texture, sprite.Rect, sprite.Pivot, sprite.PixelsPerUnit);
+        Add(sprite.Name, sprite.Texture, sprite.Rect, sprite.Pivot, sprite.PixelsPerUnit);
+        _entries[^1] = _entries[^1] with { Border = sprite.Border };
+        return this;
     }
 
     /// <summary>Adds a whole PNG file under the content folder; the sprite is named after the file unless a name is given.</summary>
@@ -106,11 +108,11 @@ public sealed class SpriteAtlasBuilder
         {
             Entry e = _entries[i];
             var rect = new Rectangle(blits[i].Destination.X, blits[i].Destination.Y, e.Rect.Width, e.Rect.Height);
-            sprites.Add(e.Name, Sprite.Create(texture, rect, e.Pivot, e.PixelsPerUnit, e.Name));
+            sprites.Add(e.Name, Sprite.Create(texture, rect, e.Pivot, e.PixelsPerUnit, e.Name, e.Border));
         }
 
         return new SpriteAtlas(Name, texture, sprites);
     }
 
-    private readonly record struct Entry(string Name, Texture Texture, Rectangle Rect, Vector2 Pivot, float PixelsPerUnit);
+    private readonly record struct Entry(string Name, Texture Texture, Rectangle Rect, Vector2 Pivot, float PixelsPerUnit, Vector4 Border = default);
 }

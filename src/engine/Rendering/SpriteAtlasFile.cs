@@ -4,20 +4,16 @@ using Microsoft.Xna.Framework;
 namespace Engine;
 
 /// <summary>
-/// Reads a packed atlas: a PNG page and a JSON sidecar beside it.
+/// Reads a packed atlas, a PNG page with the JSON sidecar the art generator writes beside it:
 /// <code>
-/// {
-///   "image": "characters.png",     page image, relative to the sidecar
-///   "pixelsPerUnit": 64,           default for sprites that give none (100 when absent)
-///   "filter": "point",             "bilinear" (the default) or "point"
-///   "sprites": [
-///     { "name": "guard_body", "rect": { "x": 0, "y": 0, "w": 32, "h": 32 },
-///       "pivot": { "x": 0.5, "y": 0.5 }, "pixelsPerUnit": 64 }
-///   ]
-/// }
+/// { "texture": "ui.png", "width": 1024, "height": 352,
+///   "sprites": [ { "name": "button_green", "x": 10, "y": 2, "w": 96, "h": 96, "pivotX": 0.5, "pivotY": 0.5, "ppu": 100,
+///                  "border": { "left": 30, "bottom": 30, "right": 30, "top": 30 } } ],
+///   "flipbooks": [ { "name": "fx_hit", "fps": 24, "frames": [ "fx_hit_0", "fx_hit_1" ] } ] }
 /// </code>
-/// A rect is in page pixels from the top-left corner, rows downward; a pivot is normalized from the sprite's
-/// bottom-left corner and defaults to its centre. A damaged file fails with a message naming the file and the fault.
+/// Rectangles are page pixels from the top-left corner; pivots are normalized from the sprite's lower-left
+/// corner (the centre when left out); <c>ppu</c> is pixels per world unit (100 when left out); a border marks
+/// the fixed edges of a nine-slice sprite. A damaged file fails with a message naming the file and the fault.
 /// </summary>
 internal static class SpriteAtlasFile
 {
@@ -36,13 +32,18 @@ internal static class SpriteAtlasFile
         }
 
         AtlasJson data = Parse(json, fullPath);
-        if (string.IsNullOrWhiteSpace(data.Image))
+        if (string.IsNullOrWhiteSpace(data.Texture))
         {
-            throw Fault(fullPath, "it names no \"image\"");
+            throw Fault(fullPath, "it names no \"texture\"");
         }
 
-        string imagePath = Path.Combine(Path.GetDirectoryName(fullPath)!, data.Image);
+        string imagePath = Path.Combine(Path.GetDirectoryName(fullPath)!, data.Texture);
         Texture page = Texture.FromFile(imagePath, Path.GetFileNameWithoutExtension(fullPath));
+        if ((data.Width is { } w && w != page.Width) || (data.Height is { } h && h != page.Height))
+        {
+            throw Fault(fullPath, $"it gives the page as {data.Width} × {data.Height} pixels, but \"{data.Texture}\" is {page.Width} × {page.Height}");
+        }
+
         return Build(data, page, fullPath);
     }
 
@@ -61,13 +62,6 @@ internal static class SpriteAtlasFile
 
     internal static SpriteAtlas Build(AtlasJson data, Texture page, string file)
     {
-        page.Filter = data.Filter?.ToLowerInvariant() switch
-        {
-            null or "bilinear" => TextureFilter.Bilinear,
-            "point" => TextureFilter.Point,
-            _ => throw Fault(file, $"its \"filter\" is \"{data.Filter}\", where \"bilinear\" or \"point\" is expected"),
-        };
-        float defaultPixelsPerUnit = data.PixelsPerUnit ?? Sprite.DefaultPixelsPerUnit;
         if (data.Sprites is null || data.Sprites.Count == 0)
         {
             throw Fault(file, "it lists no \"sprites\"");
@@ -76,35 +70,87 @@ internal static class SpriteAtlasFile
         var sprites = new Dictionary<string, Sprite>(data.Sprites.Count, StringComparer.Ordinal);
         for (int i = 0; i < data.Sprites.Count; i++)
         {
-            AtlasSpriteJson entry = data.Sprites[i] ?? throw Fault(file, $"sprite {i} is null");
-            if (string.IsNullOrEmpty(entry.Name))
+            Sprite sprite = ReadSprite(data.Sprites[i], i, page, file);
+            if (!sprites.TryAdd(sprite.Name, sprite))
             {
-                throw Fault(file, $"sprite {i} has no \"name\"");
-            }
-
-            if (entry.Rect is null)
-            {
-                throw Fault(file, $"sprite \"{entry.Name}\" has no \"rect\"");
-            }
-
-            if (sprites.ContainsKey(entry.Name))
-            {
-                throw Fault(file, $"the sprite name \"{entry.Name}\" appears twice");
-            }
-
-            var rect = new Rectangle(entry.Rect.X, entry.Rect.Y, entry.Rect.W, entry.Rect.H);
-            var pivot = new Vector2(entry.Pivot?.X ?? 0.5f, entry.Pivot?.Y ?? 0.5f);
-            try
-            {
-                sprites.Add(entry.Name, Sprite.Create(page, rect, pivot, entry.PixelsPerUnit ?? defaultPixelsPerUnit, entry.Name));
-            }
-            catch (ArgumentException e)
-            {
-                throw Fault(file, $"sprite \"{entry.Name}\" is wrong: {e.Message}");
+                throw Fault(file, $"the sprite name \"{sprite.Name}\" appears twice");
             }
         }
 
-        return new SpriteAtlas(page.Name, page, sprites);
+        var flipbooks = new Dictionary<string, SpriteFlipbook>(StringComparer.Ordinal);
+        if (data.Flipbooks != null)
+        {
+            for (int i = 0; i < data.Flipbooks.Count; i++)
+            {
+                SpriteFlipbook flipbook = ReadFlipbook(data.Flipbooks[i], i, sprites, file);
+                if (!flipbooks.TryAdd(flipbook.Name, flipbook))
+                {
+                    throw Fault(file, $"the flipbook name \"{flipbook.Name}\" appears twice");
+                }
+            }
+        }
+
+        return new SpriteAtlas(page.Name, page, sprites, flipbooks);
+    }
+
+    private static Sprite ReadSprite(AtlasSpriteJson? entry, int index, Texture page, string file)
+    {
+        if (entry is null)
+        {
+            throw Fault(file, $"sprite {index} is null");
+        }
+
+        if (string.IsNullOrEmpty(entry.Name))
+        {
+            throw Fault(file, $"sprite {index} has no \"name\"");
+        }
+
+        if (entry.X is not { } x || entry.Y is not { } y || entry.W is not { } w || entry.H is not { } h)
+        {
+            throw Fault(file, $"sprite \"{entry.Name}\" lacks one of \"x\", \"y\", \"w\" and \"h\"");
+        }
+
+        Vector4 border = entry.Border is { } b ? new Vector4(b.Left, b.Bottom, b.Right, b.Top) : Vector4.Zero;
+        try
+        {
+            return Sprite.Create(page, new Rectangle(x, y, w, h), new Vector2(entry.PivotX, entry.PivotY), entry.Ppu ?? Sprite.DefaultPixelsPerUnit, entry.Name, border);
+        }
+        catch (ArgumentException e)
+        {
+            throw Fault(file, $"sprite \"{entry.Name}\" is wrong: {e.Message}");
+        }
+    }
+
+    private static SpriteFlipbook ReadFlipbook(AtlasFlipbookJson? entry, int index, Dictionary<string, Sprite> sprites, string file)
+    {
+        if (entry is null || string.IsNullOrEmpty(entry.Name))
+        {
+            throw Fault(file, $"flipbook {index} has no \"name\"");
+        }
+
+        if (entry.Frames is null || entry.Frames.Count == 0)
+        {
+            throw Fault(file, $"flipbook \"{entry.Name}\" lists no \"frames\"");
+        }
+
+        var frames = new Sprite[entry.Frames.Count];
+        for (int i = 0; i < frames.Length; i++)
+        {
+            string? frame = entry.Frames[i];
+            if (frame is null || !sprites.TryGetValue(frame, out Sprite? sprite))
+            {
+                throw Fault(file, $"flipbook \"{entry.Name}\" names the frame \"{frame}\", which is not a sprite of the atlas");
+            }
+
+            frames[i] = sprite;
+        }
+
+        if (entry.Fps is not { } fps || !(fps > 0f) || float.IsInfinity(fps))
+        {
+            throw Fault(file, $"flipbook \"{entry.Name}\" needs a positive \"fps\"");
+        }
+
+        return new SpriteFlipbook(entry.Name, fps, frames);
     }
 
     private static InvalidDataException Fault(string file, string problem) => new($"The atlas file \"{file}\" is malformed: {problem}.");

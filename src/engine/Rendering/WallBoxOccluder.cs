@@ -48,20 +48,10 @@ public sealed class WallBoxOccluder : IConeOccluder, IConeCornerSource
         for (int i = 0; i < _boxes.Count && count < corners.Length; i++)
         {
             Rect box = _boxes[i];
-            count = Collect(new Vector2(box.XMin, box.YMin), origin, reach, corners, count);
-            count = Collect(new Vector2(box.XMax, box.YMin), origin, reach, corners, count);
-            count = Collect(new Vector2(box.XMin, box.YMax), origin, reach, corners, count);
-            count = Collect(new Vector2(box.XMax, box.YMax), origin, reach, corners, count);
-        }
-
-        return count;
-    }
-
-    private static int Collect(Vector2 corner, Vector2 origin, float reach, Span<Vector2> corners, int count)
-    {
-        if (count < corners.Length && Vector2.DistanceSquared(corner, origin) <= reach)
-        {
-            corners[count++] = corner;
+            count = ConeCorners.Collect(new Vector2(box.XMin, box.YMin), origin, reach, corners, count);
+            count = ConeCorners.Collect(new Vector2(box.XMax, box.YMin), origin, reach, corners, count);
+            count = ConeCorners.Collect(new Vector2(box.XMin, box.YMax), origin, reach, corners, count);
+            count = ConeCorners.Collect(new Vector2(box.XMax, box.YMax), origin, reach, corners, count);
         }
 
         return count;

@@ -123,6 +123,39 @@ public class Light2DTests
     }
 
     [Fact]
+    public void Wall_colliders_of_the_physics_world_cut_the_sector_and_characters_do_not()
+    {
+        const int wallLayer = 8, characterLayer = 9;
+        var wall = new SceneObject("wall") { Layer = wallLayer };
+        wall.Transform.Position = new Vector3(0f, 2.5f, 0f);
+        wall.AddComponent<BoxCollider2D>().Size = new Vector2(2f, 1f);
+        var guard = new SceneObject("guard") { Layer = characterLayer };
+        guard.Transform.Position = new Vector3(-2f, 1.5f, 0f);
+        guard.AddComponent<CircleCollider2D>().Radius = 0.3f;
+        Light2D light = MakeLight(Vector2.Zero, 4f, 120f, occluder: new PhysicsConeOccluder(1 << wallLayer));
+
+        light.GetMesh();
+
+        // The wall's near face is 2 units ahead and spans ±1: it covers about ±26.6°.
+        foreach (Vector2 p in light.Rim)
+        {
+            float off = MathF.Abs(AngleFromFacing(light, p));
+            if (off < 26.5f)
+            {
+                Assert.Equal(2f, p.Y, 3);
+            }
+            else if (off > 26.7f)
+            {
+                Assert.Equal(4f, p.Length(), 3);
+            }
+        }
+
+        // Rays aimed just past the wall's near corners meet them.
+        Assert.Contains(light.Rim.ToArray(), p => Vector2.Distance(p, new Vector2(1f, 2f)) < 5e-3f);
+        Assert.Contains(light.Rim.ToArray(), p => Vector2.Distance(p, new Vector2(-1f, 2f)) < 5e-3f);
+    }
+
+    [Fact]
     public void Any_occluder_decides_how_far_each_ray_reaches()
     {
         // Rays to the left of the facing are stopped at half a unit.

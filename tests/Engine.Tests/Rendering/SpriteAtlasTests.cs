@@ -90,44 +90,54 @@ public sealed class SpriteAtlasTests : IDisposable
     [Fact]
     public void A_packed_page_is_read_with_its_json_sidecar()
     {
-        WritePng("characters.png", 128, 64);
+        WritePng("fx.png", 128, 64);
         string json = """
-            {
-              "image": "characters.png",
-              "pixelsPerUnit": 32,
-              "filter": "point",
+            { "texture": "fx.png", "width": 128, "height": 64,
               "sprites": [
-                { "name": "guard_body", "rect": { "x": 0, "y": 0, "w": 32, "h": 32 }, "pivot": { "x": 0.5, "y": 0.4 } },
-                { "name": "coin", "rect": { "x": 32, "y": 8, "w": 16, "h": 16 }, "pixelsPerUnit": 64 }
-              ]
-            }
+                { "name": "fx_hit_0", "x": 0, "y": 0, "w": 32, "h": 32, "pivotX": 0.5, "pivotY": 0.4, "ppu": 64 },
+                { "name": "fx_hit_1", "x": 32, "y": 0, "w": 32, "h": 32, "ppu": 64 },
+                { "name": "panel", "x": 64, "y": 8, "w": 40, "h": 30, "border": { "left": 10, "bottom": 6, "right": 12, "top": 8 } }
+              ],
+              "flipbooks": [ { "name": "fx_hit", "fps": 20, "frames": [ "fx_hit_0", "fx_hit_1" ] } ] }
             """;
-        File.WriteAllText(Path.Combine(_folder, "characters.json"), json);
+        File.WriteAllText(Path.Combine(_folder, "fx.json"), json);
 
-        SpriteAtlas atlas = SpriteAtlas.Load(Path.Combine(_folder, "characters.json"));
+        SpriteAtlas atlas = SpriteAtlas.Load(Path.Combine(_folder, "fx.json"));
 
-        Assert.Equal("characters", atlas.Name);
-        Assert.Equal((128, 64), (atlas.Texture.Width, atlas.Texture.Height));
-        Assert.Equal(Path.Combine(_folder, "characters.png"), atlas.Texture.FilePath);
-        Assert.Equal(TextureFilter.Point, atlas.Texture.Filter);
-        Sprite body = atlas.GetSprite("guard_body");
-        Assert.Equal(new Vector2(0.5f, 0.4f), body.Pivot);
-        Assert.Equal(32f, body.PixelsPerUnit);
-        Sprite coin = atlas.GetSprite("coin");
-        Assert.Equal(new Rectangle(32, 8, 16, 16), coin.Rect);
-        Assert.Equal(new Vector2(0.5f, 0.5f), coin.Pivot);
-        Assert.Equal(new Vector2(0.25f, 0.25f), coin.Size);
+        Assert.Equal("fx", atlas.Name);
+        Assert.Equal(Path.Combine(_folder, "fx.png"), atlas.Texture.FilePath);
+        Sprite hit = atlas.GetSprite("fx_hit_0");
+        Assert.Equal(new Vector2(0.5f, 0.4f), hit.Pivot);
+        Assert.Equal(new Vector2(0.5f, 0.5f), hit.Size);
+        Sprite panel = atlas.GetSprite("panel");
+        Assert.Equal(new Rectangle(64, 8, 40, 30), panel.Rect);
+        Assert.Equal(new Vector2(0.5f, 0.5f), panel.Pivot);
+        Assert.Equal(Sprite.DefaultPixelsPerUnit, panel.PixelsPerUnit);
+        Assert.Equal(new Vector4(10, 6, 12, 8), panel.Border);
+        Assert.Equal(Vector4.Zero, hit.Border);
+
+        SpriteFlipbook flipbook = atlas.GetFlipbook("fx_hit");
+        Assert.Equal(new[] { "fx_hit_0", "fx_hit_1" }, flipbook.Frames.Select(f => f.Name));
+        Assert.Equal(0.1f, flipbook.Duration, 5);
+        Assert.Equal("fx_hit_1", flipbook.FrameAt(0.06f).Name);
+        Assert.Equal("fx_hit_1", flipbook.FrameAt(5f).Name);
+        Assert.Equal("fx_hit_0", flipbook.FrameAt(0.11f, loop: true).Name);
     }
 
+    private const string Sprite8 = "{ \"name\": \"a\", \"x\": 0, \"y\": 0, \"w\": 8, \"h\": 8 }";
+
     [Theory]
-    [InlineData("{ \"image\": \"page.png\", \"sprites\": [ { \"rect\": { \"x\": 0, \"y\": 0, \"w\": 8, \"h\": 8 } } ] }", "sprite 0 has no \"name\"")]
-    [InlineData("{ \"image\": \"page.png\", \"sprites\": [ { \"name\": \"a\" } ] }", "sprite \"a\" has no \"rect\"")]
-    [InlineData("{ \"image\": \"page.png\", \"sprites\": [ { \"name\": \"a\", \"rect\": { \"x\": 60, \"y\": 0, \"w\": 8, \"h\": 8 } } ] }", "sprite \"a\" is wrong")]
-    [InlineData("{ \"image\": \"page.png\", \"sprites\": [ { \"name\": \"a\", \"rect\": { \"x\": 0, \"y\": 0, \"w\": 8, \"h\": 8 } }, { \"name\": \"a\", \"rect\": { \"x\": 8, \"y\": 0, \"w\": 8, \"h\": 8 } } ] }", "\"a\" appears twice")]
-    [InlineData("{ \"image\": \"page.png\", \"filter\": \"blurry\", \"sprites\": [] }", "\"filter\" is \"blurry\"")]
-    [InlineData("{ \"image\": \"page.png\" }", "lists no \"sprites\"")]
-    [InlineData("{ \"sprites\": [] }", "names no \"image\"")]
-    [InlineData("{ \"image\": \"page.png\", \"sprites\": [ ", "is not valid JSON")]
+    [InlineData("{ \"texture\": \"page.png\", \"sprites\": [ { \"x\": 0, \"y\": 0, \"w\": 8, \"h\": 8 } ] }", "sprite 0 has no \"name\"")]
+    [InlineData("{ \"texture\": \"page.png\", \"sprites\": [ { \"name\": \"a\", \"x\": 0, \"y\": 0 } ] }", "sprite \"a\" lacks one of")]
+    [InlineData("{ \"texture\": \"page.png\", \"sprites\": [ { \"name\": \"a\", \"x\": 60, \"y\": 0, \"w\": 8, \"h\": 8 } ] }", "sprite \"a\" is wrong")]
+    [InlineData("{ \"texture\": \"page.png\", \"sprites\": [ { \"name\": \"a\", \"x\": 0, \"y\": 0, \"w\": 8, \"h\": 8, \"border\": { \"left\": 5, \"right\": 5 } } ] }", "sprite \"a\" is wrong")]
+    [InlineData("{ \"texture\": \"page.png\", \"sprites\": [ " + Sprite8 + ", " + Sprite8 + " ] }", "\"a\" appears twice")]
+    [InlineData("{ \"texture\": \"page.png\", \"sprites\": [ " + Sprite8 + " ], \"flipbooks\": [ { \"name\": \"f\", \"fps\": 10, \"frames\": [ \"b\" ] } ] }", "names the frame \"b\"")]
+    [InlineData("{ \"texture\": \"page.png\", \"sprites\": [ " + Sprite8 + " ], \"flipbooks\": [ { \"name\": \"f\", \"frames\": [ \"a\" ] } ] }", "needs a positive \"fps\"")]
+    [InlineData("{ \"texture\": \"page.png\", \"width\": 32, \"height\": 64, \"sprites\": [ " + Sprite8 + " ] }", "is 64 × 64")]
+    [InlineData("{ \"texture\": \"page.png\" }", "lists no \"sprites\"")]
+    [InlineData("{ \"sprites\": [] }", "names no \"texture\"")]
+    [InlineData("{ \"texture\": \"page.png\", \"sprites\": [ ", "is not valid JSON")]
     public void A_damaged_sidecar_fails_with_a_message_naming_the_file_and_the_fault(string json, string fault)
     {
         WritePng("page.png", 64, 64);
