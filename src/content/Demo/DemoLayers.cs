@@ -1,6 +1,9 @@
 namespace Velmora.Content.Demo;
 
-/// <summary>Sorting layers of the demo, back to front: light lies on the floor, under walls and bodies.</summary>
+/// <summary>
+/// Sorting layers of the demo, back to front (light lies on the floor, under walls and bodies), and the
+/// physics layers of its walls and characters.
+/// </summary>
 internal static class DemoLayers
 {
     public const int Floor = 0;
@@ -10,5 +13,9 @@ internal static class DemoLayers
     public const int Walls = 4;
     public const int Bodies = 5;
     public const int Overlays = 6;
-    public const int Text = 7;
+
+    public const int WallPhysics = 8;
+    public const int CharacterPhysics = 9;
+
+    public const int WallMask = 1 << WallPhysics;
 }

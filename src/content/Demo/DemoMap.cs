@@ -3,38 +3,42 @@ using Engine;
 namespace Velmora.Content.Demo;
 
 /// <summary>
-/// The demo's walled map, one character per cell, the top row first: two halls joined by a door, with
-/// pillars to throw shadows. Cell (x, y) spans x..x+1 and y..y+1, row 0 at the bottom.
+/// The demo's map, one character per cell, the top row first: three halls joined by doors, with pillars
+/// to throw shadows. Cell (x, y) spans x..x+1 and y..y+1, row 0 at the bottom; the frame lies outside.
 /// </summary>
 internal static class DemoMap
 {
     public const int Width = 10;
-    public const int Height = 16;
+    public const int Height = 20;
 
     private static readonly string[] Rows =
     [
-        "##########",
-        "#........#",
-        "#.##...#.#",
-        "#.##...#.#",
-        "#........#",
-        "#........#",
-        "#........#",
+        "..........",
+        "..........",
+        ".##....##.",
+        ".##....##.",
+        "..........",
+        "..........",
         "####..####",
-        "#........#",
-        "#..#.....#",
-        "#..#..##.#",
-        "#.....##.#",
-        "#........#",
-        "#.##.....#",
-        "#........#",
-        "##########",
+        "..........",
+        "..#....#..",
+        "..#....#..",
+        "..........",
+        "..........",
+        "####..####",
+        "..........",
+        "..........",
+        "...##.....",
+        "...##..##.",
+        ".......##.",
+        "..........",
+        "..........",
     ];
 
     public static bool IsWall(int x, int y) =>
-        (uint)x >= Width || (uint)y >= Height || Rows[Height - 1 - y][x] == '#';
+        (uint)x < Width && (uint)y < Height && Rows[Height - 1 - y][x] == '#';
 
-    /// <summary>The wall cells merged into boxes: runs along each row, stacked while the run below matches exactly.</summary>
+    /// <summary>The wall cells merged into boxes: runs along each row, stacked while the next row's run matches exactly.</summary>
     public static List<Rect> WallBoxes()
     {
         var covered = new bool[Width, Height];
@@ -73,20 +77,6 @@ internal static class DemoMap
         }
 
         return boxes;
-    }
-
-    /// <summary>Sizes the path graph to the map, one node per cell, walls unwalkable.</summary>
-    public static void FillGraph(GridGraph graph)
-    {
-        graph.SetDimensions(Width, Height, 1f);
-        graph.Center = new Microsoft.Xna.Framework.Vector3(Width * 0.5f, Height * 0.5f, 0f);
-        for (int y = 0; y < Height; y++)
-        {
-            for (int x = 0; x < Width; x++)
-            {
-                graph.SetWalkable(x, y, !IsWall(x, y));
-            }
-        }
     }
 
     // The run at this row covers exactly the same columns: walls on the run and none just past its end.

@@ -9,9 +9,9 @@ internal sealed class DemoRing : Behaviour
     private readonly Vector3[] _points = new Vector3[24];
     private LineRenderer? _line;
 
-    public float MinRadius { get; set; } = 0.28f;
+    public float MinRadius { get; set; } = 0.42f;
 
-    public float MaxRadius { get; set; } = 0.42f;
+    public float MaxRadius { get; set; } = 0.58f;
 
     /// <summary>Breaths per second.</summary>
     public float Rate { get; set; } = 1.2f;

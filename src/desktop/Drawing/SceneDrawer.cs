@@ -20,9 +20,12 @@ internal sealed class SceneDrawer : IDisposable
     private readonly SpriteDrawer _sprites;
     private readonly ParticleDrawer _particles;
     private readonly TextDrawer _texts;
+    private readonly TilemapDrawer _tilemaps;
     private readonly MeshBatch _meshBatch;
     private readonly MeshDrawer _meshes;
     private readonly RenderPlan _plan = new();
+    private Rect _view;
+    private int _tilesDrawn;
 
     public SceneDrawer(GraphicsDevice device, string contentRoot)
     {
@@ -34,6 +37,7 @@ internal sealed class SceneDrawer : IDisposable
         _sprites = new SpriteDrawer(_textures);
         _particles = new ParticleDrawer(_textures);
         _texts = new TextDrawer(_fonts);
+        _tilemaps = new TilemapDrawer(_textures);
         _meshBatch = new MeshBatch(device);
         _meshes = new MeshDrawer(_textures);
     }
@@ -54,7 +58,10 @@ internal sealed class SceneDrawer : IDisposable
 
         _device.Viewport = new Viewport(letterbox.Viewport);
         DrawBackground(camera, letterbox);
-        _plan.Build(RenderList.Current, camera);
+        Bounds view = camera.CullingBounds;
+        _plan.Build(RenderList.Current, view);
+        _view = Rect.MinMax(view.Min.X, view.Min.Y, view.Max.X, view.Max.Y);
+        _tilesDrawn = 0;
         _batch.Begin(camera);
         _meshBatch.Begin(_batch.WorldToViewport, letterbox.Viewport.Width, letterbox.Viewport.Height);
         long drawsBefore = _device.Metrics.DrawCount;
@@ -87,7 +94,7 @@ internal sealed class SceneDrawer : IDisposable
 
         _meshBatch.Flush();
         _batch.End();
-        _plan.RecordDrawn((int)(_device.Metrics.DrawCount - drawsBefore), _meshBatch.Triangles);
+        _plan.RecordDrawn((int)(_device.Metrics.DrawCount - drawsBefore), _meshBatch.Triangles, _tilesDrawn);
         _device.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
     }
 
@@ -112,6 +119,9 @@ internal sealed class SceneDrawer : IDisposable
                 break;
             case TextLabel label:
                 _texts.Draw(label, _batch);
+                break;
+            case TilemapRenderer tilemap:
+                _tilesDrawn += _tilemaps.Draw(tilemap, _view, _batch);
                 break;
         }
     }

@@ -9,7 +9,7 @@ public readonly record struct FrameStats
     /// <summary>Runs of renderers the host can draw in one call: one texture, one kind of batch.</summary>
     public int Batches { get; init; }
 
-    /// <summary>Quads of sprites, particles and tiles.</summary>
+    /// <summary>Quads of sprites, particles and (counted by the host while drawing) tiles.</summary>
     public int SpritesDrawn { get; init; }
 
     /// <summary>Triangles of lines and lights, as counted by the host while drawing; 0 headless.</summary>

@@ -68,9 +68,13 @@ public sealed class RenderPlan
         };
     }
 
-    /// <summary>Adds what only drawing knows to the frame's figures: device draw calls and the triangles of lines and lights.</summary>
+    /// <summary>
+    /// Adds what only drawing knows to the frame's figures: device draw calls, the triangles of lines and lights,
+    /// and the tiles of tile maps found in view.
+    /// </summary>
     /// <remarks>Meshes are built as they are drawn, not while planning, so a light casts its rays once a frame.</remarks>
-    public void RecordDrawn(int drawCalls, int meshTriangles) => Stats = Stats with { DrawCalls = drawCalls, MeshTriangles = meshTriangles };
+    public void RecordDrawn(int drawCalls, int meshTriangles, int tiles) =>
+        Stats = Stats with { DrawCalls = drawCalls, MeshTriangles = meshTriangles, SpritesDrawn = Stats.SpritesDrawn + tiles };
 
     private void CloseRun(int start, RenderPath path, int key)
     {

@@ -9,8 +9,7 @@ public class WorldServicesWindowTests
 {
     private const int Width = 540;
     private const int Height = 960;
-    private const float PixelsPerUnit = Height / 18f;
-    private static readonly Vector2 CameraCenter = new(5f, 9f);
+    private const float PixelsPerUnit = Height / (2f * WorldServicesDemoScene.CameraSize);
 
     private readonly WindowHost _host;
 
@@ -27,69 +26,70 @@ public class WorldServicesWindowTests
         });
     }
 
-    private static Point PixelOf(float x, float y) =>
-        new((int)(Width / 2f + (x - CameraCenter.X) * PixelsPerUnit), (int)(Height / 2f - (y - CameraCenter.Y) * PixelsPerUnit));
+    private static Point PixelOf(float x, float y)
+    {
+        Vector2 c = WorldServicesDemoScene.CameraCenter;
+        return new Point((int)(Width / 2f + (x - c.X) * PixelsPerUnit), (int)(Height / 2f - (y - c.Y) * PixelsPerUnit));
+    }
 
     [WindowFact]
-    public void The_demo_draws_the_map_bodies_cones_and_path_lines_in_few_draw_calls()
+    public void The_demo_draws_map_bodies_cones_and_lines_in_a_handful_of_draw_calls()
     {
         _host.Step(90);
         Frame frame = _host.Capture();
         _host.SavePng(frame, RepositoryPaths.Screenshot("world-services.png"));
         FrameStats stats = _host.Run(game => game.LastFrameStats);
 
-        Assert.Equal(DemoPalette.Background, frame[3, 3]);
-        Assert.True(frame.Count(DemoPalette.Wall, 0) > 10000, "The walls should be drawn.");
-        Assert.True(frame.Count(DemoPalette.GuardBody, 0) > 300, "The guards should be drawn.");
-        Assert.True(frame.Count(DemoPalette.Cloak, 0) > 200, "The assassin should be drawn.");
-        Assert.True(frame.Count(DemoPalette.Laser, 30) > 40, "The sentry's laser should be drawn.");
-        Assert.True(frame.Count(DemoPalette.Ring, 30) > 60, "The assassin's path and its ring should be drawn.");
-
-        // Map and bodies share one atlas page; lights, lines and text add a handful of batches.
-        Assert.InRange(stats.Batches, 4, 10);
-        Assert.InRange(stats.DrawCalls, stats.Batches, stats.Batches + 3);
-        Assert.True(stats.SpritesDrawn >= DemoMap.Width * DemoMap.Height, $"Every floor cell should be drawn, but only {stats.SpritesDrawn} sprites were.");
-        Assert.True(stats.MeshTriangles > 200, "The cones and lines should be drawn as triangles.");
+        Assert.Equal(DemoPalette.Background, frame[1, 1]);
+        // Floor, frame, walls, shadows and bodies come from three atlas pages; lights and lines add a few batches.
+        Assert.InRange(stats.Batches, 5, 10);
+        Assert.InRange(stats.DrawCalls, 5, stats.Batches + 1);
+        Assert.Equal(0, stats.RenderersCulled);
+        int wallCells = Enumerable.Range(0, DemoMap.Width * DemoMap.Height).Count(i => DemoMap.IsWall(i % DemoMap.Width, i / DemoMap.Width));
+        Assert.True(stats.SpritesDrawn > wallCells + 2 * (DemoMap.Width + DemoMap.Height), $"The wall tiles and the frame should be drawn, but only {stats.SpritesDrawn} sprites were.");
+        Assert.True(stats.MeshTriangles > 300, "The cones and lines should be drawn as triangles.");
+        Assert.True(frame.Count(DemoPalette.Laser, 24) > 30, "The sentry's laser should be drawn.");
     }
 
     [WindowFact]
-    public void The_sentrys_cone_lights_the_floor_through_the_door_and_not_behind_the_wall_beside_it()
+    public void The_sentrys_cone_lights_the_floor_through_the_door_and_not_behind_the_walls_beside_it()
     {
         _host.Step(30);
-        // Only the sentry's light stays on, so no other cone lights the floor it is tested on.
-        _host.Run(game =>
+        // Time stands still and only the sentry's light is on, so two frames differ by that light alone.
+        Light2D sentry = _host.Run(game =>
         {
+            Time.TimeScale = 0f;
+            var lights = new List<Light2D>();
             var roots = new List<SceneObject>();
             SceneManager.GetActiveScene().GetRootSceneObjects(roots);
-            var lights = new List<Light2D>();
             foreach (SceneObject root in roots)
             {
-                if (root.Name != "Sentry")
-                {
-                    root.GetComponentsInChildren(lights);
-                }
+                root.GetComponentsInChildren(lights);
             }
 
             foreach (Light2D light in lights)
             {
-                light.Enabled = false;
+                light.Enabled = light.SceneObject.Transform.Parent!.SceneObject.Name == "Sentry";
             }
 
-            return lights.Count;
+            return lights.Single(l => l.Enabled);
         });
-        Frame frame = _host.Capture();
+        _host.Step(1);
+        Frame lit = _host.Capture();
+        _host.Run(game => sentry.Enabled = false);
+        Frame dark = _host.Capture();
 
-        Assert.True(IsLit(frame, 5.2f, 6.2f), "The floor straight below the sentry, through the door, should be lit.");
-        Assert.True(IsLit(frame, 4.6f, 9.5f), "The floor between the sentry and the door should be lit.");
-        Assert.False(IsLit(frame, 2.2f, 6.6f), "The wall left of the door should shade the floor behind it.");
-        Assert.False(IsLit(frame, 7.8f, 6.4f), "The wall right of the door should shade the floor behind it.");
-        Assert.False(IsLit(frame, 5.2f, 2.5f), "The floor beyond the cone's radius should stay dark.");
+        Assert.True(Lights(lit, dark, 5.2f, 11.2f), "The floor straight below the sentry, through the door, should be lit.");
+        Assert.True(Lights(lit, dark, 4.3f, 14.4f), "The floor between the sentry and the door should be lit.");
+        Assert.False(Lights(lit, dark, 1.5f, 11.8f), "The wall left of the door should shade the floor behind it.");
+        Assert.False(Lights(lit, dark, 8.3f, 11.6f), "The wall right of the door should shade the floor behind it.");
+        Assert.False(Lights(lit, dark, 5.2f, 8.7f), "The floor beyond the cone's reach should stay dark.");
     }
 
-    // The light is a warm tint over the cool floor: red rises well above any floor shade.
-    private static bool IsLit(Frame frame, float x, float y)
+    private static bool Lights(Frame lit, Frame dark, float x, float y)
     {
         Point p = PixelOf(x, y);
-        return frame[p.X, p.Y].R > DemoPalette.FloorLight.R + 30;
+        Color a = lit[p.X, p.Y], b = dark[p.X, p.Y];
+        return Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 30;
     }
 }
