@@ -12,6 +12,7 @@ namespace Velmora.Bench.Rendering;
 public class WorldDrawingBenchmarks
 {
     private Light2D _cone = null!;
+    private Light2D _physicsCone = null!;
     private LineRenderer _line = null!;
     private RenderPlan _plan = null!;
     private Bounds _view;
@@ -28,6 +29,21 @@ public class WorldDrawingBenchmarks
         {
             walls.Add(new Rect(i % 20 * 2f, i / 20 * 4f, 1f, 1f));
         }
+
+        // The same pillars as static box colliders of the physics world.
+        for (int i = 0; i < 200; i++)
+        {
+            var pillar = new SceneObject("pillar") { Layer = 8 };
+            pillar.Transform.Position = new Vector3(i % 20 * 2f + 0.5f, i / 20 * 4f + 0.5f, 0f);
+            pillar.AddComponent<BoxCollider2D>().Size = Vector2.One;
+        }
+
+        _physicsCone = new SceneObject("guard").AddComponent<Light2D>();
+        _physicsCone.Transform.Position = new Vector3(19.5f, 18.5f, 0f);
+        _physicsCone.Radius = 6f;
+        _physicsCone.Angle = 90f;
+        _physicsCone.Occluder = new PhysicsConeOccluder(1 << 8);
+        Runtime.Current.Run(2);
 
         _cone = new SceneObject("guard").AddComponent<Light2D>();
         _cone.Transform.Position = new Vector3(19.5f, 18.5f, 0f);
@@ -68,6 +84,15 @@ public class WorldDrawingBenchmarks
         return _cone.GetMesh().VertexCount;
     }
 
+    /// <summary>The same cone cut by the physics world's ray casts and box corners.</summary>
+    [Benchmark]
+    public int BuildConeAgainstPhysics()
+    {
+        _turn += 0.05f;
+        _physicsCone.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, _turn);
+        return _physicsCone.GetMesh().VertexCount;
+    }
+
     /// <summary>A 60-point line in its object's space, rebuilt because the object moved.</summary>
     [Benchmark]
     public int RebuildMovingLine()
@@ -77,7 +102,7 @@ public class WorldDrawingBenchmarks
         return _line.GetMesh().VertexCount;
     }
 
-    /// <summary>Culling and batching a 40 × 40 map of sprites and the two renderers above to a phone-sized view.</summary>
+    /// <summary>Culling and batching a 40 × 40 map of sprites and the renderers above to a phone-sized view.</summary>
     [Benchmark]
     public int PlanFrame()
     {
