@@ -23,6 +23,7 @@ internal sealed class SceneDrawer : IDisposable
     private readonly TilemapDrawer _tilemaps;
     private readonly MeshBatch _meshBatch;
     private readonly MeshDrawer _meshes;
+    private readonly UiRenderer _ui;
     private readonly RenderPlan _plan = new();
     private Rect _view;
     private int _tilesDrawn;
@@ -40,6 +41,7 @@ internal sealed class SceneDrawer : IDisposable
         _tilemaps = new TilemapDrawer(_textures);
         _meshBatch = new MeshBatch(device);
         _meshes = new MeshDrawer(_textures);
+        _ui = new UiRenderer(device, _textures, _fonts);
     }
 
     /// <summary>What the last drawn frame cost.</summary>
@@ -53,6 +55,8 @@ internal sealed class SceneDrawer : IDisposable
         Camera? camera = Camera.Main;
         if (camera is null)
         {
+            // Menus without a world still have their canvases.
+            _ui.Draw(Runtime.Current, letterbox);
             return;
         }
 
@@ -95,12 +99,14 @@ internal sealed class SceneDrawer : IDisposable
         _meshBatch.Flush();
         _batch.End();
         _plan.RecordDrawn((int)(_device.Metrics.DrawCount - drawsBefore), _meshBatch.Triangles, _tilesDrawn);
+        _ui.Draw(Runtime.Current, letterbox);
         _device.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
     }
 
     public void Dispose()
     {
         _meshBatch.Dispose();
+        _ui.Dispose();
         _batch.Dispose();
         _screenBatch.Dispose();
         _fonts.Dispose();

@@ -5,7 +5,7 @@ namespace Engine;
 /// whether it catches touches at all. Nested groups combine unless a group ignores the ones above it.
 /// A switched-off group has no effect.
 /// </summary>
-public sealed class CanvasGroup : Behaviour
+public sealed class CanvasGroup : Behaviour, IFadeable
 {
     private float _alpha = 1f;
 

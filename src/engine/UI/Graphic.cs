@@ -3,10 +3,22 @@ using Microsoft.Xna.Framework;
 namespace Engine;
 
 /// <summary>A visible UI element: a colour, a rectangle, and whether it catches touches.</summary>
-public abstract class Graphic : Behaviour
+public abstract class Graphic : Behaviour, IFadeable
 {
     /// <summary>Straight-alpha colour the element is drawn with.</summary>
     public Color Color { get; set; } = Color.White;
+
+    /// <summary>The colour's opacity, 0 to 1; setting it keeps the colour's red, green and blue.</summary>
+    public float Alpha
+    {
+        get => Color.A / 255f;
+        set
+        {
+            var c = Color;
+            c.A = (byte)MathF.Round(Math.Clamp(float.IsNaN(value) ? 0f : value, 0f, 1f) * 255f);
+            Color = c;
+        }
+    }
 
     /// <summary>Whether touches stop at this element (and reach the widgets above it in the hierarchy).</summary>
     public bool RaycastTarget { get; set; } = true;

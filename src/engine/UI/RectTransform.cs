@@ -8,7 +8,7 @@ namespace Engine;
 /// anchor reference point) and a size delta (its size beyond the anchors' span). The layout is worked out
 /// whenever one of those changes, or the parent's rectangle does, and cached; nothing is recomputed per frame.
 /// </summary>
-public sealed class RectTransform : Transform
+public sealed class RectTransform : Transform, IAnchoredPositionTarget
 {
     private Vector2 _anchorMin = new(0.5f);
     private Vector2 _anchorMax = new(0.5f);

@@ -8,7 +8,7 @@ namespace Engine;
 /// that it always covers the viewport; a content shorter than the viewport rests where its pivot puts it.
 /// Normalized positions run 0 to 1: 1 is the top, 0 the left. Scrolling runs on real time.
 /// </summary>
-public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class ScrollRect : Behaviour, IScrollTarget, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     // Below this speed (viewport units per second) coasting stops.
     private const float RestSpeed = 1f;
