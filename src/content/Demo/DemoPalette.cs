@@ -10,8 +10,8 @@ internal static class DemoPalette
     public static readonly Color GuardCone = new(255, 212, 110, 125);
     public static readonly Color AssassinCone = new(150, 205, 255, 80);
     public static readonly Color PatrolLine = new(255, 212, 110, 220);
-    public static readonly Color AssassinPath = new(236, 84, 96, 235);
-    public static readonly Color AssassinPathEnd = new(236, 84, 96, 120);
-    public static readonly Color Ring = new(236, 84, 96, 255);
+    public static readonly Color AssassinPath = new(130, 215, 255, 235);
+    public static readonly Color AssassinPathEnd = new(130, 215, 255, 120);
+    public static readonly Color Ring = new(130, 215, 255, 255);
     public static readonly Color Laser = new(255, 56, 56, 230);
 }
