@@ -305,7 +305,6 @@ public sealed class Rigidbody2D : Component, IBodyMover
         Body.LinearDamping = dynamic ? _drag : 0f;
         Body.AngularDamping = dynamic ? _angularDrag : 0f;
         Body.FixedRotation = _freezeRotation || !dynamic;
-        Body.IgnoreCCD = _bodyType == RigidbodyType2D.Kinematic;
         if (!dynamic)
         {
             Body.LinearVelocity = Vector2.Zero;
