@@ -64,6 +64,9 @@ public sealed class Rigidbody2D : Component, IBodyMover
             if (Body is null) return;
             Body.BodyType = value == RigidbodyType2D.Static ? nkast.Aether.Physics2D.Dynamics.BodyType.Static : nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic;
             ApplySettings();
+            if (!IsSimulatedDynamic) return;
+            Body.LinearVelocity = _velocity;
+            Body.AngularVelocity = MathHelper.ToRadians(_angularVelocity);
         }
     }
 
