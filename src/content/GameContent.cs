@@ -1,4 +1,5 @@
 using Engine;
+using Orvane;
 using Velmora.Content.Placeholder;
 
 namespace Velmora.Content;
@@ -12,6 +13,14 @@ public static class GameContent
     {
         var scenes = new SceneTable()
             .Add(FirstScene, PlaceholderScene.Name, PlaceholderScene.Build);
-        return new GameStartup(Array.Empty<StartupHook>(), scenes, FirstScene);
+        return new GameStartup(CreateHooks(), scenes, FirstScene);
+    }
+
+    /// <summary>Every start-up hook of the game, in one explicit list.</summary>
+    public static IReadOnlyList<StartupHook> CreateHooks()
+    {
+        var hooks = new List<StartupHook>();
+        hooks.AddRange(FrameworkStartup.Hooks);
+        return hooks;
     }
 }

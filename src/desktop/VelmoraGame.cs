@@ -2,6 +2,7 @@ using Engine;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
+using Velmora.Desktop.Audio;
 using Velmora.Desktop.Drawing;
 
 namespace Velmora.Desktop;
@@ -50,6 +51,8 @@ internal sealed class VelmoraGame : Game
 
     public Runtime? Runtime { get; private set; }
 
+    private MonoGameAudioBackend? _audio;
+
     /// <summary>Copies the next drawn frame (rows from the top) before it is shown.</summary>
     public void CaptureNextFrame(Color[] into) => _capture = into;
 
@@ -59,6 +62,8 @@ internal sealed class VelmoraGame : Game
     public void StartRuntime()
     {
         UpdateLetterbox();
+        // A replaced runtime must not leave its music playing on the device.
+        _audio?.Dispose();
         Runtime = Engine.Runtime.Create(new RuntimeOptions
         {
             PersistentDataPath = _options.DataPath ?? DataFolder.Resolve(),
@@ -66,6 +71,8 @@ internal sealed class VelmoraGame : Game
             RethrowExceptions = _options.RethrowExceptions,
             Seed = _options.Seed,
         });
+        _audio = new MonoGameAudioBackend();
+        AudioService.Current.Backend = _audio;
         Runtime.Boot(_options.Startup());
     }
 
@@ -125,6 +132,8 @@ internal sealed class VelmoraGame : Game
         {
             _drawer?.Dispose();
             _drawer = null;
+            _audio?.Dispose();
+            _audio = null;
         }
 
         base.Dispose(disposing);

@@ -18,6 +18,7 @@ internal sealed class SceneDrawer : IDisposable
     private readonly SpriteDrawer _sprites;
     private readonly ParticleDrawer _particles;
     private readonly TextDrawer _texts;
+    private readonly UiRenderer _ui;
 
     public SceneDrawer(GraphicsDevice device, string contentRoot)
     {
@@ -29,6 +30,7 @@ internal sealed class SceneDrawer : IDisposable
         _sprites = new SpriteDrawer(_textures);
         _particles = new ParticleDrawer(_textures);
         _texts = new TextDrawer(_fonts);
+        _ui = new UiRenderer(device, _textures, _fonts);
     }
 
     public void Draw(Letterbox letterbox)
@@ -39,6 +41,8 @@ internal sealed class SceneDrawer : IDisposable
         Camera? camera = Camera.Main;
         if (camera is null)
         {
+            // Menus without a world still have their canvases.
+            _ui.Draw(Runtime.Current, letterbox);
             return;
         }
 
@@ -65,11 +69,13 @@ internal sealed class SceneDrawer : IDisposable
         }
 
         _batch.End();
+        _ui.Draw(Runtime.Current, letterbox);
         _device.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
     }
 
     public void Dispose()
     {
+        _ui.Dispose();
         _batch.Dispose();
         _screenBatch.Dispose();
         _fonts.Dispose();

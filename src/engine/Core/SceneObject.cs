@@ -17,9 +17,14 @@ public sealed class SceneObject : EngineObject
     internal bool ActiveInHierarchyCache;
     internal Scene? OwnerScene;
 
-    public SceneObject(string name = "SceneObject") : base(name)
+    public SceneObject(string name = "SceneObject") : this(name, false)
     {
-        Transform = new Transform();
+    }
+
+    /// <summary>Creates an object whose transform is a <see cref="RectTransform"/> when <paramref name="ui"/> is true.</summary>
+    public SceneObject(string name, bool ui) : base(name)
+    {
+        Transform = ui ? new RectTransform() : new Transform();
         Transform.Attach(this);
         _components.Add(Transform);
         var runtime = Runtime.Current;

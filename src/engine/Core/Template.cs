@@ -25,6 +25,9 @@ public sealed class Template
 
     public Vector3 Scale { get; init; } = Vector3.One;
 
+    /// <summary>The root is a UI element (its transform a <see cref="RectTransform"/>).</summary>
+    public bool UI { get; init; }
+
     public SceneObject Instantiate(Transform? parent = null) => Instantiate(parent, null, null);
 
     internal SceneObject Instantiate(Transform? parent, Vector3? position, Quaternion? rotation)
@@ -34,7 +37,7 @@ public sealed class Template
         SceneObject root;
         try
         {
-            root = new SceneObject(Name);
+            root = new SceneObject(Name, UI);
             var transform = root.Transform;
             transform.LocalPosition = Position;
             transform.LocalEulerAngles = EulerAngles;

@@ -182,7 +182,13 @@ public class Transform : Component
             MarkDirty();
         }
 
+        OnParentChanged(worldPositionStays);
         Runtime.Current.Hierarchy.Refresh(obj);
+    }
+
+    /// <summary>Lets a UI transform lay itself out against its new parent before anything is told of the move.</summary>
+    internal virtual void OnParentChanged(bool worldPositionStays)
+    {
     }
 
     /// <summary>Scale in world space, ignoring skew from rotated non-uniform parents.</summary>

@@ -1,0 +1,88 @@
+using Engine;
+
+namespace Orvane;
+
+/// <summary>
+/// Base of every saved data block: one live instance per block class, loaded from its own file on first use
+/// and written back at the save points (going to the background, quitting, changing the active scene).
+/// </summary>
+public abstract class PDataBlock<T>
+    where T : PDataBlock<T>, new()
+{
+    // Namespace-qualified type name, no extension: "Orvane.PDataSettings", "Velmora.DataMain".
+    private static readonly string FileName = typeof(T).FullName!;
+
+    private static T? _instance;
+
+    // The live block belongs to the runtime that loaded it; a fresh runtime is a fresh start of the game.
+    private static Runtime? _instanceRuntime;
+
+    public static T Instance
+    {
+        get
+        {
+            Runtime runtime = Runtime.Current;
+            T? instance = _instance;
+            if (instance is not null && ReferenceEquals(_instanceRuntime, runtime))
+            {
+                return instance;
+            }
+
+            instance = DataHelper.Load<T>(FileName) ?? new T();
+            _instance = instance;
+            _instanceRuntime = runtime;
+            instance.Init();
+            return instance;
+        }
+    }
+
+    /// <summary>Forgets the live block and removes its file; the next access starts from defaults.</summary>
+    public static void Delete()
+    {
+        _instance = null;
+        DataHelper.Delete(FileName);
+    }
+
+    /// <summary>Writes the class's current block, which may be a fresh one if this object was forgotten.</summary>
+    public void Save() => DataHelper.Save(Instance, FileName);
+
+    /// <summary>
+    /// Completes the block after it was loaded or constructed. Overrides call the base first, then replace every
+    /// missing holder, list or dictionary with a default one, so an older file still yields a whole block.
+    /// </summary>
+    protected virtual void Init()
+    {
+        PGameMaster.OnGamePaused += PGameMaster_OnGamePaused;
+        PGameMaster.OnGameQuit += PGameMaster_OnGameQuit;
+        PGameMaster.OnClearData += PGameMaster_OnClearData;
+        PGameMaster.OnSceneChanged += PGameMaster_OnSceneChanged;
+    }
+
+    private void PGameMaster_OnGamePaused(bool paused)
+    {
+        if (paused)
+        {
+            SaveAtSavePoint();
+        }
+    }
+
+    private void PGameMaster_OnGameQuit() => SaveAtSavePoint();
+
+    private void PGameMaster_OnClearData() => Delete();
+
+    private void PGameMaster_OnSceneChanged() => SaveAtSavePoint();
+
+    // A full disk or a locked file must not take the other blocks' saves down with it, nor crash the frame
+    // that raised the save point; the next save point tries again.
+    private void SaveAtSavePoint()
+    {
+        try
+        {
+            Save();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Saving {FileName} failed ({e.Message.ReplaceLineEndings(" ").Trim()}); it will be written again at the next save point.");
+        }
+    }
+}

@@ -1,0 +1,141 @@
+using Engine;
+using FontStashSharp;
+using FontStashSharp.Interfaces;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using EngineTexture = Engine.Texture;
+
+namespace Velmora.Desktop.Drawing;
+
+/// <summary>
+/// Draws the UI draw list of a runtime over the world: image quads and text glyphs through one quad batch,
+/// cut to the scroll views' viewports. Glyphs are rasterized at the text's whole pixel size on screen, so
+/// text stays crisp at every window size; lines are nudged to keep their alignment at that size.
+/// </summary>
+internal sealed class UiRenderer : IUiRenderer, IFontStashRenderer2
+{
+    /// <summary>Beyond this a line would fill the screen; the cap keeps the glyph atlas bounded.</summary>
+    public const int MaxPixelSize = 512;
+
+    private readonly GraphicsDevice _device;
+    private readonly TextureCache _textures;
+    private readonly FontLibrary _fonts;
+    private readonly FontTextMeasurer _measurer;
+    private readonly UiQuadBatch _batch;
+    private int _viewHeight;
+
+    public UiRenderer(GraphicsDevice device, TextureCache textures, FontLibrary fonts)
+    {
+        _device = device;
+        _textures = textures;
+        _fonts = fonts;
+        _measurer = new FontTextMeasurer(fonts);
+        _batch = new UiQuadBatch(device);
+    }
+
+    public GraphicsDevice GraphicsDevice => _device;
+
+    /// <summary>Draw calls of the last frame's UI.</summary>
+    public int DrawCalls => _batch.DrawCalls;
+
+    public void Draw(Runtime runtime, Letterbox letterbox)
+    {
+        UiSystem? ui = runtime.Services.Find<UiSystem>();
+        if (ui is null)
+        {
+            return;
+        }
+
+        // Layout must measure the font the glyphs are drawn with.
+        ui.TextMeasurer = _measurer;
+        UiDrawList list = ui.BuildDrawList();
+        Rectangle view = letterbox.Viewport;
+        _device.Viewport = new Viewport(view);
+        _viewHeight = view.Height;
+        _batch.Begin(view);
+
+        bool clipped = false;
+        Engine.Rect clip = default;
+        foreach (ref readonly UiDrawCommand command in list.Commands)
+        {
+            if (command.IsClipped != clipped || (clipped && command.ClipRect != clip))
+            {
+                clipped = command.IsClipped;
+                clip = command.ClipRect;
+                _batch.SetClip(clipped ? Scissor(clip, view) : null);
+            }
+
+            if (command.Kind == UiDrawKind.Quad)
+            {
+                DrawQuad(command);
+            }
+            else
+            {
+                DrawText(command);
+            }
+        }
+
+        _batch.End();
+    }
+
+    // Glyph quads from the font come in view pixels, y down, already premultiplied.
+    void IFontStashRenderer2.DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
+        ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight) =>
+        _batch.Add(texture, SamplerState.LinearClamp, bottomLeft, topLeft, topRight, bottomRight);
+
+    public void Dispose() => _batch.Dispose();
+
+    private void DrawQuad(in UiDrawCommand command)
+    {
+        Texture2D texture;
+        SamplerState sampler;
+        if (command.Texture is EngineTexture source)
+        {
+            texture = _textures.Get(source);
+            sampler = source.Filter == Engine.TextureFilter.Point ? SamplerState.PointClamp : SamplerState.LinearClamp;
+        }
+        else
+        {
+            texture = _textures.WhitePixel;
+            sampler = SamplerState.PointClamp;
+        }
+
+        Color color = Premultiplied.From(command.Color);
+        _batch.Add(texture, sampler,
+            Vertex(command.Position0, color, command.Uv0),
+            Vertex(command.Position1, color, command.Uv1),
+            Vertex(command.Position2, color, command.Uv2),
+            Vertex(command.Position3, color, command.Uv3));
+    }
+
+    private void DrawText(in UiDrawCommand command)
+    {
+        int pixelSize = Math.Min((int)MathF.Round(command.FontPixelSize), MaxPixelSize);
+        if (pixelSize < 1 || string.IsNullOrEmpty(command.Text))
+        {
+            return;
+        }
+
+        DynamicSpriteFont font = _fonts.Get(command.Bold, pixelSize);
+        float drawnWidth = font.MeasureString(command.Text).X * command.HorizontalScale;
+        float shift = (command.TextWidth - drawnWidth) * command.TextAlignX;
+        var along = new Vector2(MathF.Cos(command.Rotation), MathF.Sin(command.Rotation));
+        Vector2 origin = command.TextOrigin + along * shift;
+        font.DrawText(this, command.Text, new Vector2(origin.X, _viewHeight - origin.Y), Premultiplied.From(command.Color),
+            -command.Rotation, Vector2.Zero, new Vector2(command.HorizontalScale, 1f));
+    }
+
+    private VertexPositionColorTexture Vertex(Vector2 screen, Color color, Vector2 uv) =>
+        new(new Vector3(screen.X, _viewHeight - screen.Y, 0f), color, uv);
+
+    // The engine's clip is in screen pixels from the view's bottom left; the scissor in back-buffer pixels from the top left.
+    private static Rectangle Scissor(Engine.Rect clip, Rectangle view)
+    {
+        int left = view.X + (int)MathF.Floor(clip.XMin);
+        int right = view.X + (int)MathF.Ceiling(clip.XMax);
+        int top = view.Y + view.Height - (int)MathF.Ceiling(clip.YMax);
+        int bottom = view.Y + view.Height - (int)MathF.Floor(clip.YMin);
+        Rectangle rect = Rectangle.Intersect(new Rectangle(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top)), view);
+        return rect;
+    }
+}

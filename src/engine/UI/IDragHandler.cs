@@ -1,0 +1,7 @@
+namespace Engine;
+
+/// <summary>Told when a dragging finger moves.</summary>
+public interface IDragHandler
+{
+    void OnDrag(PointerEventData eventData);
+}

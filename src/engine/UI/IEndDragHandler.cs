@@ -1,0 +1,7 @@
+namespace Engine;
+
+/// <summary>Told when a dragging finger is lifted.</summary>
+public interface IEndDragHandler
+{
+    void OnEndDrag(PointerEventData eventData);
+}

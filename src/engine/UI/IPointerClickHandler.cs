@@ -1,0 +1,7 @@
+namespace Engine;
+
+/// <summary>Told when a finger went down and came up on the element without dragging.</summary>
+public interface IPointerClickHandler
+{
+    void OnPointerClick(PointerEventData eventData);
+}

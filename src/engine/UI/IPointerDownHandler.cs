@@ -1,0 +1,7 @@
+namespace Engine;
+
+/// <summary>Told when a finger goes down on the element.</summary>
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEventData eventData);
+}

@@ -1,0 +1,7 @@
+namespace Engine;
+
+/// <summary>Told when the finger moves onto the element or one of its children.</summary>
+public interface IPointerEnterHandler
+{
+    void OnPointerEnter(PointerEventData eventData);
+}

@@ -1,0 +1,20 @@
+using Orvane;
+
+namespace Velmora;
+
+/// <summary>The background music and the sound effects shared by every character.</summary>
+public sealed class AudioFactory : SingletonConfigAsset<AudioFactory>
+{
+    internal AudioConfig? _bgmMain;
+    internal List<AudioConfig> _sfxDies = new();
+    internal List<AudioConfig> _sfxHits = new();
+
+    /// <summary>Music looped for the whole run.</summary>
+    public static AudioConfig BGMMain => AuthoredValue.Required(RequiredInstance._bgmMain, nameof(AudioFactory), nameof(BGMMain));
+
+    /// <summary>Death sounds, one picked at random per death.</summary>
+    public static IReadOnlyList<AudioConfig> SfxDies => RequiredInstance._sfxDies;
+
+    /// <summary>Bullet-hit sounds, one picked at random per hit.</summary>
+    public static IReadOnlyList<AudioConfig> SfxHits => RequiredInstance._sfxHits;
+}

@@ -1,0 +1,91 @@
+using Engine;
+using Microsoft.Xna.Framework;
+using Orvane;
+
+namespace Velmora;
+
+/// <summary>
+/// One playable character: its price, its levels and the health, damage and speed that grow with them, and
+/// the weapon, vision and look it hands to the character's components.
+/// </summary>
+public sealed class WarriorConfig
+{
+    internal PResourceValue? _unlockPrice;
+    internal int _maxLevel;
+    internal Vector2Int _healthRange = new(5, 10);
+    internal Vector2Int _damageRange = new(50, 100);
+    internal Vector2 _speedRange = new(3f, 5f);
+    internal List<PResourceValue> upgradePrices = new();
+    internal CharacterAttack.Config? _shootingConfig;
+    internal CharacterFOV.Config? _fovConfig;
+    internal CharacterSkin.Config? _skinConfig;
+
+    // Shared by every reader of this asset: whoever reads the stats sets it first from the saved warrior.
+    private int level;
+
+    public PResourceValue UnlockPrice => AuthoredValue.Required(_unlockPrice, "warrior", nameof(UnlockPrice));
+
+    /// <summary>Number of levels; they run from 0 to MaxLevel - 1.</summary>
+    public int MaxLevel => _maxLevel;
+
+    /// <summary>Health at level 0 (X) and at the top level (Y).</summary>
+    public Vector2Int HealthRange => _healthRange;
+
+    /// <summary>Damage at level 0 (X) and at the top level (Y).</summary>
+    public Vector2Int DamageRange => _damageRange;
+
+    /// <summary>Move speed in units per second at level 0 (X) and at the top level (Y).</summary>
+    public Vector2 SpeedRange => _speedRange;
+
+    public CharacterAttack.Config ShootingConfig => AuthoredValue.Required(_shootingConfig, "warrior", nameof(ShootingConfig));
+
+    public CharacterFOV.Config FOVConfig => AuthoredValue.Required(_fovConfig, "warrior", nameof(FOVConfig));
+
+    public CharacterSkin.Config SkinConfig => AuthoredValue.Required(_skinConfig, "warrior", nameof(SkinConfig));
+
+    /// <summary>The level the stats below are computed for.</summary>
+    public int Level => level;
+
+    public int Health => Interpolate(_healthRange);
+
+    public int Damage => Interpolate(_damageRange);
+
+    public float Speed
+    {
+        get
+        {
+            float step = (_speedRange.Y - _speedRange.X) / (float)(_maxLevel - 1);
+            return _speedRange.X + step * level;
+        }
+    }
+
+    /// <summary>The price of the upgrade from the current level to the next.</summary>
+    public PResourceValue UpgradePrice
+    {
+        get
+        {
+            if (level >= upgradePrices.Count)
+            {
+                throw new InvalidOperationException(
+                    $"The warrior at level {level} has no upgrade price; only levels below {upgradePrices.Count} can be upgraded.");
+            }
+
+            return upgradePrices[level];
+        }
+    }
+
+    /// <summary>Prices of the upgrades, entry k leading from level k to level k + 1.</summary>
+    public IReadOnlyList<PResourceValue> UpgradePrices => upgradePrices;
+
+    /// <summary>Stores <paramref name="value"/> clamped into 0 to MaxLevel, both included.</summary>
+    public void SetLevel(int value) => level = Math.Clamp(value, 0, Math.Max(_maxLevel, 0));
+
+    // Single precision throughout, rounding halves to even: the integer difference becomes a float, is divided
+    // by the float level span, then multiplied by the level.
+    private int Interpolate(Vector2Int range)
+    {
+        float step = (float)(range.Y - range.X) / (float)(_maxLevel - 1);
+        float bonus = step * level;
+        return range.X + (int)MathF.Round(bonus, MidpointRounding.ToEven);
+    }
+}
