@@ -15,8 +15,9 @@ internal sealed class PhysicsQueries
     internal const float MaxRayDistance = 100_000f;
 
     private readonly PhysicsWorld2D _world;
-    private readonly RayCastReportFixtureDelegate _onRayHit;
-    private readonly QueryReportFixtureDelegate _onCandidate;
+    private readonly IBroadPhase<FixtureProxy> _broadPhase;
+    private readonly BroadPhaseRayCastCallback _onRayCandidate;
+    private readonly BroadPhaseQueryCallback _onCandidate;
 
     private int _mask;
     private bool _hitTriggers;
@@ -26,13 +27,16 @@ internal sealed class PhysicsQueries
     private Collider2D? _found;
     private Fixture? _rayFixture;
     private float _rayFraction;
-    private Vector2 _rayPoint;
+    private Vector2 _rayOrigin;
     private Vector2 _rayNormal;
+    private bool _rayStartsInColliders;
+    private bool _rayInside;
 
     public PhysicsQueries(PhysicsWorld2D world)
     {
         _world = world;
-        _onRayHit = OnRayHit;
+        _broadPhase = (IBroadPhase<FixtureProxy>)world.Engine.ContactManager.BroadPhase;
+        _onRayCandidate = OnRayCandidate;
         _onCandidate = OnCandidate;
     }
 
@@ -45,21 +49,29 @@ internal sealed class PhysicsQueries
 
         float length = direction.Length();
         Vector2 unit = length > 0f ? direction / length : Vector2.Zero;
-        // A ray that starts inside a collider hits it where it starts, as the host engine's rays do by default.
-        if (_world.QueriesStartInColliders && FindAtPoint(origin, layerMask, null) is { } inside)
-            return new RaycastHit2D(inside, origin, -unit, 0f, 0f);
-        if (length == 0f || !(distance > 0f)) return default;
+        bool startInColliders = _world.QueriesStartInColliders;
+        if (length == 0f || !(distance > 0f))
+        {
+            return startInColliders && FindAtPoint(origin, layerMask, null) is { } inside
+                ? new RaycastHit2D(inside, origin, -unit, 0f, 0f)
+                : default;
+        }
 
         float reach = MathF.Min(distance, MaxRayDistance);
         _mask = layerMask;
         _hitTriggers = _world.QueriesHitTriggers;
+        _rayStartsInColliders = startInColliders;
+        _rayOrigin = origin;
         _rayFixture = null;
         _rayFraction = float.MaxValue;
+        var input = new RayCastInput { Point1 = origin, Point2 = origin + unit * reach, MaxFraction = 1f };
         try
         {
-            _world.Engine.RayCast(_onRayHit, origin, origin + unit * reach);
+            _broadPhase.RayCast(_onRayCandidate, ref input);
             if (_rayFixture is null) return default;
-            return new RaycastHit2D((Collider2D)_rayFixture.Tag, _rayPoint, _rayNormal, _rayFraction * reach, _rayFraction);
+            // A ray that starts inside a collider hits it where it starts, as the host engine's rays do by default.
+            Vector2 normal = _rayInside ? -unit : _rayNormal;
+            return new RaycastHit2D((Collider2D)_rayFixture.Tag, origin + unit * (reach * _rayFraction), normal, _rayFraction * reach, _rayFraction);
         }
         finally
         {
@@ -110,7 +122,7 @@ internal sealed class PhysicsQueries
         {
             Vector2 extents = probe.AabbExtents;
             var box = new AABB(probe.Centre - extents, probe.Centre + extents);
-            _world.Engine.QueryAABB(_onCandidate, ref box);
+            _broadPhase.Query(_onCandidate, ref box);
             return _found;
         }
         finally
@@ -126,10 +138,11 @@ internal sealed class PhysicsQueries
         return (_mask & (1 << collider.SceneObject.Layer)) != 0 && (_hitTriggers || !collider.IsTrigger);
     }
 
-    private bool OnCandidate(Fixture fixture)
+    private bool OnCandidate(int proxyId)
     {
-        if (!Accepts(fixture)) return true;
-        var collider = (Collider2D)fixture.Tag;
+        FixtureProxy proxy = _broadPhase.GetProxy(proxyId);
+        if (!Accepts(proxy.Fixture)) return true;
+        var collider = (Collider2D)proxy.Fixture.Tag;
         ColliderGeometry shape = collider.WorldGeometry();
         bool overlaps = _probeIsPoint ? shape.ContainsPoint(_probe.Centre) : shape.Overlaps(in _probe);
         if (!overlaps) return true;
@@ -139,19 +152,34 @@ internal sealed class PhysicsQueries
         return true;
     }
 
-    private float OnRayHit(Fixture fixture, Vector2 point, Vector2 normal, float fraction)
+    /// <summary>
+    /// Every collider whose box the (clipped) ray crosses comes here. Testing the ray's start here too saves
+    /// a separate point query: a collider holding the origin is always among the candidates.
+    /// </summary>
+    private float OnRayCandidate(ref RayCastInput input, int proxyId)
     {
-        if (!Accepts(fixture)) return -1f;
-        if (fraction < _rayFraction)
+        FixtureProxy proxy = _broadPhase.GetProxy(proxyId);
+        Fixture fixture = proxy.Fixture;
+        if (!Accepts(fixture)) return input.MaxFraction;
+        if (_rayStartsInColliders && ((Collider2D)fixture.Tag).WorldGeometry().ContainsPoint(_rayOrigin))
         {
             _rayFixture = fixture;
-            _rayFraction = fraction;
-            _rayPoint = point;
-            _rayNormal = normal;
+            _rayFraction = 0f;
+            _rayInside = true;
+            return 0f;
+        }
+
+        if (!fixture.RayCast(out RayCastOutput output, ref input, proxy.ChildIndex)) return input.MaxFraction;
+        if (output.Fraction < _rayFraction)
+        {
+            _rayFixture = fixture;
+            _rayFraction = output.Fraction;
+            _rayNormal = output.Normal;
+            _rayInside = false;
         }
 
         // Clipping the ray to this hit leaves only nearer candidates to test.
-        return fraction;
+        return output.Fraction;
     }
 
     private static void RequireFinite(Vector2 v, string name)

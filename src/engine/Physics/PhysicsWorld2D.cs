@@ -24,6 +24,9 @@ internal sealed class PhysicsWorld2D : IFrameSystem
 
     private PhysicsWorld2D()
     {
+        // Bodies collide discretely, as the host engine's do by default: at a few tiles per second against
+        // walls a tile thick nothing can tunnel, and the continuous solver allocates on every step.
+        nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
         Engine = new AetherWorld(Vector2.Zero);
         Contacts = new ContactRecorder(Engine);
         Queries = new PhysicsQueries(this);
@@ -35,14 +38,16 @@ internal sealed class PhysicsWorld2D : IFrameSystem
         get
         {
             Runtime runtime = Runtime.Current;
-            if (!ReferenceEquals(runtime, _cachedRuntime))
-            {
-                _cachedWorld = runtime.Services.GetOrAdd(() => Create(runtime));
-                _cachedRuntime = runtime;
-            }
-
-            return _cachedWorld!;
+            return ReferenceEquals(runtime, _cachedRuntime) ? _cachedWorld! : Lookup(runtime);
         }
+    }
+
+    // Kept apart from the getter so the lambda's capture is only allocated on a change of runtime.
+    private static PhysicsWorld2D Lookup(Runtime runtime)
+    {
+        _cachedWorld = runtime.Services.GetOrAdd(() => Create(runtime));
+        _cachedRuntime = runtime;
+        return _cachedWorld;
     }
 
     public AetherWorld Engine { get; }

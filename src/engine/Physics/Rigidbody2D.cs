@@ -64,6 +64,9 @@ public sealed class Rigidbody2D : Component, IBodyMover
             if (Body is null) return;
             Body.BodyType = value == RigidbodyType2D.Static ? nkast.Aether.Physics2D.Dynamics.BodyType.Static : nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic;
             ApplySettings();
+            if (!IsSimulatedDynamic) return;
+            Body.LinearVelocity = _velocity;
+            Body.AngularVelocity = MathHelper.ToRadians(_angularVelocity);
         }
     }
 
@@ -305,7 +308,6 @@ public sealed class Rigidbody2D : Component, IBodyMover
         Body.LinearDamping = dynamic ? _drag : 0f;
         Body.AngularDamping = dynamic ? _angularDrag : 0f;
         Body.FixedRotation = _freezeRotation || !dynamic;
-        Body.IgnoreCCD = _bodyType == RigidbodyType2D.Kinematic;
         if (!dynamic)
         {
             Body.LinearVelocity = Vector2.Zero;

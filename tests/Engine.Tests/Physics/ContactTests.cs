@@ -26,15 +26,18 @@ public class ContactTests
         Rigidbody2D guard = PhysicsScene.Body(new Vector2(3f, 0f), 0.3f, RigidbodyType2D.Dynamic, PhysicsScene.Enemy, name: "Guard");
         Rigidbody2D bullet = PhysicsScene.Body(Vector2.Zero, 0.1f, RigidbodyType2D.Kinematic, PhysicsScene.Player, trigger: true, name: "Bullet");
         PhysicsScene.Box(new Vector2(0f, 5f), Vector2.One, name: "Bystander").Log(_log);
+        // A plain wall with no body of its own, as the generated wall boxes are.
+        PhysicsScene.Box(new Vector2(5.5f, 0f), Vector2.One, name: "Wall").Log(_log);
         guard.Log(_log, "Guard1");
         guard.Log(_log, "Guard2");
         bullet.Log(_log);
         bullet.SceneObject.AddComponent<Mover>().Velocity = new Vector2(1f, 0f);
 
-        // The bullet sweeps into the guard and stays inside it for many steps: one report per side, no repeats.
+        // The bullet sweeps into the guard, stays inside it for many steps, then into the wall: one report per side, no repeats.
         PhysicsScene.Run(300);
 
-        Assert.Equal(new[] { "Bullet:Trigger:Guard", "Guard1:Trigger:Bullet", "Guard2:Trigger:Bullet" }, _log.Order());
+        Assert.Equal(new[] { "Bullet:Trigger:Guard", "Guard1:Trigger:Bullet", "Guard2:Trigger:Bullet" }, _log.Take(3).Order());
+        Assert.Equal(new[] { "Bullet:Trigger:Wall", "Wall:Trigger:Bullet" }, _log.Skip(3).Order());
         Assert.Equal(3f, guard.Position.X, 3);
     }
 

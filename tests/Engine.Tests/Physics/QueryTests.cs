@@ -162,6 +162,8 @@ public class QueryTests
         Physics2D.SyncTransforms();
         Assert.Null(Physics2D.OverlapPoint(new Vector2(3f, 0f)));
         Assert.NotNull(Physics2D.OverlapPoint(new Vector2(0f, 3f)));
+        Assert.Equal(2.5f, Physics2D.Raycast(Vector2.Zero, Vector2.UnitY, 10f, -1).Distance, 3);
+        Assert.Equal(0f, Physics2D.Raycast(new Vector2(0f, 3f), Vector2.UnitX, 10f, -1).Distance);
 
         box.Transform.Position = new Vector3(-3f, 0f, 0f);
         PhysicsScene.Run();
