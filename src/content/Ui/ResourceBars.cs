@@ -32,32 +32,27 @@ public static class ResourceBars
         rect.SizeDelta = Size;
 
         // The pill starts under the icon's middle, so the icon sits on its rounded end.
-        RectTransform back = Child(root, "Back");
-        Stretch(back, new Vector2(40f, 0f), Vector2.Zero);
-        UiArt.AddImage(back.SceneObject, UiArt.Get("bar_back"), borderScale: Size.Y * 0.5f / 14f).RaycastTarget = false;
+        RectTransform back = UiKit.Stretch("Back", rect);
+        back.OffsetMin = new Vector2(40f, 0f);
+        UiKit.Image(back.SceneObject, "bar_back", borderScale: Size.Y * 0.5f / 14f).RaycastTarget = false;
 
-        RectTransform icon = Child(root, "Icon");
-        Place(icon, new Vector2(0f, 0.5f), new Vector2(44f, 0f), new Vector2(88f));
-        Image iconImage = UiArt.AddImage(icon.SceneObject, UiArt.ResourceIcon(type));
+        RectTransform icon = UiKit.Element("Icon", rect, new Vector2(0f, 0.5f), new Vector2(44f, 0f), new Vector2(88f));
+        Image iconImage = UiKit.Image(icon.SceneObject, IconOf(type));
         iconImage.PreserveAspect = true;
         iconImage.RaycastTarget = false;
 
-        RectTransform value = Child(root, "Value");
-        Stretch(value, new Vector2(92f, 0f), new Vector2(-68f, 0f));
-        Text text = value.SceneObject.AddComponent<Text>();
-        text.FontSize = 44f;
-        text.Bold = true;
-        text.Alignment = TextAnchor.MiddleCenter;
+        RectTransform value = UiKit.Stretch("Value", rect);
+        value.OffsetMin = new Vector2(92f, 0f);
+        value.OffsetMax = new Vector2(-68f, 0f);
+        Text text = UiKit.Text(value, string.Empty, 44f, Color.White, TextAnchor.MiddleCenter, bold: true);
         text.HorizontalOverflow = HorizontalWrapMode.Overflow;
-        text.RaycastTarget = false;
 
-        RectTransform button = Child(root, "ButtonPlus");
-        Place(button, new Vector2(1f, 0.5f), new Vector2(-36f, 0f), new Vector2(64f));
-        UiArt.AddImage(button.SceneObject, UiArt.Get("button_round_green"));
+        RectTransform button = UiKit.Element("ButtonPlus", rect, new Vector2(1f, 0.5f), new Vector2(-36f, 0f), new Vector2(64f));
+        UiKit.Image(button.SceneObject, "button_round_green");
         button.SceneObject.AddComponent<Button>();
-        RectTransform plus = Child(button.SceneObject, "Icon");
-        Place(plus, new Vector2(0.5f), Vector2.Zero, new Vector2(40f));
-        UiArt.AddImage(plus.SceneObject, UiArt.Get("icon_plus")).RaycastTarget = false;
+        button.SceneObject.AddComponent<ButtonScale>();
+        RectTransform plus = UiKit.Element("Icon", button, new Vector2(0.5f), Vector2.Zero, new Vector2(40f));
+        UiKit.Image(plus.SceneObject, "icon_plus").RaycastTarget = false;
 
         AddAnimations(root.AddComponent<AnimationPlayer>(), icon, text);
 
@@ -65,6 +60,14 @@ public static class ResourceBars
         bar._type = type;
         bar._txtValue = text;
     }
+
+    private static string IconOf(PResourceType type) => type switch
+    {
+        PResourceType.Coin => "icon_coin",
+        PResourceType.Gem => "icon_gem",
+        PResourceType.Energy => "icon_energy",
+        _ => throw new ArgumentOutOfRangeException(nameof(type), type, $"There is no icon for the resource type {type}."),
+    };
 
     // "Plus" and "Minus" repeat until the count ends with "Idle", which puts everything back at rest.
     private static void AddAnimations(AnimationPlayer animator, RectTransform icon, Text text)
@@ -86,28 +89,5 @@ public static class ResourceBars
         animator.AddClip(plusClip).AddClip(minusClip).AddClip(idleClip);
         animator.DefaultClip = idleClip.Name;
         animator.UpdateMode = AnimationUpdateMode.UnscaledTime;
-    }
-
-    private static RectTransform Child(SceneObject parent, string name)
-    {
-        var child = new SceneObject(name, ui: true);
-        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        return (RectTransform)child.Transform;
-    }
-
-    private static void Stretch(RectTransform rect, Vector2 offsetMin, Vector2 offsetMax)
-    {
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.OffsetMin = offsetMin;
-        rect.OffsetMax = offsetMax;
-    }
-
-    private static void Place(RectTransform rect, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        rect.AnchorMin = anchor;
-        rect.AnchorMax = anchor;
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
     }
 }
