@@ -17,6 +17,9 @@ public static class AdsManager
 
     private static IRewardedVideoService? _service;
 
+    // The service belongs to the run that started it; a fresh runtime is a fresh start of the application.
+    private static Runtime? _serviceRuntime;
+
     /// <summary>Raised for every earned reward, whoever asked for the video; quests count watched videos with it.</summary>
     public static event Callback? OnVideoRewarded;
 
@@ -32,9 +35,10 @@ public static class AdsManager
         service.RewardedVideoShowFailed += Service_OnRewardedVideoShowFailed;
         PGameMaster.OnGamePaused += PGameMaster_OnGamePaused;
         _service = service;
+        _serviceRuntime = Runtime.Current;
     }
 
-    public static bool IsVideoReady() => _service is { } service && service.IsRewardedVideoAvailable();
+    public static bool IsVideoReady() => Service is { } service && service.IsRewardedVideoAvailable();
 
     /// <summary>
     /// Shows a rewarded video. <paramref name="onReward"/> hears true when the video closes after earning its
@@ -42,12 +46,14 @@ public static class AdsManager
     /// </summary>
     public static void ShowVideo(Callback<bool>? onReward)
     {
-        IRewardedVideoService service = _service
+        IRewardedVideoService service = Service
             ?? throw new InvalidOperationException("A rewarded video was requested before AdsManager.Init ran; it runs as a start-up hook once the first scene has loaded.");
         _videoRewarded = false;
         _onVideoRewarded = onReward;
         service.ShowRewardedVideo();
     }
+
+    private static IRewardedVideoService? Service => ReferenceEquals(_serviceRuntime, Runtime.Current) ? _service : null;
 
     // A second start in the same process (a new runtime) must not leave the old service's notifications wired.
     private static void Detach()
@@ -62,6 +68,7 @@ public static class AdsManager
         _service.RewardedVideoClosed -= Service_OnRewardedVideoClosed;
         _service.RewardedVideoShowFailed -= Service_OnRewardedVideoShowFailed;
         _service = null;
+        _serviceRuntime = null;
         _videoRewarded = false;
         _onVideoRewarded = null;
     }
@@ -76,5 +83,5 @@ public static class AdsManager
 
     private static void Service_OnRewardedVideoShowFailed(string reason) => _onVideoRewarded?.Invoke(_videoRewarded);
 
-    private static void PGameMaster_OnGamePaused(bool paused) => _service?.OnApplicationPause(paused);
+    private static void PGameMaster_OnGamePaused(bool paused) => Service?.OnApplicationPause(paused);
 }
