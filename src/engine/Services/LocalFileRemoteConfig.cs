@@ -5,11 +5,14 @@ namespace Engine;
 /// <summary>
 /// Remote configuration served from a JSON file: one object whose members are the keys, with text, number or
 /// true/false values. A fetch reads the file on a worker thread, so its completion arrives there too. A
-/// missing or unreadable file is a failed fetch, and the defaults stay in force.
+/// missing or unreadable file is a failed fetch. Activated values are kept in a second file and read back at
+/// the next start, so a start whose fetch fails goes on with the values last activated, and only a device
+/// that never activated anything falls back to the defaults.
 /// </summary>
 public sealed class LocalFileRemoteConfig : IRemoteConfigService
 {
     public const string DefaultFileName = "remote_config.json";
+    public const string DefaultActiveFileName = "remote_config_active.json";
 
     private readonly object _gate = new();
     private readonly IUtcClock _clock;
@@ -19,15 +22,22 @@ public sealed class LocalFileRemoteConfig : IRemoteConfigService
     private DateTime _lastSuccess = DateTime.MinValue;
     private RemoteFetchStatus _status = RemoteFetchStatus.NoFetchYet;
 
-    public LocalFileRemoteConfig(string filePath, IUtcClock clock)
+    public LocalFileRemoteConfig(string filePath, string activeFilePath, IUtcClock clock)
     {
         ArgumentException.ThrowIfNullOrEmpty(filePath);
+        ArgumentException.ThrowIfNullOrEmpty(activeFilePath);
         ArgumentNullException.ThrowIfNull(clock);
         FilePath = filePath;
+        ActiveFilePath = activeFilePath;
         _clock = clock;
+        _active = Read(activeFilePath);
     }
 
+    /// <summary>Where fetched values come from.</summary>
     public string FilePath { get; }
+
+    /// <summary>Where the activated values are kept between runs.</summary>
+    public string ActiveFilePath { get; }
 
     public RemoteFetchStatus LastFetchStatus
     {
@@ -77,6 +87,7 @@ public sealed class LocalFileRemoteConfig : IRemoteConfigService
 
             _active = _fetched;
             _fetched = null;
+            Keep(_active);
             return true;
         }
     }
@@ -102,7 +113,7 @@ public sealed class LocalFileRemoteConfig : IRemoteConfigService
 
     private void Fetch(DateTime startedAt)
     {
-        Dictionary<string, string>? values = Read();
+        Dictionary<string, string>? values = Read(FilePath);
         lock (_gate)
         {
             if (values is null)
@@ -117,12 +128,12 @@ public sealed class LocalFileRemoteConfig : IRemoteConfigService
         }
     }
 
-    private Dictionary<string, string>? Read()
+    private static Dictionary<string, string>? Read(string path)
     {
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(FilePath);
+            bytes = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -154,6 +165,30 @@ public sealed class LocalFileRemoteConfig : IRemoteConfigService
         catch (JsonException)
         {
             return null;
+        }
+    }
+
+    private void Keep(Dictionary<string, string> values)
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            writer.WriteStartObject();
+            foreach ((string key, string value) in values)
+            {
+                writer.WriteString(key, value);
+            }
+
+            writer.WriteEndObject();
+        }
+
+        try
+        {
+            File.WriteAllBytes(ActiveFilePath, buffer.ToArray());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The values stay active for this run; the next start falls back to what was kept before.
         }
     }
 }

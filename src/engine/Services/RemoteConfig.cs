@@ -6,5 +6,6 @@ public static class RemoteConfig
     public static IRemoteConfigService Service =>
         Runtime.Current.Services.GetOrAdd<IRemoteConfigService>(static () => new LocalFileRemoteConfig(
             Path.Combine(Application.PersistentDataPath, LocalFileRemoteConfig.DefaultFileName),
+            Path.Combine(Application.PersistentDataPath, LocalFileRemoteConfig.DefaultActiveFileName),
             Runtime.Current.UtcClock));
 }
