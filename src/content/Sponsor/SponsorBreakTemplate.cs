@@ -12,7 +12,7 @@ namespace Velmora.Content.Sponsor;
 public static class SponsorBreakTemplate
 {
     public const string Title = "Sponsor break";
-    public const string SponsorLine = "Velmora stays free thanks to our sponsors.\nThanks for watching!";
+    public const string SponsorLine = "Velmora stays free\nthanks to our sponsors.\nThanks for watching!";
     public const string RewardCaption = "Your reward in";
     public const string CloseHint = "Closing early gives no reward";
 
@@ -62,7 +62,7 @@ public static class SponsorBreakTemplate
         iconImage.RaycastTarget = false;
 
         Text sponsor = AddText(Child(card.SceneObject, "SponsorLine"), SponsorLine, 42f, CardTextColor, bold: false);
-        Place(sponsor.RectTransform, new Vector2(0.5f), new Vector2(0f, -130f), new Vector2(740f, 140f));
+        Place(sponsor.RectTransform, new Vector2(0.5f), new Vector2(0f, -125f), new Vector2(740f, 170f));
 
         Text caption = AddText(Child(panel.SceneObject, "Caption"), RewardCaption, 50f, CaptionColor, bold: false);
         Place(caption.RectTransform, new Vector2(0.5f), new Vector2(0f, -170f), new Vector2(760f, 70f));
@@ -73,13 +73,18 @@ public static class SponsorBreakTemplate
         RectTransform bar = Child(panel.SceneObject, "ProgressBar");
         Place(bar, new Vector2(0.5f), new Vector2(0f, -430f), new Vector2(760f, 48f));
         AddImage(bar, "bar_back", borderScale: 24f / 14f).RaycastTarget = false;
-        RectTransform fillRect = Child(bar.SceneObject, "Fill");
-        Stretch(fillRect, new Vector2(8f), new Vector2(-8f));
-        Image fill = AddImage(fillRect, "bar_fill_yellow");
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = 0f;
-        fill.RaycastTarget = false;
+        // The fill starts as wide as its rounded ends and grows by the track's width as the break runs, so the
+        // track stops that much short of the bar's inner edge.
+        const float caps = 32f;
+        RectTransform track = Child(bar.SceneObject, "Track");
+        Stretch(track, new Vector2(8f), new Vector2(-8f - caps, -8f));
+        RectTransform fill = Child(track.SceneObject, "Fill");
+        fill.AnchorMin = Vector2.Zero;
+        fill.AnchorMax = new Vector2(0f, 1f);
+        fill.Pivot = new Vector2(0f, 0.5f);
+        fill.SizeDelta = new Vector2(caps, 0f);
+        fill.AnchoredPosition = Vector2.Zero;
+        AddImage(fill, "bar_fill_yellow", borderScale: 16f / 12f).RaycastTarget = false;
 
         Text hint = AddText(Child(panel.SceneObject, "Hint"), CloseHint, 38f, HintColor, bold: false);
         Place(hint.RectTransform, new Vector2(0.5f), new Vector2(0f, -530f), new Vector2(760f, 60f));
@@ -95,7 +100,7 @@ public static class SponsorBreakTemplate
         SponsorBreakOverlay overlay = root.AddComponent<SponsorBreakOverlay>();
         overlay.Duration = duration;
         overlay.CountdownText = countdown;
-        overlay.ProgressFill = fill;
+        overlay.ProgressBar = fill;
         overlay.CloseButton = button;
     }
 

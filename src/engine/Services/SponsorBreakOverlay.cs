@@ -1,4 +1,5 @@
 using System.Globalization;
+using Microsoft.Xna.Framework;
 
 namespace Engine;
 
@@ -39,8 +40,11 @@ public sealed class SponsorBreakOverlay : Behaviour
     /// <summary>Shows the whole seconds left, rounded up.</summary>
     public Text? CountdownText { get; set; }
 
-    /// <summary>A filled image that grows from empty to full as the break runs.</summary>
-    public Image? ProgressFill { get; set; }
+    /// <summary>
+    /// A bar that grows from empty to full as the break runs: its left anchor stays put and its right anchor
+    /// moves from the left one to the parent's right edge, so a nine-sliced sprite keeps its rounded ends.
+    /// </summary>
+    public RectTransform? ProgressBar { get; set; }
 
     /// <summary>Ends the break at once, without the reward.</summary>
     public Button? CloseButton { get; set; }
@@ -99,9 +103,10 @@ public sealed class SponsorBreakOverlay : Behaviour
 
     private void Show()
     {
-        if (ProgressFill is not null)
+        if (ProgressBar is not null)
         {
-            ProgressFill.FillAmount = 1f - _remaining / _duration;
+            Vector2 min = ProgressBar.AnchorMin;
+            ProgressBar.AnchorMax = new Vector2(min.X + (1f - min.X) * (1f - _remaining / _duration), ProgressBar.AnchorMax.Y);
         }
 
         int seconds = (int)MathF.Ceiling(_remaining);

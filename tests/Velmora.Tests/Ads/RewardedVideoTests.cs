@@ -123,12 +123,12 @@ public sealed class RewardedVideoTests : IDisposable
         AdsManager.ShowVideo(_game.Requester("popup"));
         SponsorBreakOverlay overlay = _game.Overlay!;
         Assert.Equal("5", overlay.CountdownText!.Value);
-        Assert.Equal(0f, overlay.ProgressFill!.FillAmount);
+        Assert.Equal(0f, overlay.ProgressBar!.AnchorMax.X);
 
         _game.Seconds(2.5f);
 
         Assert.Equal("3", overlay.CountdownText.Value);
-        Assert.Equal(0.5f, overlay.ProgressFill.FillAmount, 0.02f);
+        Assert.Equal(0.5f, overlay.ProgressBar.AnchorMax.X, 0.02f);
     }
 
     [Fact]
