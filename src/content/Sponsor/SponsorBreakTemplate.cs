@@ -1,13 +1,14 @@
 using Engine;
 using Microsoft.Xna.Framework;
+using Velmora.Content.Ui;
 
 namespace Velmora.Content.Sponsor;
 
 /// <summary>
 /// The sponsor break, laid out for the 1080 × 1920 portrait canvas: the game dimmed almost to black, and in
-/// front of it a panel with the title, the sponsor's card, the seconds left in large figures over a filling bar,
-/// and a round close button in the panel's corner. It sits on its own canvas above every other one, so nothing
-/// of the game can be touched while it is up.
+/// front of it a panel with the title, the sponsor's card, the seconds left in large figures over a growing
+/// bar, and a round close button in the panel's corner. It sits on its own canvas above every other one,
+/// the scene-transition fade included, so nothing of the game can be touched while it is up.
 /// </summary>
 public static class SponsorBreakTemplate
 {
@@ -16,19 +17,14 @@ public static class SponsorBreakTemplate
     public const string RewardCaption = "Your reward in";
     public const string CloseHint = "Closing early gives no reward";
 
-    /// <summary>Above popups and the scene-transition fade.</summary>
     public const int SortingOrder = 30000;
 
     public static readonly Vector2 PanelSize = new(920f, 1200f);
 
-    public static readonly Color Backdrop = new(8, 10, 18, 235);
-    public static readonly Color TitleColor = new(245, 246, 250);
-    public static readonly Color CardTextColor = new(38, 48, 72);
-    public static readonly Color CaptionColor = new(177, 216, 241);
-    public static readonly Color CountdownColor = new(255, 204, 64);
-    public static readonly Color HintColor = new(160, 168, 186);
-
-    private static readonly Lazy<SpriteAtlas> Atlas = new(() => SpriteAtlas.Load("art/ui.json"));
+    public static readonly Color Backdrop = new(UiPalette.Overlay, 235);
+    public static readonly Color CardText = new(38, 48, 72);
+    public static readonly Color Caption = new(177, 216, 241);
+    public static readonly Color Countdown = new(255, 204, 64);
 
     public static Template Template { get; } = Create(SponsorBreakOverlay.DefaultDuration);
 
@@ -40,116 +36,64 @@ public static class SponsorBreakTemplate
         root.AddComponent<Canvas>().SortingOrder = SortingOrder;
 
         // The backdrop catches every touch, so the game below stays untouched during the break.
-        RectTransform backdrop = Child(root, "Backdrop");
-        Stretch(backdrop, Vector2.Zero, Vector2.Zero);
-        backdrop.SceneObject.AddComponent<Image>().Color = Backdrop;
+        UiKit.Stretch("Backdrop", root.Transform).SceneObject.AddComponent<Image>().Color = Backdrop;
 
-        RectTransform panel = Child(root, "Panel");
-        Place(panel, new Vector2(0.5f), Vector2.Zero, PanelSize);
-        AddImage(panel, "panel_popup", borderScale: 1.5f);
+        RectTransform panel = UiKit.Element("Panel", root.Transform, new Vector2(0.5f), Vector2.Zero, PanelSize);
+        UiKit.Image(panel.SceneObject, "panel_popup", UiPalette.PanelBorderScale);
 
-        Text title = AddText(Child(panel.SceneObject, "Title"), Title, 84f, TitleColor, bold: true);
-        Place(title.RectTransform, new Vector2(0.5f, 1f), new Vector2(-30f, -110f), new Vector2(640f, 130f));
+        // Shifted left of the middle, clear of the close button.
+        RectTransform title = UiKit.Element("Title", panel, new Vector2(0.5f, 1f), new Vector2(-30f, -110f), new Vector2(640f, 130f));
+        UiKit.Text(title, Title, 84f, Color.White, TextAnchor.MiddleCenter, bold: true);
 
-        RectTransform card = Child(panel.SceneObject, "SponsorCard");
-        Place(card, new Vector2(0.5f), new Vector2(0f, 150f), new Vector2(800f, 480f));
-        AddImage(card, "panel_light", borderScale: 1.25f).RaycastTarget = false;
-
-        RectTransform icon = Child(card.SceneObject, "Icon");
-        Place(icon, new Vector2(0.5f), new Vector2(0f, 70f), new Vector2(200f));
-        Image iconImage = AddImage(icon, "icon_video");
+        RectTransform card = UiKit.Element("SponsorCard", panel, new Vector2(0.5f), new Vector2(0f, 150f), new Vector2(800f, 480f));
+        UiKit.Image(card.SceneObject, "panel_light", borderScale: 1.25f).RaycastTarget = false;
+        RectTransform icon = UiKit.Element("Icon", card, new Vector2(0.5f), new Vector2(0f, 70f), new Vector2(200f));
+        Image iconImage = UiKit.Image(icon.SceneObject, "icon_video");
         iconImage.PreserveAspect = true;
         iconImage.RaycastTarget = false;
+        RectTransform sponsor = UiKit.Element("SponsorLine", card, new Vector2(0.5f), new Vector2(0f, -125f), new Vector2(740f, 170f));
+        UiKit.Text(sponsor, SponsorLine, 42f, CardText, TextAnchor.MiddleCenter);
 
-        Text sponsor = AddText(Child(card.SceneObject, "SponsorLine"), SponsorLine, 42f, CardTextColor, bold: false);
-        Place(sponsor.RectTransform, new Vector2(0.5f), new Vector2(0f, -125f), new Vector2(740f, 170f));
+        RectTransform caption = UiKit.Element("Caption", panel, new Vector2(0.5f), new Vector2(0f, -170f), new Vector2(760f, 70f));
+        UiKit.Text(caption, RewardCaption, 50f, Caption, TextAnchor.MiddleCenter);
 
-        Text caption = AddText(Child(panel.SceneObject, "Caption"), RewardCaption, 50f, CaptionColor, bold: false);
-        Place(caption.RectTransform, new Vector2(0.5f), new Vector2(0f, -170f), new Vector2(760f, 70f));
+        RectTransform countdownRect = UiKit.Element("Countdown", panel, new Vector2(0.5f), new Vector2(0f, -300f), new Vector2(400f, 180f));
+        Text countdown = UiKit.Text(countdownRect, string.Empty, 150f, Countdown, TextAnchor.MiddleCenter, bold: true);
 
-        Text countdown = AddText(Child(panel.SceneObject, "Countdown"), string.Empty, 150f, CountdownColor, bold: true);
-        Place(countdown.RectTransform, new Vector2(0.5f), new Vector2(0f, -300f), new Vector2(400f, 180f));
+        RectTransform progress = BuildProgressBar(panel);
 
-        RectTransform bar = Child(panel.SceneObject, "ProgressBar");
-        Place(bar, new Vector2(0.5f), new Vector2(0f, -430f), new Vector2(760f, 48f));
-        AddImage(bar, "bar_back", borderScale: 24f / 14f).RaycastTarget = false;
-        // The fill starts as wide as its rounded ends and grows by the track's width as the break runs, so the
-        // track stops that much short of the bar's inner edge.
-        const float caps = 32f;
-        RectTransform track = Child(bar.SceneObject, "Track");
-        Stretch(track, new Vector2(8f), new Vector2(-8f - caps, -8f));
-        RectTransform fill = Child(track.SceneObject, "Fill");
-        fill.AnchorMin = Vector2.Zero;
-        fill.AnchorMax = new Vector2(0f, 1f);
-        fill.Pivot = new Vector2(0f, 0.5f);
-        fill.SizeDelta = new Vector2(caps, 0f);
-        fill.AnchoredPosition = Vector2.Zero;
-        AddImage(fill, "bar_fill_yellow", borderScale: 16f / 12f).RaycastTarget = false;
+        RectTransform hint = UiKit.Element("Hint", panel, new Vector2(0.5f), new Vector2(0f, -530f), new Vector2(760f, 60f));
+        UiKit.Text(hint, CloseHint, 38f, UiPalette.Muted, TextAnchor.MiddleCenter);
 
-        Text hint = AddText(Child(panel.SceneObject, "Hint"), CloseHint, 38f, HintColor, bold: false);
-        Place(hint.RectTransform, new Vector2(0.5f), new Vector2(0f, -530f), new Vector2(760f, 60f));
-
-        RectTransform close = Child(panel.SceneObject, "ButtonClose");
-        Place(close, new Vector2(1f), new Vector2(-95f, -95f), new Vector2(130f));
-        AddImage(close, "button_round_grey");
+        RectTransform close = UiKit.Element("ButtonClose", panel, Vector2.One, new Vector2(-95f, -95f), new Vector2(130f));
+        UiKit.Image(close.SceneObject, "button_round_grey");
         Button button = close.SceneObject.AddComponent<Button>();
-        RectTransform cross = Child(close.SceneObject, "Icon");
-        Place(cross, new Vector2(0.5f), Vector2.Zero, new Vector2(76f));
-        AddImage(cross, "icon_close").RaycastTarget = false;
+        RectTransform cross = UiKit.Element("Icon", close, new Vector2(0.5f), Vector2.Zero, new Vector2(76f));
+        UiKit.Image(cross.SceneObject, "icon_close").RaycastTarget = false;
 
         SponsorBreakOverlay overlay = root.AddComponent<SponsorBreakOverlay>();
         overlay.Duration = duration;
         overlay.CountdownText = countdown;
-        overlay.ProgressBar = fill;
+        overlay.ProgressBar = progress;
         overlay.CloseButton = button;
     }
 
-    private static Image AddImage(RectTransform target, string sprite, float borderScale = 1f)
+    // Returns the fill, which starts as wide as its rounded ends and grows by the track's width as the break
+    // runs; the track therefore stops that much short of the bar's inner edge.
+    private static RectTransform BuildProgressBar(RectTransform panel)
     {
-        Image image = target.SceneObject.AddComponent<Image>();
-        image.Sprite = Atlas.Value.GetSprite(sprite);
-        if (image.Sprite.Border != Vector4.Zero)
-        {
-            image.Type = ImageType.Sliced;
-            image.Border = image.Sprite.Border;
-            image.BorderScale = borderScale;
-        }
+        const float caps = 32f;
+        RectTransform bar = UiKit.Element("ProgressBar", panel, new Vector2(0.5f), new Vector2(0f, -430f), new Vector2(760f, 48f));
+        UiKit.Image(bar.SceneObject, "bar_back", borderScale: 24f / 14f).RaycastTarget = false;
 
-        return image;
-    }
+        RectTransform track = UiKit.Stretch("Track", bar, inset: 8f);
+        track.OffsetMax -= new Vector2(caps, 0f);
 
-    private static Text AddText(RectTransform target, string value, float size, Color color, bool bold)
-    {
-        Text text = target.SceneObject.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Bold = bold;
-        text.Color = color;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.RaycastTarget = false;
-        return text;
-    }
-
-    private static RectTransform Child(SceneObject parent, string name)
-    {
-        var child = new SceneObject(name, ui: true);
-        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        return (RectTransform)child.Transform;
-    }
-
-    private static void Stretch(RectTransform rect, Vector2 offsetMin, Vector2 offsetMax)
-    {
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.OffsetMin = offsetMin;
-        rect.OffsetMax = offsetMax;
-    }
-
-    private static void Place(RectTransform rect, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        rect.AnchorMin = anchor;
-        rect.AnchorMax = anchor;
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
+        RectTransform fill = UiKit.Element("Fill", track, Vector2.Zero, Vector2.Zero, new Vector2(caps, 0f));
+        fill.AnchorMax = new Vector2(0f, 1f);
+        fill.Pivot = new Vector2(0f, 0.5f);
+        fill.AnchoredPosition = Vector2.Zero;
+        UiKit.Image(fill.SceneObject, "bar_fill_yellow", borderScale: 16f / 12f).RaycastTarget = false;
+        return fill;
     }
 }
