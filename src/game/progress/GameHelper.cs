@@ -70,7 +70,8 @@ public static class GameHelper
     /// The price of the next revive of this attempt, given the revives already taken, or none when no revive can
     /// be bought; <paramref name="videoOffered"/> tells whether a video may pay for it instead. From the tenth
     /// level on the second revive costs gems and later ones cost more gems and offer no video; otherwise a
-    /// revive costs a quarter of the level's first-win coins when revives by coins are switched on.
+    /// revive costs a quarter of the level's first-win coins when revives by coins are switched on. The revive
+    /// popup shows a coin price only to a player who has that many coins.
     /// </summary>
     public static PResourceValue? GetRevivePrice(int reviveCount, out bool videoOffered)
     {
