@@ -7,6 +7,4 @@ public static class RewardedVideo
     public static IRewardedVideoService Service =>
         Runtime.Current.Services.Find<IRewardedVideoService>()
         ?? throw new InvalidOperationException("No rewarded-video service is installed in this runtime; install one at start-up before the advertising layer starts.");
-
-    public static bool IsInstalled => Runtime.Current.Services.Find<IRewardedVideoService>() is not null;
 }
