@@ -31,7 +31,7 @@ public sealed class CharacterHealth : CachedBehaviour, IBulletCollidable
     public int Health
     {
         get => _health;
-        private set
+        set
         {
             int health = Math.Max(value, 0);
             if (health == _health)
