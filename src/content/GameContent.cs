@@ -1,5 +1,6 @@
 using Engine;
 using Orvane;
+using Velmora.Content.Demo;
 using Velmora.Content.Placeholder;
 
 namespace Velmora.Content;
@@ -12,7 +13,8 @@ public static class GameContent
     public static GameStartup CreateStartup()
     {
         var scenes = new SceneTable()
-            .Add(FirstScene, PlaceholderScene.Name, PlaceholderScene.Build);
+            .Add(FirstScene, PlaceholderScene.Name, PlaceholderScene.Build)
+            .Add(WorldServicesDemoScene.BuildIndex, WorldServicesDemoScene.Name, WorldServicesDemoScene.Build);
         return new GameStartup(CreateHooks(), scenes, FirstScene);
     }
 

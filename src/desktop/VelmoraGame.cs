@@ -51,6 +51,9 @@ internal sealed class VelmoraGame : Game
 
     public Runtime? Runtime { get; private set; }
 
+    /// <summary>What the last drawn frame cost: draw calls, batches, sprites and triangles.</summary>
+    public FrameStats LastFrameStats => _drawer?.LastFrame ?? default;
+
     private MonoGameAudioBackend? _audio;
 
     /// <summary>Copies the next drawn frame (rows from the top) before it is shown.</summary>

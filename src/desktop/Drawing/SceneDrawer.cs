@@ -6,7 +6,9 @@ namespace Velmora.Desktop.Drawing;
 
 /// <summary>
 /// Draws one frame of the current runtime: black bars, then inside the letterbox the main camera's
-/// background and every registered renderer in sorting order.
+/// background and every registered renderer in view, in sorting order. Sprites, particles and text go
+/// through the sprite batch, lines and lights through the vertex batch; the frame's plan says where one
+/// run ends and the other begins.
 /// </summary>
 internal sealed class SceneDrawer : IDisposable
 {
@@ -18,7 +20,13 @@ internal sealed class SceneDrawer : IDisposable
     private readonly SpriteDrawer _sprites;
     private readonly ParticleDrawer _particles;
     private readonly TextDrawer _texts;
+    private readonly TilemapDrawer _tilemaps;
+    private readonly MeshBatch _meshBatch;
+    private readonly MeshDrawer _meshes;
     private readonly UiRenderer _ui;
+    private readonly RenderPlan _plan = new();
+    private Rect _view;
+    private int _tilesDrawn;
 
     public SceneDrawer(GraphicsDevice device, string contentRoot)
     {
@@ -30,8 +38,14 @@ internal sealed class SceneDrawer : IDisposable
         _sprites = new SpriteDrawer(_textures);
         _particles = new ParticleDrawer(_textures);
         _texts = new TextDrawer(_fonts);
+        _tilemaps = new TilemapDrawer(_textures);
+        _meshBatch = new MeshBatch(device);
+        _meshes = new MeshDrawer(_textures);
         _ui = new UiRenderer(device, _textures, _fonts);
     }
+
+    /// <summary>What the last drawn frame cost.</summary>
+    public FrameStats LastFrame => _plan.Stats;
 
     public void Draw(Letterbox letterbox)
     {
@@ -48,38 +62,74 @@ internal sealed class SceneDrawer : IDisposable
 
         _device.Viewport = new Viewport(letterbox.Viewport);
         DrawBackground(camera, letterbox);
-        RenderList list = RenderList.Current;
-        list.Sort();
+        Bounds view = camera.CullingBounds;
+        _plan.Build(RenderList.Current, view);
+        _view = Rect.MinMax(view.Min.X, view.Min.Y, view.Max.X, view.Max.Y);
+        _tilesDrawn = 0;
         _batch.Begin(camera);
-        for (int i = 0; i < list.Count; i++)
+        _meshBatch.Begin(_batch.WorldToViewport, letterbox.Viewport.Width, letterbox.Viewport.Height);
+        long drawsBefore = _device.Metrics.DrawCount;
+        IReadOnlyList<Renderer> items = _plan.Items;
+        IReadOnlyList<RenderBatch> batches = _plan.Batches;
+        for (int b = 0; b < batches.Count; b++)
         {
-            Renderer renderer = list[i];
-            switch (renderer)
+            RenderBatch run = batches[b];
+            if (run.Path == RenderPath.Mesh)
             {
-                case SpriteRenderer sprite:
-                    _sprites.Draw(sprite, _batch);
-                    break;
-                case ParticleEmitter emitter:
-                    _particles.Draw(emitter, _batch);
-                    break;
-                case TextLabel label:
-                    _texts.Draw(label, _batch);
-                    break;
+                _batch.End();
+                for (int i = run.Start; i < run.Start + run.Count; i++)
+                {
+                    if (items[i] is VertexRenderer mesh)
+                    {
+                        _meshes.Draw(mesh, _meshBatch);
+                    }
+                }
+            }
+            else
+            {
+                _meshBatch.Flush();
+                _batch.Resume();
+                for (int i = run.Start; i < run.Start + run.Count; i++)
+                {
+                    DrawSprites(items[i]);
+                }
             }
         }
 
+        _meshBatch.Flush();
         _batch.End();
+        _plan.RecordDrawn((int)(_device.Metrics.DrawCount - drawsBefore), _meshBatch.Triangles, _tilesDrawn);
         _ui.Draw(Runtime.Current, letterbox);
         _device.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
     }
 
     public void Dispose()
     {
+        _meshBatch.Dispose();
         _ui.Dispose();
         _batch.Dispose();
         _screenBatch.Dispose();
         _fonts.Dispose();
         _textures.Dispose();
+    }
+
+    private void DrawSprites(Renderer renderer)
+    {
+        switch (renderer)
+        {
+            case SpriteRenderer sprite:
+                _sprites.Draw(sprite, _batch);
+                break;
+            case ParticleEmitter emitter:
+                _particles.Draw(emitter, _batch);
+                break;
+            case TextLabel label:
+                _texts.Draw(label, _batch);
+                break;
+            case TilemapRenderer tilemap:
+                _tilesDrawn += _tilemaps.Draw(tilemap, _view, _batch);
+                break;
+        }
     }
 
     // Clearing ignores the viewport on this back end, so the background is a quad over the letterbox.

@@ -5,7 +5,10 @@ using Texture = Engine.Texture;
 
 namespace Velmora.Desktop.Drawing;
 
-/// <summary>Device textures for the engine's textures, made on first use and kept for the run.</summary>
+/// <summary>
+/// Device textures for the engine's textures, made on first use and kept for the run. An atlas page is
+/// composed here from its source regions, premultiplied like every other texture.
+/// </summary>
 internal sealed class TextureCache : IDisposable
 {
     private readonly GraphicsDevice _device;
@@ -27,7 +30,7 @@ internal sealed class TextureCache : IDisposable
     {
         if (!_textures.TryGetValue(texture.Id, out Texture2D? device))
         {
-            device = texture.IsFromFile ? LoadFile(texture) : Upload(texture);
+            device = texture.IsFromFile ? LoadFile(texture) : texture.IsComposed ? Compose(texture) : Upload(texture);
             _textures.Add(texture.Id, device);
         }
 
@@ -62,6 +65,52 @@ internal sealed class TextureCache : IDisposable
 
     private Texture2D Upload(Texture texture)
     {
+        var device = new Texture2D(_device, texture.Width, texture.Height) { Name = texture.Name };
+        device.SetData(PremultipliedPixels(texture));
+        return device;
+    }
+
+    private Texture2D Compose(Texture page)
+    {
+        var pixels = new Color[page.Width * page.Height];
+        var sources = new Dictionary<int, Color[]>();
+        foreach (TextureBlit blit in page.Blits)
+        {
+            if (!sources.TryGetValue(blit.Source.Id, out Color[]? source))
+            {
+                source = SourcePixels(blit.Source);
+                sources.Add(blit.Source.Id, source);
+            }
+
+            Copy(blit, source, blit.Source.Width, pixels, page.Width);
+        }
+
+        var device = new Texture2D(_device, page.Width, page.Height) { Name = page.Name };
+        device.SetData(pixels);
+        return device;
+    }
+
+    // A source file is decoded once for the page and not kept as a device texture of its own.
+    private Color[] SourcePixels(Texture source)
+    {
+        if (!source.IsFromFile)
+        {
+            return source.IsComposed ? ReadBack(Get(source)) : PremultipliedPixels(source);
+        }
+
+        using Texture2D decoded = LoadFile(source);
+        return ReadBack(decoded);
+    }
+
+    private static Color[] ReadBack(Texture2D texture)
+    {
+        var data = new Color[texture.Width * texture.Height];
+        texture.GetData(data);
+        return data;
+    }
+
+    private static Color[] PremultipliedPixels(Texture texture)
+    {
         ReadOnlySpan<Color> straight = texture.Pixels;
         var premultiplied = new Color[straight.Length];
         for (int i = 0; i < straight.Length; i++)
@@ -69,8 +118,23 @@ internal sealed class TextureCache : IDisposable
             premultiplied[i] = Premultiplied.From(straight[i]);
         }
 
-        var device = new Texture2D(_device, texture.Width, texture.Height) { Name = texture.Name };
-        device.SetData(premultiplied);
-        return device;
+        return premultiplied;
+    }
+
+    // Copies the region and repeats its outermost pixels into the padding around it.
+    private static void Copy(TextureBlit blit, Color[] source, int sourceWidth, Color[] page, int pageWidth)
+    {
+        Rectangle from = blit.SourceRect;
+        int e = blit.Extrude;
+        for (int dy = -e; dy < from.Height + e; dy++)
+        {
+            int sy = from.Y + Math.Clamp(dy, 0, from.Height - 1);
+            int row = (blit.Destination.Y + dy) * pageWidth + blit.Destination.X;
+            for (int dx = -e; dx < from.Width + e; dx++)
+            {
+                int sx = from.X + Math.Clamp(dx, 0, from.Width - 1);
+                page[row + dx] = source[sy * sourceWidth + sx];
+            }
+        }
     }
 }

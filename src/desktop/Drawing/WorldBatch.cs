@@ -7,7 +7,8 @@ namespace Velmora.Desktop.Drawing;
 
 /// <summary>
 /// One sprite batch in world units: the camera's view maps world points onto the letterboxed viewport.
-/// Consecutive draws of one texture batch together; a change of texture filter starts a new batch.
+/// Consecutive draws of one texture batch together; a change of texture filter starts a new batch, and
+/// the batch is suspended while lines and lights draw between sprites.
 /// </summary>
 internal sealed class WorldBatch : IDisposable
 {
@@ -26,6 +27,10 @@ internal sealed class WorldBatch : IDisposable
     /// <summary>Screen pixels per world unit of the current view.</summary>
     public float PixelsPerUnit { get; private set; }
 
+    /// <summary>World units to viewport pixels (rows from the top) for the current view.</summary>
+    public Matrix WorldToViewport => _worldToViewport;
+
+    /// <summary>Sets the view; the batch opens at the first <see cref="Resume"/> or <see cref="Use"/>.</summary>
     public void Begin(Camera camera)
     {
         // The camera maps to screen pixels with y up; the viewport counts rows from the top.
@@ -34,22 +39,31 @@ internal sealed class WorldBatch : IDisposable
             * Matrix.CreateTranslation(0f, camera.PixelHeight, 0f);
         PixelsPerUnit = camera.PixelsPerUnit;
         _filter = TextureFilter.Bilinear;
-        Open();
+    }
+
+    /// <summary>Opens the batch again after a suspension, with the filter it had.</summary>
+    public void Resume()
+    {
+        if (!_open)
+        {
+            Open();
+        }
     }
 
     /// <summary>Makes the next draws sample with <paramref name="filter"/>.</summary>
     public void Use(TextureFilter filter)
     {
-        if (filter == _filter)
+        if (_open && filter == _filter)
         {
             return;
         }
 
-        _batch.End();
+        End();
         _filter = filter;
         Open();
     }
 
+    /// <summary>Draws what is queued and closes the batch, as before lines or at the frame's end.</summary>
     public void End()
     {
         if (_open)

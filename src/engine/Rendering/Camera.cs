@@ -67,6 +67,25 @@ public sealed class Camera : Behaviour
         }
     }
 
+    /// <summary>The axis-aligned box around the visible world, the camera's turn included: what culling keeps.</summary>
+    public Bounds CullingBounds
+    {
+        get
+        {
+            Bounds view = ViewBounds;
+            float angle = Angle();
+            if (angle == 0f)
+            {
+                return view;
+            }
+
+            float cos = MathF.Abs(MathF.Cos(angle));
+            float sin = MathF.Abs(MathF.Sin(angle));
+            Vector3 size = view.Size;
+            return new Bounds(view.Center, new Vector3(size.X * cos + size.Y * sin, size.X * sin + size.Y * cos, 0f));
+        }
+    }
+
     /// <summary>Maps world points to screen pixels (origin bottom-left); z is dropped.</summary>
     public Matrix WorldToScreenMatrix
     {

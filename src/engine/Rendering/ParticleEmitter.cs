@@ -78,6 +78,32 @@ public sealed class ParticleEmitter : Renderer
 
     protected internal override int BatchKey => Sprite?.Texture.Id ?? -2;
 
+    protected internal override int SpriteCount => _count;
+
+    public override bool TryGetBounds(out Bounds bounds)
+    {
+        if (_count == 0)
+        {
+            bounds = new Bounds(Transform.Position, Vector3.Zero);
+            return true;
+        }
+
+        var min = new Vector2(float.PositiveInfinity);
+        var max = new Vector2(float.NegativeInfinity);
+        float size = 0f;
+        for (int i = 0; i < _count; i++)
+        {
+            ref readonly Particle p = ref _particles[i];
+            min = Vector2.Min(min, p.Position);
+            max = Vector2.Max(max, p.Position);
+            size = MathF.Max(size, p.Size);
+        }
+
+        var pad = new Vector2(size * 0.5f);
+        bounds = Bounds.FromMinMax(new Vector3(min - pad, 0f), new Vector3(max + pad, 0f));
+        return true;
+    }
+
     public void Play()
     {
         if (IsPlaying)

@@ -36,6 +36,22 @@ public abstract class Renderer : Behaviour
     /// <summary>Groups equal-ranked renderers that share a texture so the host can batch them.</summary>
     protected internal virtual int BatchKey => 0;
 
+    /// <summary>Which of the host's batches draws this renderer.</summary>
+    protected internal virtual RenderPath RenderPath => RenderPath.Sprites;
+
+    /// <summary>Quads this renderer adds to a frame, for the frame's statistics.</summary>
+    protected internal virtual int SpriteCount => 0;
+
+    /// <summary>
+    /// The world-space box this renderer covers now, for culling to the camera's view. Renderers whose extent
+    /// only the host knows (text measured in its font) answer false and are always drawn.
+    /// </summary>
+    public virtual bool TryGetBounds(out Bounds bounds)
+    {
+        bounds = default;
+        return false;
+    }
+
     internal long RegistrationSerial { get; set; }
 
     protected sealed override void OnEnable()

@@ -5,19 +5,21 @@ namespace Engine;
 /// <summary>
 /// A region of a texture placed in the world: the rectangle is in texture pixels from the top-left corner,
 /// the pivot is normalized with (0, 0) at the sprite's bottom-left, and <see cref="PixelsPerUnit"/> texture
-/// pixels span one world unit.
+/// pixels span one world unit. A nine-slice sprite also has a <see cref="Border"/>: the pixels of its left,
+/// bottom, right and top edges that keep their size when the sprite is stretched.
 /// </summary>
 public sealed class Sprite
 {
     public const float DefaultPixelsPerUnit = 100f;
 
-    private Sprite(string name, Texture texture, Rectangle rect, Vector2 pivot, float pixelsPerUnit)
+    private Sprite(string name, Texture texture, Rectangle rect, Vector2 pivot, float pixelsPerUnit, Vector4 border)
     {
         Name = name;
         Texture = texture;
         Rect = rect;
         Pivot = pivot;
         PixelsPerUnit = pixelsPerUnit;
+        Border = border;
     }
 
     public string Name { get; }
@@ -29,6 +31,9 @@ public sealed class Sprite
     public Vector2 Pivot { get; }
 
     public float PixelsPerUnit { get; }
+
+    /// <summary>Fixed edges in pixels as (left, bottom, right, top); zero for a sprite that simply stretches.</summary>
+    public Vector4 Border { get; }
 
     /// <summary>Width and height in world units.</summary>
     public Vector2 Size => new(Rect.Width / PixelsPerUnit, Rect.Height / PixelsPerUnit);
@@ -44,7 +49,7 @@ public sealed class Sprite
         }
     }
 
-    public static Sprite Create(Texture texture, Rectangle rect, Vector2 pivot, float pixelsPerUnit = DefaultPixelsPerUnit, string? name = null)
+    public static Sprite Create(Texture texture, Rectangle rect, Vector2 pivot, float pixelsPerUnit = DefaultPixelsPerUnit, string? name = null, Vector4 border = default)
     {
         ArgumentNullException.ThrowIfNull(texture);
         if (rect.Width <= 0 || rect.Height <= 0 || rect.X < 0 || rect.Y < 0 || rect.Right > texture.Width || rect.Bottom > texture.Height)
@@ -57,7 +62,12 @@ public sealed class Sprite
             throw new ArgumentOutOfRangeException(nameof(pixelsPerUnit), pixelsPerUnit, "A sprite needs a positive, finite number of pixels per unit.");
         }
 
-        return new Sprite(name ?? texture.Name, texture, rect, pivot, pixelsPerUnit);
+        if (border.X < 0f || border.Y < 0f || border.Z < 0f || border.W < 0f || border.X + border.Z > rect.Width || border.Y + border.W > rect.Height)
+        {
+            throw new ArgumentException($"The border {border} of a {rect.Width} × {rect.Height} sprite must not be negative nor wider or taller than the sprite.", nameof(border));
+        }
+
+        return new Sprite(name ?? texture.Name, texture, rect, pivot, pixelsPerUnit, border);
     }
 
     /// <summary>A sprite over the whole texture.</summary>

@@ -4,15 +4,17 @@ using Microsoft.Xna.Framework;
 namespace Engine;
 
 /// <summary>
-/// Image data without a graphics device: either a PNG file under the content folder or pixels made in code.
-/// The host turns it into a device texture the first time it is drawn.
+/// Image data without a graphics device: a PNG file under the content folder, pixels made in code, or an
+/// atlas page composed of regions of other textures. The host turns it into a device texture the first
+/// time it is drawn.
 /// </summary>
 public sealed class Texture
 {
     private static int _nextId;
     private readonly Color[]? _pixels;
+    private readonly TextureBlit[]? _blits;
 
-    private Texture(string name, int width, int height, string? filePath, Color[]? pixels)
+    private Texture(string name, int width, int height, string? filePath, Color[]? pixels, TextureBlit[]? blits = null)
     {
         Id = Interlocked.Increment(ref _nextId);
         Name = name;
@@ -20,6 +22,7 @@ public sealed class Texture
         Height = height;
         FilePath = filePath;
         _pixels = pixels;
+        _blits = blits;
     }
 
     /// <summary>The folder that shipped content is copied to beside the executable.</summary>
@@ -43,6 +46,11 @@ public sealed class Texture
     public ReadOnlySpan<Color> Pixels => _pixels;
 
     public bool IsFromFile => FilePath != null;
+
+    /// <summary>For an atlas page, the regions copied into it; empty otherwise. Everything else is transparent.</summary>
+    public ReadOnlySpan<TextureBlit> Blits => _blits;
+
+    public bool IsComposed => _blits != null;
 
     /// <summary>A texture over a PNG file; <paramref name="contentPath"/> is relative to <see cref="ContentRoot"/>.</summary>
     public static Texture FromFile(string contentPath, string? name = null)
@@ -68,6 +76,21 @@ public sealed class Texture
         }
 
         return new Texture(name, width, height, null, pixels.ToArray());
+    }
+
+    /// <summary>An atlas page of the given size whose pixels the host copies from other textures.</summary>
+    internal static Texture Compose(string name, int width, int height, TextureBlit[] blits)
+    {
+        foreach (TextureBlit blit in blits)
+        {
+            var placed = new Rectangle(blit.Destination.X - blit.Extrude, blit.Destination.Y - blit.Extrude, blit.SourceRect.Width + 2 * blit.Extrude, blit.SourceRect.Height + 2 * blit.Extrude);
+            if (placed.X < 0 || placed.Y < 0 || placed.Right > width || placed.Bottom > height)
+            {
+                throw new ArgumentException($"The region {placed} of \"{blit.Source.Name}\" does not fit inside the {width} × {height} page \"{name}\".", nameof(blits));
+            }
+        }
+
+        return new Texture(name, width, height, null, null, blits);
     }
 
     // Only the header is read: the size is needed to author sprite rectangles, the pixels only by the host.
