@@ -104,6 +104,7 @@ public sealed class BombTests : IDisposable
             bomb._fadeOutDuration = FadeOut;
             var ring = new SceneObject("Ring");
             ring.Transform.SetParent(root.Transform, false);
+            ring.AddComponent<LineRenderer>();
             ring.AddComponent<CircleLine>();
         });
         return template.Instantiate().GetComponent<Bomb>()!;
