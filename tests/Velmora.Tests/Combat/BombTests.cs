@@ -1,5 +1,6 @@
 using Engine;
 using Microsoft.Xna.Framework;
+using Orvane;
 
 namespace Velmora.Tests.Combat;
 
@@ -24,6 +25,8 @@ public sealed class BombTests : IDisposable
         ];
         Fighter beyond = _arena.Guard(new Vector2(0f, -4f));
         EnemyScript[] scripts = crowd.Select(g => g.Object.GetComponent<EnemyScript>()!).ToArray();
+        var deaths = new List<EnemyScript>();
+        Messenger.AddListener<EnemyScript>(GameEvent.Enemy_Die, deaths.Add);
         _arena.Tick();
 
         CreateBomb();
@@ -44,7 +47,8 @@ public sealed class BombTests : IDisposable
 
         Assert.Equal([firstDeath, firstDeath + 1, firstDeath + 2], deathFrames);
         Assert.True(beyond.Object.IsAlive());
-        Assert.All(scripts, s => Assert.Equal(1, s.KillCount));
+        Assert.Equal(scripts.ToHashSet(), deaths.ToHashSet());
+        Assert.Equal(3, deaths.Count);
     }
 
     [Fact]
