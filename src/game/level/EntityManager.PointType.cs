@@ -1,0 +1,10 @@
+namespace Velmora;
+
+public sealed partial class EntityManager
+{
+    public enum PointType
+    {
+        Player = 0,
+        Enemy = 1,
+    }
+}
