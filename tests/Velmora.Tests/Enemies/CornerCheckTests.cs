@@ -17,7 +17,11 @@ public sealed class CornerCheckTests : IDisposable
         Resources.Register(ConfigSet.PathOf<GameConfig>(), new GameConfig { _layerMaskObstacle = 1 << WallLayer });
     }
 
-    public void Dispose() => _game.Dispose();
+    public void Dispose()
+    {
+        LayerMask.SetLayerName(WallLayer, string.Empty);
+        _game.Dispose();
+    }
 
     [Theory]
     [InlineData(20f, 576)]
