@@ -2,6 +2,8 @@ using Engine;
 using Orvane;
 using Velmora.Content.Demo;
 using Velmora.Content.Placeholder;
+using Velmora.Content.Ui;
+using Velmora.Content.UiDemo;
 
 namespace Velmora.Content;
 
@@ -14,6 +16,7 @@ public static class GameContent
     {
         var scenes = new SceneTable()
             .Add(FirstScene, PlaceholderScene.Name, PlaceholderScene.Build)
+            .Add(UiDemoScene.BuildIndex, UiDemoScene.Name, UiDemoScene.Build)
             .Add(WorldServicesDemoScene.BuildIndex, WorldServicesDemoScene.Name, WorldServicesDemoScene.Build);
         return new GameStartup(CreateHooks(), scenes, FirstScene);
     }
@@ -21,7 +24,7 @@ public static class GameContent
     /// <summary>Every start-up hook of the game, in one explicit list.</summary>
     public static IReadOnlyList<StartupHook> CreateHooks()
     {
-        var hooks = new List<StartupHook>();
+        var hooks = new List<StartupHook> { new(StartupPhase.AfterCodeLoad, FrameworkConfig.Install) };
         hooks.AddRange(FrameworkStartup.Hooks);
         return hooks;
     }
