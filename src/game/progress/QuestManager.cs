@@ -15,8 +15,18 @@ public static class QuestManager
     /// </summary>
     public static Dictionary<QuestType, List<QuestData>> ActiveQuests { get; private set; } = new();
 
-    /// <summary>Start-up hook, once the first scene has loaded: sets up the quests for this run.</summary>
-    public static void Init() => Construct();
+    /// <summary>
+    /// Start-up hook, once the first scene has loaded: sets up the quests for this run and counts every
+    /// rewarded video that earns its reward, whichever button asked for it.
+    /// </summary>
+    public static void Init()
+    {
+        Construct();
+
+        // A later start in the same process must not count each video twice.
+        AdsManager.OnVideoRewarded -= AdsManager_OnVideoRewarded;
+        AdsManager.OnVideoRewarded += AdsManager_OnVideoRewarded;
+    }
 
     /// <summary>Draws a new set when the saved one has expired or is incomplete, then indexes it by type.</summary>
     public static void Construct()
@@ -86,6 +96,8 @@ public static class QuestManager
             quest.Progress++;
         }
     }
+
+    private static void AdsManager_OnVideoRewarded() => Complete(QuestType.WatchAds);
 
     /// <summary>The configuration of a saved quest; an index out of range takes the nearest one.</summary>
     public static QuestConfig ConfigOf(IReadOnlyList<QuestConfig> configs, int index)
