@@ -3,6 +3,8 @@ using Orvane;
 using Velmora.Content.Demo;
 using Velmora.Content.LevelScene;
 using Velmora.Content.Placeholder;
+using Velmora.Content.Ui;
+using Velmora.Content.UiDemo;
 
 namespace Velmora.Content;
 
@@ -31,7 +33,6 @@ public static class GameContent
     [
         "Player", "Enemy", "DropCoin", "DropGem", "BombRevive",
         "PopupLoseGame", "PopupWinGame", "PopupRevive", "PopupResourceEnergy", "PopupFinishTutorial", "PopupPause",
-        "PopupConfirm", "PopupMessage",
         "FxPlayerAppear", "FxPlayerKilled", "FxEnemyFocused", "FxEnemyKilled", "FxHit",
         "BulletStrike", "BulletKnife", "BulletPistol", "BulletRifle", "BulletHeavy", "FxSlash", "FxMuzzle",
     ];
@@ -42,8 +43,9 @@ public static class GameContent
     public static GameStartup CreateStartup()
     {
         var scenes = new SceneTable()
-            .Add(FirstScene, PlaceholderScene.Name, PlaceholderScene.Build)
+            .Add(FirstScene, PlaceholderScene.Name, BuildFirstScene)
             .Add(LevelSceneBuilder.BuildIndex, LevelSceneBuilder.Name, LevelSceneBuilder.Build)
+            .Add(UiDemoScene.BuildIndex, UiDemoScene.Name, UiDemoScene.Build)
             .Add(WorldServicesDemoScene.BuildIndex, WorldServicesDemoScene.Name, WorldServicesDemoScene.Build);
         return new GameStartup(CreateHooks(), scenes, FirstScene);
     }
@@ -51,7 +53,7 @@ public static class GameContent
     /// <summary>Every start-up hook of the game, in one explicit list.</summary>
     public static IReadOnlyList<StartupHook> CreateHooks()
     {
-        var hooks = new List<StartupHook>();
+        var hooks = new List<StartupHook> { new(StartupPhase.AfterCodeLoad, FrameworkConfig.Install) };
         hooks.AddRange(FrameworkStartup.Hooks);
 
         // The content goes in before the per-match reset is hooked up: that reset reads the level list.
@@ -89,6 +91,7 @@ public static class GameContent
         AddClips(catalog, root);
 
         LevelTemplates.Load(catalog.FindSprite, root).AddTo(catalog);
+        catalog.AddTemplate(PopupTemplates.Confirm).AddTemplate(PopupTemplates.Message);
         foreach (string name in PendingTemplates)
         {
             catalog.AddTemplate(new Template(name, _ => { }));
@@ -98,6 +101,13 @@ public static class GameContent
     }
 
     private static void InstallShippedContent() => InstallContent();
+
+    // The placeholder stays the first scene until the menu comes; its Play button starts the saved level.
+    private static void BuildFirstScene(Scene scene)
+    {
+        PlaceholderScene.Build(scene);
+        PlayButton.Build();
+    }
 
     private static void SetPhysicsStep() => Time.FixedDeltaTime = FixedDeltaTime;
 

@@ -71,6 +71,7 @@ internal sealed class VelmoraGame : Game
         {
             PersistentDataPath = _options.DataPath ?? DataFolder.Resolve(),
             InputSource = _input,
+            UrlOpener = new SystemUrlOpener(),
             RethrowExceptions = _options.RethrowExceptions,
             Seed = _options.Seed,
         });

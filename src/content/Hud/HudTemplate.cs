@@ -1,5 +1,6 @@
 using Engine;
 using Microsoft.Xna.Framework;
+using Velmora.Content.Ui;
 
 namespace Velmora.Content.Hud;
 
@@ -22,6 +23,7 @@ internal static class HudTemplate
     private const float TopMargin = 24f;
     private const float SideMargin = 24f;
     private const float PlateHeight = 150f;
+    private const float ResourceBarGap = 40f;
 
     public static Template Create() => new(Name, Build) { UI = true };
 
@@ -37,15 +39,31 @@ internal static class HudTemplate
         BuildProgress(plate);
 
         RectTransform bars = HudLayout.Box(ResourceBarsName, root.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -TopMargin - PlateHeight - 28f), new Vector2(1040f, 120f));
+        BuildResourceBars(bars);
         root.AddComponent<MainGameUI>()._objResourceBars = bars.SceneObject;
+    }
+
+    // Coin, gem and energy side by side, evenly spread across the row.
+    private static void BuildResourceBars(RectTransform row)
+    {
+        Template[] bars = [ResourceBars.Coin, ResourceBars.Gem, ResourceBars.Energy];
+        float step = ResourceBars.Size.X + ResourceBarGap;
+        for (int i = 0; i < bars.Length; i++)
+        {
+            var bar = (RectTransform)bars[i].Instantiate(row).Transform;
+            bar.AnchorMin = new Vector2(0.5f, 1f);
+            bar.AnchorMax = new Vector2(0.5f, 1f);
+            bar.Pivot = new Vector2(0.5f, 1f);
+            bar.AnchoredPosition = new Vector2((i - 1) * step, 0f);
+        }
     }
 
     // Heart over the bar's left end, "hp/max" in the middle of the bar.
     private static void BuildHealth(RectTransform plate)
     {
-        RectTransform health = HudLayout.Box(HealthName, plate, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(28f, 0f), new Vector2(400f, 100f));
+        RectTransform health = HudLayout.Box(HealthName, plate, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(28f, 0f), new Vector2(330f, 100f));
 
-        RectTransform back = HudLayout.Box("Back", health, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(48f, 0f), new Vector2(352f, 64f));
+        RectTransform back = HudLayout.Box("Back", health, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(48f, 0f), new Vector2(282f, 64f));
         HudLayout.Image(back, "bar_back", borderScale: 64f * 0.5f / 14f);
         RectTransform fillRect = HudLayout.Fill("Fill", back, inset: 8f);
         fillRect.OffsetMin = new Vector2(44f, 8f);
@@ -68,14 +86,15 @@ internal static class HudTemplate
 
     private static void BuildLevel(RectTransform plate)
     {
-        RectTransform level = HudLayout.Box(LevelName, plate, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 100f));
-        HudLayout.Text(level, string.Empty, 60f, HudPalette.Caption, TextAnchor.MiddleCenter, bold: true);
+        RectTransform level = HudLayout.Box(LevelName, plate, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(280f, 100f));
+        HudLayout.Text(level, string.Empty, 56f, HudPalette.Caption, TextAnchor.MiddleCenter, bold: true);
+        level.SceneObject.AddComponent<TextLevel>()._current = true;
     }
 
     // The skull left of "killed/total", the pair flush with the plate's right edge.
     private static void BuildProgress(RectTransform plate)
     {
-        RectTransform progress = HudLayout.Box(ProgressName, plate, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-28f, 0f), new Vector2(260f, 100f));
+        RectTransform progress = HudLayout.Box(ProgressName, plate, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-28f, 0f), new Vector2(230f, 100f));
         RectTransform skull = HudLayout.Box("Icon", progress, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(88f));
         HudLayout.Icon(skull, "icon_skull");
         RectTransform textRect = HudLayout.Fill("Text", progress);

@@ -1,5 +1,8 @@
 using Engine;
 using Microsoft.Xna.Framework;
+using Orvane;
+using Velmora.Content.Ui;
+using Velmora.Content.UiDemo;
 
 namespace Velmora.Content.Placeholder;
 
@@ -12,6 +15,11 @@ internal static class PlaceholderScene
     public const string Name = "Placeholder";
     public const string TitleText = "Velmora";
     public const string HintText = "Click to move · F11 full screen";
+    public const string DemoButtonText = "UI demo";
+
+    /// <summary>The demo button's place in the top-right corner of the canvas, and its size.</summary>
+    public static readonly Vector2 DemoButtonPosition = new(-150f, -70f);
+    public static readonly Vector2 DemoButtonSize = new(260f, 100f);
 
     // The floor spans these cells; the wall ring sits half a unit outside.
     public const float FloorLeft = -2f;
@@ -39,6 +47,15 @@ internal static class PlaceholderScene
 
         AddLabel("Title", TitleText, new Vector2(0f, 3.85f), 1.05f, PlaceholderPalette.Title, bold: true);
         AddLabel("Hint", HintText, new Vector2(0f, 2.9f), 0.3f, PlaceholderPalette.Hint, bold: false);
+        BuildDemoButton();
+    }
+
+    private static void BuildDemoButton()
+    {
+        SceneObject canvas = UiKit.Canvas("Canvas", 0, popupRoot: true);
+        Button button = UiKit.Button("ButtonUiDemo", canvas.Transform, DemoButtonText, "button_purple", Vector2.One, DemoButtonPosition, DemoButtonSize);
+        button.GetComponentInChildren<Text>(includeInactive: true)!.FontSize = 40f;
+        button.SceneObject.AddComponent<ButtonLoadScene>()._sceneIndex = UiDemoScene.BuildIndex;
     }
 
     private static void BuildFloor()

@@ -27,7 +27,8 @@ internal sealed class PlaceholderWalker : Behaviour
         }
 
         Camera? camera = Camera.Main;
-        if (camera != null && Input.TouchCount > 0)
+        // A finger on a button is pressing the button, not pointing the way.
+        if (camera != null && Input.TouchCount > 0 && !EventSystem.IsPointerOverUI())
         {
             Touch touch = Input.GetTouch(0);
             if (touch.Phase is TouchPhase.Began or TouchPhase.Moved)

@@ -61,6 +61,28 @@ public static class SceneObjectExtensions
         return copy;
     }
 
+    /// <summary>
+    /// A UI child of <paramref name="parent"/> laid out like the parent itself: unscaled, with the parent's
+    /// anchors and offsets and no local offset, so a full-screen panel's content fills it.
+    /// </summary>
+    public static SceneObject CreateFitUI(this Template template, RectTransform parent)
+    {
+        if (!template.UI)
+        {
+            throw new ArgumentException($"The template {template.Name} is not a UI element, so it cannot be fitted into {parent.Name}.", nameof(template));
+        }
+
+        SceneObject copy = SceneObject.Instantiate(template, parent);
+        var rect = (RectTransform)copy.Transform;
+        rect.LocalScale = Vector3.One;
+        rect.AnchorMin = parent.AnchorMin;
+        rect.AnchorMax = parent.AnchorMax;
+        rect.OffsetMin = parent.OffsetMin;
+        rect.OffsetMax = parent.OffsetMax;
+        rect.LocalPosition = Vector3.Zero;
+        return copy;
+    }
+
     public static void DestroyChildren(this SceneObject sceneObject)
     {
         Transform transform = sceneObject.Transform;

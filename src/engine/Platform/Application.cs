@@ -14,6 +14,9 @@ public static class Application
     /// <summary>The folder where the game keeps its save files.</summary>
     public static string PersistentDataPath => State.PersistentDataPath;
 
+    /// <summary>The package identifier the stores know the game by.</summary>
+    public static string Identifier => Runtime.Current.Options.ApplicationIdentifier;
+
     public static bool IsPaused => State.IsPaused;
 
     public static bool IsFocused => State.IsFocused;

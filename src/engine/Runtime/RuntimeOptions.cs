@@ -11,6 +11,9 @@ public sealed class RuntimeOptions
 
     public IUrlOpener? UrlOpener { get; init; }
 
+    /// <summary>The application's package identifier, as the stores know it.</summary>
+    public string ApplicationIdentifier { get; init; } = "com.orvane.velmora";
+
     public IHapticsBackend? HapticsBackend { get; init; }
 
     public int? Seed { get; init; }

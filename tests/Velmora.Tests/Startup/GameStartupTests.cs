@@ -11,6 +11,12 @@ public sealed class GameStartupTests : IDisposable
     {
         Time.TimeScale = 1f;
         _game.Dispose();
+
+        // Layer names belong to the process; other tests expect them unnamed.
+        foreach (int layer in new[] { GameContent.ObstacleLayer, GameContent.PlayerLayer, GameContent.EnemyLayer })
+        {
+            LayerMask.SetLayerName(layer, string.Empty);
+        }
     }
 
     [Fact]

@@ -1,0 +1,7 @@
+namespace Orvane;
+
+public enum AutoBodyType
+{
+    Position = 0,
+    Rotation = 1,
+}

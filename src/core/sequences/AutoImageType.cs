@@ -1,0 +1,7 @@
+namespace Orvane;
+
+public enum AutoImageType
+{
+    Fade = 0,
+    Color = 1,
+}

@@ -1,0 +1,8 @@
+namespace Orvane;
+
+public enum AutoUiRectType
+{
+    Position = 0,
+    Rotation = 1,
+    Scale = 2,
+}
