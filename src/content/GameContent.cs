@@ -3,6 +3,7 @@ using Orvane;
 using Velmora.Content.Demo;
 using Velmora.Content.LevelScene;
 using Velmora.Content.Placeholder;
+using Velmora.Content.Sponsor;
 using Velmora.Content.Ui;
 using Velmora.Content.UiDemo;
 
@@ -60,6 +61,9 @@ public static class GameContent
         hooks.Add(new StartupHook(StartupPhase.BeforeFirstScene, InstallShippedContent));
         hooks.Add(new StartupHook(StartupPhase.BeforeFirstScene, SetPhysicsStep));
         hooks.Add(new StartupHook(StartupPhase.BeforeFirstScene, GameStatic.RuntimeInit));
+
+        // The sponsor break reads the configuration, so it comes after the content.
+        hooks.AddRange(SponsorStartup.Hooks);
         return hooks;
     }
 

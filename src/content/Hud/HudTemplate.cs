@@ -1,5 +1,6 @@
 using Engine;
 using Microsoft.Xna.Framework;
+using Orvane;
 using Velmora.Content.Ui;
 
 namespace Velmora.Content.Hud;
@@ -16,6 +17,8 @@ internal static class HudTemplate
     public const string LevelName = "Level";
     public const string ProgressName = "Progress";
     public const string ResourceBarsName = "ResourceBars";
+    public const string EnergyBarName = "ResourceBarEnergy";
+    public const string EnergyCountdownName = "EnergyTimeRemain";
 
     /// <summary>Drawn over the world, under popups.</summary>
     public const int SortingOrder = 0;
@@ -46,16 +49,30 @@ internal static class HudTemplate
     // Coin, gem and energy side by side, evenly spread across the row.
     private static void BuildResourceBars(RectTransform row)
     {
-        Template[] bars = [ResourceBars.Coin, ResourceBars.Gem, ResourceBars.Energy];
         float step = ResourceBars.Size.X + ResourceBarGap;
-        for (int i = 0; i < bars.Length; i++)
-        {
-            var bar = (RectTransform)bars[i].Instantiate(row).Transform;
-            bar.AnchorMin = new Vector2(0.5f, 1f);
-            bar.AnchorMax = new Vector2(0.5f, 1f);
-            bar.Pivot = new Vector2(0.5f, 1f);
-            bar.AnchoredPosition = new Vector2((i - 1) * step, 0f);
-        }
+        PlaceBar(ResourceBars.Coin.Instantiate(row), -step);
+        PlaceBar(ResourceBars.Gem.Instantiate(row), 0f);
+        SceneObject energy = ResourceBars.Create<EnergyBarUI>(EnergyBarName, PResourceType.Energy).Instantiate(row);
+        PlaceBar(energy, step);
+        AddEnergyCountdown(energy.GetComponent<EnergyBarUI>()!);
+    }
+
+    private static void PlaceBar(SceneObject bar, float x)
+    {
+        var rect = (RectTransform)bar.Transform;
+        rect.AnchorMin = new Vector2(0.5f, 1f);
+        rect.AnchorMax = new Vector2(0.5f, 1f);
+        rect.Pivot = new Vector2(0.5f, 1f);
+        rect.AnchoredPosition = new Vector2(x, 0f);
+    }
+
+    // The refill time in minutes and seconds, centred under the bar's number.
+    private static void AddEnergyCountdown(EnergyBarUI bar)
+    {
+        RectTransform time = HudLayout.Box(EnergyCountdownName, bar.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(12f, -6f), new Vector2(200f, 44f));
+        HudLayout.Text(time, string.Empty, 36f, HudPalette.Countdown, TextAnchor.MiddleCenter, bold: true);
+        bar._textTimeRemain = time.SceneObject.AddComponent<TextTimeCountdownMS>();
+        bar._txtCounter = bar._txtValue;
     }
 
     // Heart over the bar's left end, "hp/max" in the middle of the bar.
