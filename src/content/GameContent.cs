@@ -29,14 +29,18 @@ public static class GameContent
     /// </summary>
     public const float FixedDeltaTime = 1f / 60f;
 
-    /// <summary>Templates the configuration names whose real ones come with later work; each stands in as an empty object until then.</summary>
+    /// <summary>
+    /// Popups the configuration names whose real ones come with the end-of-level and menu screens; until then
+    /// each stands in as an empty object. Nothing opens them yet: the death handler refuses revives while the
+    /// revive popup is missing, and the level ends at the end-of-game broadcast.
+    /// </summary>
     internal static readonly string[] PendingTemplates =
     [
-        "Player", "Enemy", "DropCoin", "DropGem", "BombRevive",
         "PopupLoseGame", "PopupWinGame", "PopupRevive", "PopupResourceEnergy", "PopupFinishTutorial", "PopupPause",
-        "FxPlayerAppear", "FxPlayerKilled", "FxEnemyFocused", "FxEnemyKilled", "FxHit",
-        "BulletStrike", "BulletKnife", "BulletPistol", "BulletRifle", "BulletHeavy", "FxSlash", "FxMuzzle",
     ];
+
+    /// <summary>The burst a guard leaves as it falls: the kill flipbook, played once.</summary>
+    public const string EnemyKilledName = "FxEnemyKilled";
 
     private const string ArtFolder = "art";
     private const string AudioFolder = "audio";
@@ -94,7 +98,13 @@ public static class GameContent
         AddSprites(catalog, root);
         AddClips(catalog, root);
 
-        LevelTemplates.Load(catalog.FindSprite, root).AddTo(catalog);
+        Func<string, Sprite?> findSprite = catalog.FindSprite;
+        LevelTemplates.Load(findSprite, root).AddTo(catalog);
+        CharacterTemplates.Create(findSprite).AddTo(catalog);
+        PlayerTemplates.Create(findSprite).AddTo(catalog);
+        catalog.AddTemplate(EnemyTemplate.Create(findSprite));
+        catalog.AddTemplate(PlayerEffectTemplate.Create(EnemyKilledName, PlayerEffectTemplate.Frames(findSprite, PlayerEffectTemplate.KilledFrames)));
+        CombatTemplates.Create(findSprite).AddTo(catalog);
         catalog.AddTemplate(PopupTemplates.Confirm).AddTemplate(PopupTemplates.Message);
         foreach (string name in PendingTemplates)
         {

@@ -116,6 +116,7 @@ internal static class HudTemplate
         HudLayout.Icon(skull, "icon_skull");
         RectTransform textRect = HudLayout.Fill("Text", progress);
         textRect.OffsetMin = new Vector2(96f, 0f);
-        HudLayout.Text(textRect, string.Empty, 60f, HudPalette.Counter, TextAnchor.MiddleRight, bold: true);
+        Text text = HudLayout.Text(textRect, string.Empty, 60f, HudPalette.Counter, TextAnchor.MiddleRight, bold: true);
+        progress.SceneObject.AddComponent<GameProgressUI>()._txtMain = text;
     }
 }

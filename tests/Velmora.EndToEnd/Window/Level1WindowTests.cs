@@ -29,7 +29,7 @@ public class Level1WindowTests
     [WindowFact]
     public void Level_1_is_drawn_with_its_hud()
     {
-        _host.Step(30);
+        _host.Step(240);
         Frame frame = _host.Capture();
         _host.SavePng(frame, RepositoryPaths.Screenshot("level1-start.png"));
         Assert.Equal((Width, Height), (frame.Width, frame.Height));
