@@ -34,5 +34,30 @@ public sealed class GameStartupTests : IDisposable
         Assert.Equal(1, SceneManager.GetActiveScene().BuildIndex);
         Assert.NotNull(GameStatic.LevelConfig);
         Assert.Equal(new Vector2Int(10, 20), GameStatic.MapSize);
+
+        // The win is counted in one place only.
+        Assert.Single(InScene<GameProgressUI>());
+        Assert.Single(InScene<EndGameHandler>());
+        Assert.Single(InScene<GameTimeManager>());
+        Assert.Single(InScene<InputManager>());
+        Assert.Single(InScene<PlayerDieHandler>());
+        Assert.NotNull(PlayerScript.Instance);
+        Assert.Equal(GameStatic.LevelConfig!.MaxEnemy, EntityManager.ActiveEnemies.Count);
+    }
+
+    private static List<T> InScene<T>()
+        where T : class
+    {
+        var found = new List<T>();
+        var roots = new List<SceneObject>();
+        SceneManager.GetActiveScene().GetRootSceneObjects(roots);
+        foreach (SceneObject root in roots)
+        {
+            var below = new List<T>();
+            root.GetComponentsInChildren(below, includeInactive: true);
+            found.AddRange(below);
+        }
+
+        return found;
     }
 }
