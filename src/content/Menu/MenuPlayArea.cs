@@ -25,6 +25,7 @@ internal static class MenuPlayArea
         var bottom = new Vector2(0.5f, 0f);
         RectTransform caption = UiKit.Element(CaptionName, root, bottom, new Vector2(0f, PlayY + PlaySize.Y * 0.5f + 70f), new Vector2(700f, 90f));
         UiKit.Text(caption, string.Empty, 64f, MenuPalette.Caption, TextAnchor.MiddleCenter, bold: true);
+        caption.SceneObject.AddComponent<TextLevel>()._current = false;
 
         RectTransform play = UiKit.Element(PlayName, root, bottom, new Vector2(0f, PlayY), PlaySize);
         UiKit.Image(play.SceneObject, "button_green", borderScale: 1.6f);
