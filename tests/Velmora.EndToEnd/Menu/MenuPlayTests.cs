@@ -28,5 +28,4 @@ public sealed class MenuPlayTests : IDisposable
         Assert.Equal(new Vector2Int(10, 20), GameStatic.MapSize);
         Assert.NotNull(PlayerScript.Instance);
     }
-
 }
