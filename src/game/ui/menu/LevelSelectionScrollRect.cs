@@ -25,7 +25,15 @@ public sealed class LevelSelectionScrollRect : CachedBehaviour, IListDataSource
         item.Construct(index);
     }
 
-    protected override void Awake() => List.DataSource = this;
+    protected override void Awake()
+    {
+        if (_totalLevel < 1)
+        {
+            throw new InvalidOperationException($"The level list {Name} needs at least one level, but its template sets {_totalLevel}.");
+        }
+
+        List.DataSource = this;
+    }
 
     // Level 0 sits at the top, which is position 1.
     protected override void Start()
