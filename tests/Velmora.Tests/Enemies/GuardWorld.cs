@@ -49,9 +49,23 @@ internal sealed class GuardWorld : IDisposable
             _enemyDamageIncreasePerLoop = 10,
             _enemyConfigs = [Pistol, Shield],
         };
+
+        // An assassin that sees nobody, so only the guards act.
+        Warrior = new WarriorConfig
+        {
+            _maxLevel = 2,
+            _healthRange = new Vector2Int(100, 100),
+            _damageRange = new Vector2Int(10, 10),
+            _speedRange = new Vector2(4f, 4f),
+            _shootingConfig = new CharacterAttack.Config { _radius = 0.01f, _objBullet = Bullet },
+            _fovConfig = new CharacterFOV.Config { _radius = 0.01f, _angle = 1f, _lightOn = false },
+            _skinConfig = new CharacterSkin.Config { _sprBody = MakeSprite("warrior_body"), _sprLeg = MakeSprite("warrior_leg") },
+        };
+        Game._warriorConfigs = [Warrior];
         Gameplay = new GameplayConfig();
         Alert = MakeSprite("emote_alert");
         CharacterTemplates characters = CharacterTemplates.Create(MakeSprite);
+        PlayerTemplates player = PlayerTemplates.Create(FindEffectSprite);
         Prefabs = new PrefabFactory
         {
             _objEnemy = EnemyTemplate.Create(MakeSprite),
@@ -63,7 +77,10 @@ internal sealed class GuardWorld : IDisposable
                 root.AddComponent<SpriteRenderer>();
                 root.AddComponent<Orvane.SpriteFlipbook>()._sprFrames = [MakeSprite("fx_hit_0")];
             }),
-            _objPlayer = new Template("Player", root => AddAssassin(root)),
+            _objPlayer = player.Player,
+            _fxPlayerAppear = player.FxPlayerAppear,
+            _fxPlayerKilled = player.FxPlayerKilled,
+            _fxEnemyFocused = characters.FocusMarker,
         };
         Resources.Register(ConfigSet.PathOf<GameConfig>(), Game);
         Resources.Register(ConfigSet.PathOf<GameplayConfig>(), Gameplay);
@@ -85,6 +102,8 @@ internal sealed class GuardWorld : IDisposable
     public GameplayConfig Gameplay { get; }
 
     public PrefabFactory Prefabs { get; }
+
+    public WarriorConfig Warrior { get; }
 
     public EnemyConfig Pistol { get; }
 
@@ -127,11 +146,8 @@ internal sealed class GuardWorld : IDisposable
         Physics2D.SyncTransforms();
     }
 
-    /// <summary>The assassin: a body on the player layer that bullets can hurt, with the controller other parts look for.</summary>
-    public SceneObject Assassin(Vector3 position)
-    {
-        return SceneObject.Instantiate(Prefabs._objPlayer!, position, Quaternion.Identity);
-    }
+    /// <summary>The assassin from its shipped template; it sees no guard, so it only stands and looks around.</summary>
+    public SceneObject Assassin(Vector3 position) => SceneObject.Instantiate(Prefabs._objPlayer!, position, Quaternion.Identity);
 
     public static void Report(Vector3 position) => Messenger.Broadcast(GameEvent.Player_Detected, position);
 
@@ -157,19 +173,11 @@ internal sealed class GuardWorld : IDisposable
         _game.Dispose();
     }
 
-    private static void AddAssassin(SceneObject root)
-    {
-        root.Layer = PlayerLayer;
-        Rigidbody2D body = root.AddComponent<Rigidbody2D>();
-        body.GravityScale = 0f;
-        body.FreezeRotation = true;
-        root.AddComponent<CircleCollider2D>().Radius = GameConstant.CharacterRadius;
-        root.AddComponent<PathRequester>();
-        root.AddComponent<PathFollower>();
-        root.AddComponent<CharacterMovement>();
-        root.AddComponent<CharacterHealth>()._isPlayer = true;
-        root.AddComponent<PlayerScript>();
-    }
+    // The path marker and two frames of each of the assassin's effects.
+    private static Sprite? FindEffectSprite(string name) =>
+        name == PlayerTemplates.PathHeadSprite || name.EndsWith("_0", StringComparison.Ordinal) || name.EndsWith("_1", StringComparison.Ordinal)
+            ? MakeSprite(name)
+            : null;
 
     private EnemyConfig Kind(string kind, int health, int damage, bool hasShield) => new()
     {
