@@ -1,17 +1,19 @@
 using BenchmarkDotNet.Attributes;
 using Engine;
 using Microsoft.Xna.Framework;
-using Orvane;
 using Velmora.Content;
+using Velmora.Content.LevelScene;
 
 namespace Velmora.Bench.Guards;
 
 /// <summary>
-/// One frame of the level scene, headless, with 100 guards on a 64 × 64 map: the shipped configuration and
-/// templates, a level of scattered wall blocks whose roster sends all 100 guards of the five shipped kinds
-/// in the first wave, and the assassin resting in a closed room at the centre, so that no guard sees or hears
-/// it and play is steady patrolling: walks to random cells, look-arounds, bumps and each guard's sight test
-/// every frame. Drawing is left to the window host and is not part of the frame here.
+/// One frame of the level scene, headless, with 100 guards on a 64 × 64 map: the game's start-up hooks, the
+/// shipped configuration and templates, and the level scene as the game builds it (level, pools, referee,
+/// camera rig with touch input, death handler, HUD), playing a level of scattered wall blocks whose roster
+/// sends all 100 guards of the five shipped kinds in the first wave. The assassin rests in a closed room at
+/// the centre, so no guard sees or hears it and play is steady patrolling: walks to random cells,
+/// look-arounds, bumps and every guard's sight test each frame. Drawing is the window host's and is not part
+/// of the frame here.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -21,10 +23,6 @@ public class GuardLevelBenchmarks
     public const int GuardCount = 100;
     public const float Frame = 1f / 60f;
 
-    private const int ObstacleLayer = 8;
-    private const int PlayerLayer = 9;
-    private const int EnemyLayer = 10;
-    private const int LevelScene = 1;
     private const int WallBlocks = 140;
     private const int RoomCentre = MapSize / 2;
 
@@ -40,14 +38,15 @@ public class GuardLevelBenchmarks
     public void Setup()
     {
         _runtime = Runtime.Create(new RuntimeOptions { PersistentDataPath = _dataPath, Seed = 7, InputSource = new ScriptedInput() });
-        var hooks = new List<StartupHook>(FrameworkStartup.Hooks)
+
+        // The game's own hooks; once they have installed the content, the benchmark level goes first in the list.
+        var hooks = new List<StartupHook>(GameContent.CreateHooks())
         {
-            new(StartupPhase.BeforeFirstScene, InstallContent),
-            new(StartupPhase.BeforeFirstScene, GameStatic.RuntimeInit),
+            new(StartupPhase.BeforeFirstScene, PlayBenchLevel),
             new(StartupPhase.AfterFirstScene, QuestManager.Init),
         };
-        var scenes = new SceneTable().Add(LevelScene, "Level", BuildLevelScene);
-        _runtime.Boot(new GameStartup(hooks, scenes, LevelScene));
+        var scenes = new SceneTable().Add(LevelSceneBuilder.BuildIndex, LevelSceneBuilder.Name, LevelSceneBuilder.Build);
+        _runtime.Boot(new GameStartup(hooks, scenes, LevelSceneBuilder.BuildIndex));
 
         // Long enough for every guard to have walked, looked around and walked on a few times.
         _runtime.Run(20 * 60, Frame);
@@ -69,26 +68,11 @@ public class GuardLevelBenchmarks
     [Benchmark]
     public void LevelFrame() => _runtime.Tick(Frame);
 
-    // The level scene's play: the level built from the saved index, the pools, the play count and the camera
-    // rig with touch input.
-    private static void BuildLevelScene(Scene scene)
+    // The wall tile is made from the shipped art, as the shipped levels' is.
+    private static void PlayBenchLevel()
     {
-        new SceneObject("LevelConstructor").AddComponent<LevelConstructor>();
-        new SceneObject("Game").AddComponent<MainGame>();
-        new SceneObject("Pools").AddComponent<PoolManager>();
-        CameraRigTemplate.Create().Instantiate();
-    }
-
-    private static void InstallContent()
-    {
-        LayerMask.SetLayerName(ObstacleLayer, "Obstacle");
-        LayerMask.SetLayerName(PlayerLayer, "Player");
-        LayerMask.SetLayerName(EnemyLayer, "Enemy");
-        Time.FixedDeltaTime = Frame;
-
-        var catalog = new ShippedCatalog();
-        ConfigSet set = ConfigLoader.Install(ConfigFiles.DefaultContentRoot, catalog);
-        set.Prefabs._levelPrefabs.Insert(0, LevelTemplate.Create("level_bench", BenchMap(), WallSkins.Create(catalog.FindSprite)));
+        ContentCatalog catalog = GameContent.CreateCatalog();
+        PrefabFactory.Instance!._levelPrefabs.Insert(0, LevelTemplate.Create("level_bench", BenchMap(), WallSkins.Create(catalog.FindSprite)));
         DataMain.LevelIndex = 0;
     }
 
@@ -143,61 +127,4 @@ public class GuardLevelBenchmarks
     private static bool InRoom(int x, int y) => Math.Abs(x - RoomCentre) <= 2 && Math.Abs(y - RoomCentre) <= 2;
 
     private static Vector3 Centre(int x, int y) => new(x + 0.5f, y + 0.5f, 0f);
-
-    /// <summary>
-    /// The shipped sprites and the real templates of the level, characters, fights, assassin and guards; an
-    /// empty template or a silent clip for any other name (popups, sounds), which play does not reach here.
-    /// </summary>
-    private sealed class ShippedCatalog : ITemplateCatalog
-    {
-        private readonly ContentCatalog _shipped = new();
-        private readonly Dictionary<string, Template> _standIns = new();
-        private readonly Dictionary<string, AudioClip> _clips = new();
-
-        public ShippedCatalog()
-        {
-            foreach (string sidecar in Directory.GetFiles(Path.Combine(ConfigFiles.DefaultContentRoot, "art"), "*.json").Order(StringComparer.Ordinal))
-            {
-                foreach (Sprite sprite in SpriteAtlas.Load("art/" + Path.GetFileName(sidecar)).Sprites)
-                {
-                    _shipped.AddSprite(sprite);
-                }
-            }
-
-            LevelTemplates.Load(FindSprite).AddTo(_shipped);
-            CharacterTemplates.Create(FindSprite).AddTo(_shipped);
-            CombatTemplates.Create(FindSprite).AddTo(_shipped);
-            PlayerTemplates.Create(FindSprite).AddTo(_shipped);
-            EnemyTemplates.Create(FindSprite).AddTo(_shipped);
-        }
-
-        public Template? FindTemplate(string name)
-        {
-            if (_shipped.FindTemplate(name) is { } template)
-            {
-                return template;
-            }
-
-            if (!_standIns.TryGetValue(name, out Template? standIn))
-            {
-                standIn = new Template(name, _ => { });
-                _standIns.Add(name, standIn);
-            }
-
-            return standIn;
-        }
-
-        public Sprite? FindSprite(string name) => _shipped.FindSprite(name);
-
-        public AudioClip? FindClip(string name)
-        {
-            if (!_clips.TryGetValue(name, out AudioClip? clip))
-            {
-                clip = AudioClip.FromPcm(name, 22050, 1, new short[] { 0, 0 });
-                _clips.Add(name, clip);
-            }
-
-            return clip;
-        }
-    }
 }
