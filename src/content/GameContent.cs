@@ -72,6 +72,9 @@ public static class GameContent
 
         // The sponsor break reads the configuration, so it comes after the content.
         hooks.AddRange(SponsorStartup.Hooks);
+
+        // The daily quests count from the first scene on, videos included.
+        hooks.Add(new StartupHook(StartupPhase.AfterFirstScene, QuestManager.Init));
         return hooks;
     }
 
