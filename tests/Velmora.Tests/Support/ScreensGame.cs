@@ -38,8 +38,8 @@ internal sealed class ScreensGame : IDisposable
     /// <summary>Scene builds so far, so a reload shows as one more.</summary>
     public int ScenesBuilt { get; private set; }
 
-    /// <summary>Objects each scene adds to its canvas when it is built.</summary>
-    public Action<Transform>? OnSceneBuilt { get; set; }
+    /// <summary>Objects a scene adds to its canvas when it is built.</summary>
+    public Action<Scene, Transform>? OnSceneBuilt { get; set; }
 
     public static Transform PopupRoot => PopupHelper.PopupRoot!;
 
@@ -79,9 +79,11 @@ internal sealed class ScreensGame : IDisposable
     }
 
     /// <summary>A finger down and up again on the middle of <paramref name="target"/>.</summary>
-    public void Tap(Transform target)
+    public void Tap(Transform target) => TapAt(((RectTransform)target).WorldCenter);
+
+    public void TapAt(Vector2 screenPoint)
     {
-        Input.TouchDown(((RectTransform)target).WorldCenter);
+        Input.TouchDown(screenPoint);
         Tick();
         Input.TouchUp();
         Tick();
@@ -102,7 +104,7 @@ internal sealed class ScreensGame : IDisposable
     {
         ScenesBuilt++;
         SceneObject canvas = UiKit.Canvas("Canvas", 0, popupRoot: true);
-        OnSceneBuilt?.Invoke(canvas.Transform);
+        OnSceneBuilt?.Invoke(scene, canvas.Transform);
     }
 
     /// <summary>Counts the buzzes the game asks the device for.</summary>
