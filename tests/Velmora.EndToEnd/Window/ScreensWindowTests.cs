@@ -1,7 +1,6 @@
 using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
-using Velmora.Content;
 using Velmora.Content.Screens;
 using Velmora.Content.Ui;
 
@@ -74,7 +73,7 @@ public class ScreensWindowTests
         _host.Step(2);
     }
 
-    /// <summary>Empties the first scene and leaves a camera and a canvas that popups open on, with the shipped configuration.</summary>
+    /// <summary>Empties the first scene and leaves a camera and a canvas that popups open on; start-up has installed the shipped configuration.</summary>
     private static void BuildScreen()
     {
         var roots = new List<SceneObject>();
@@ -89,7 +88,6 @@ public class ScreensWindowTests
         camera.BackgroundColor = Background;
         UiKit.Canvas("Canvas", 0, popupRoot: true);
 
-        ConfigLoader.Install(ConfigFiles.DefaultContentRoot, new ShippedArt(), new Layers());
         PResourceType.Coin.AddValue(1800);
         PResourceType.Gem.AddValue(60);
         WarriorData first = DataMain.GetWarriorData(0);
@@ -134,48 +132,4 @@ public class ScreensWindowTests
         work();
         return 0;
     });
-
-    private sealed class Layers : ILayerCatalog
-    {
-        public int? FindLayer(string name) => name switch
-        {
-            "Obstacle" => 8,
-            "Player" => 9,
-            "Enemy" => 10,
-            _ => null,
-        };
-    }
-
-    /// <summary>The shipped atlases; templates and sounds the screens do not show stand in as empty ones.</summary>
-    private sealed class ShippedArt : ITemplateCatalog
-    {
-        private readonly Dictionary<string, Sprite> _sprites = new();
-        private readonly Dictionary<string, Template> _standIns = new();
-
-        public ShippedArt()
-        {
-            foreach (string atlas in new[] { "map", "characters", "fx", "ui" })
-            {
-                foreach (Sprite sprite in SpriteAtlas.Load($"art/{atlas}.json").Sprites)
-                {
-                    _sprites.Add(sprite.Name, sprite);
-                }
-            }
-        }
-
-        public Template? FindTemplate(string name)
-        {
-            if (!_standIns.TryGetValue(name, out Template? template))
-            {
-                template = new Template(name, _ => { });
-                _standIns.Add(name, template);
-            }
-
-            return template;
-        }
-
-        public Sprite? FindSprite(string name) => _sprites.GetValueOrDefault(name);
-
-        public AudioClip? FindClip(string name) => AudioClip.FromPcm(name, 22050, 1, new short[] { 0, 0 });
-    }
 }
