@@ -5,8 +5,8 @@ using Velmora.Content.Ui;
 namespace Velmora.Content.Menu;
 
 /// <summary>
-/// Empty places kept on the menu for the buttons to the warriors, quests and settings screens: each is a
-/// round button's size, so the button dropped in fills it without moving anything else.
+/// Places kept on the menu for the buttons to the warriors, quests and settings screens. Each is the size of
+/// the button meant for it, so the button dropped in at its middle fills it without moving anything else.
 /// </summary>
 public static class MenuAnchors
 {
@@ -14,8 +14,23 @@ public static class MenuAnchors
     public const string Quests = "AnchorQuests";
     public const string Settings = "AnchorSettings";
 
-    public static readonly Vector2 Size = new(150f);
+    /// <summary>The wide screen buttons along the bottom edge.</summary>
+    public static readonly Vector2 WideSize = new(440f, 150f);
 
-    internal static RectTransform Add(Transform canvas, string name, Vector2 anchor, Vector2 position) =>
-        UiKit.Element(name, canvas, anchor, position, Size);
+    /// <summary>The round settings button beside the title.</summary>
+    public static readonly Vector2 RoundSize = new(150f);
+
+    internal static RectTransform Add(Transform canvas, string name, Vector2 anchor, Vector2 position, Vector2 size) =>
+        UiKit.Element(name, canvas, anchor, position, size);
+
+    /// <summary>Puts an instance of <paramref name="button"/> in the middle of <paramref name="anchor"/>.</summary>
+    internal static SceneObject Fill(RectTransform anchor, Template button)
+    {
+        SceneObject instance = button.Instantiate(anchor);
+        var rect = (RectTransform)instance.Transform;
+        rect.AnchorMin = new Vector2(0.5f);
+        rect.AnchorMax = new Vector2(0.5f);
+        rect.AnchoredPosition = Vector2.Zero;
+        return instance;
+    }
 }

@@ -15,8 +15,8 @@ internal static class MenuLevelList
     public const string HeaderText = "Levels";
 
     /// <summary>The frame's top edge and size on the canvas, measured from the canvas's top centre.</summary>
-    public const float Top = -500f;
-    public static readonly Vector2 Size = new(960f, 900f);
+    public const float Top = -465f;
+    public static readonly Vector2 Size = new(960f, 860f);
 
     private const float FrameInset = 22f;
     private const float CellMargin = 20f;
@@ -24,7 +24,7 @@ internal static class MenuLevelList
 
     public static LevelSelectionScrollRect Build(Transform canvas, int totalLevel)
     {
-        RectTransform header = UiKit.Element("LevelsHeader", canvas, new Vector2(0.5f, 1f), new Vector2(0f, Top + 50f), new Vector2(Size.X - 40f, 70f));
+        RectTransform header = UiKit.Element("LevelsHeader", canvas, new Vector2(0.5f, 1f), new Vector2(0f, Top + 45f), new Vector2(Size.X - 40f, 70f));
         UiKit.Text(header, HeaderText, 52f, MenuPalette.SectionHeader, TextAnchor.MiddleLeft, bold: true);
 
         RectTransform frame = UiKit.Element(Name, canvas, new Vector2(0.5f, 1f), new Vector2(0f, Top - Size.Y * 0.5f), Size);

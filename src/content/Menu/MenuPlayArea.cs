@@ -1,13 +1,14 @@
 using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
+using Velmora.Content.Screens;
 using Velmora.Content.Ui;
 
 namespace Velmora.Content.Menu;
 
 /// <summary>
 /// The foot of the menu: the current level's caption over the big green play button with its energy price,
-/// between the places of the warriors button (left) and the quests button (right).
+/// and under them a row with the warriors button on the left and the quests button's place on the right.
 /// </summary>
 internal static class MenuPlayArea
 {
@@ -17,7 +18,9 @@ internal static class MenuPlayArea
 
     public static readonly Vector2 PlaySize = new(620f, 200f);
     public static readonly Vector2 PriceSize = new(210f, 100f);
-    private const float PlayY = 230f;
+    private const float PlayY = 345f;
+    private const float ScreensRowY = 125f;
+    private const float ScreensRowX = 255f;
 
     public static MenuUI Build(SceneObject canvas)
     {
@@ -37,8 +40,9 @@ internal static class MenuPlayArea
         UiKit.Text(label, PlayText, 96f, UiPalette.ButtonLabel, TextAnchor.MiddleCenter, bold: true);
         (_, Text count, Image icon) = MenuPricePill.Build(play, new Vector2(1f, 0.5f), new Vector2(-PriceSize.X * 0.5f - 34f, 0f), PriceSize, 60f);
 
-        MenuAnchors.Add(root, MenuAnchors.Warriors, bottom, new Vector2(-440f, PlayY));
-        MenuAnchors.Add(root, MenuAnchors.Quests, bottom, new Vector2(440f, PlayY));
+        RectTransform warriors = MenuAnchors.Add(root, MenuAnchors.Warriors, bottom, new Vector2(-ScreensRowX, ScreensRowY), MenuAnchors.WideSize);
+        MenuAnchors.Fill(warriors, MenuScreens.WarriorsButton);
+        MenuAnchors.Add(root, MenuAnchors.Quests, bottom, new Vector2(ScreensRowX, ScreensRowY), MenuAnchors.WideSize);
 
         MenuUI menu = canvas.AddComponent<MenuUI>();
         menu._btnPlayCampaign = MenuSpendButton.Add(play.SceneObject, count, icon);

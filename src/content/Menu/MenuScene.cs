@@ -5,8 +5,9 @@ using Velmora.Content.Ui;
 namespace Velmora.Content.Menu;
 
 /// <summary>
-/// The main menu, the first scene: resource bars and title at the top, the level list in the middle, the
-/// current level and the play button at the foot, all on the 1080 × 1920 portrait canvas.
+/// The main menu, the first scene: resource bars, title and settings at the top, the level list in the
+/// middle, the current level, the play button and the warriors button at the foot, all on the 1080 × 1920
+/// portrait canvas.
 /// </summary>
 public static class MenuScene
 {

@@ -1,13 +1,14 @@
 using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
+using Velmora.Content.Screens;
 using Velmora.Content.Ui;
 
 namespace Velmora.Content.Menu;
 
 /// <summary>
 /// The top of the menu: the coin, gem and energy bars side by side, then the game's title with its
-/// tagline, and the settings button's place to the title's right. The energy bar counts down to its next
+/// tagline, and the settings button to the title's right. The energy bar counts down to its next
 /// unit under its number.
 /// </summary>
 internal static class MenuTopBar
@@ -31,12 +32,13 @@ internal static class MenuTopBar
         Place(energy, step);
         AddEnergyCountdown(energy.GetComponent<EnergyBarUI>()!);
 
-        RectTransform title = UiKit.Element("Title", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -270f), new Vector2(760f, 150f));
+        RectTransform title = UiKit.Element("Title", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(760f, 150f));
         UiKit.Text(title, TitleText, 128f, MenuPalette.Title, TextAnchor.MiddleCenter, bold: true).HorizontalOverflow = HorizontalWrapMode.Overflow;
-        RectTransform tagline = UiKit.Element("Tagline", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -370f), new Vector2(760f, 60f));
+        RectTransform tagline = UiKit.Element("Tagline", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -345f), new Vector2(760f, 60f));
         UiKit.Text(tagline, TaglineText, 42f, MenuPalette.Tagline, TextAnchor.MiddleCenter);
 
-        MenuAnchors.Add(canvas, MenuAnchors.Settings, new Vector2(1f, 1f), new Vector2(-100f, -290f));
+        RectTransform settings = MenuAnchors.Add(canvas, MenuAnchors.Settings, new Vector2(1f, 1f), new Vector2(-100f, -250f), MenuAnchors.RoundSize);
+        MenuAnchors.Fill(settings, MenuScreens.SettingsButton);
     }
 
     // The time to the next unit in minutes and seconds, under the bar's number; hidden at full energy.

@@ -6,9 +6,9 @@ using Velmora.Content.Menu;
 namespace Velmora.EndToEnd.Window;
 
 /// <summary>
-/// The main menu in the real window, for a player who has won seven levels: the bars with the energy's refill countdown, the title, the level
-/// list scrolled to the level played last, the current level and the play button. At 540 × 960 one canvas
-/// unit is half a pixel.
+/// The main menu in the real window, for a player who has won seven levels: the bars with the energy's
+/// refill countdown, the title and settings, the level list scrolled to the level played last, the current
+/// level, the play button and the warriors button. At 540 × 960 one canvas unit is half a pixel.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class MenuWindowTests
@@ -18,7 +18,7 @@ public class MenuWindowTests
     private const int Completed = 7;
 
     // The list's frame on the screen, from its top edge down.
-    private static readonly Rectangle ListArea = new(30, 250, 480, 450);
+    private static readonly Rectangle ListArea = new(30, 235, 480, 425);
 
     private readonly WindowHost _host;
 
@@ -55,17 +55,21 @@ public class MenuWindowTests
     }
 
     [WindowFact]
-    public void The_menu_shows_its_bars_title_level_list_current_level_and_a_green_play_button()
+    public void The_menu_shows_its_bars_title_settings_level_list_current_level_play_and_warriors_buttons()
     {
         Frame frame = Shot("menu.png");
 
         Assert.Equal(MenuPalette.Background, frame[4, Height / 2]);
         Assert.True(frame.Count(MenuPalette.Countdown, new Rectangle(Width - 180, 60, 180, 30), 30) > 60, "The energy bar should count down to its next unit.");
-        Assert.True(frame.Count(MenuPalette.Title, new Rectangle(0, 90, Width, 90), 20) > 1500, "The title should be drawn in solid strokes.");
-        Color play = frame[Width / 2 - 120, Height - 115];
+        Assert.True(frame.Count(MenuPalette.Title, new Rectangle(0, 80, Width, 90), 20) > 1500, "The title should be drawn in solid strokes.");
+        Color play = frame[Width / 2 - 120, Height - 172];
         Assert.True(play.G > play.R + 60 && play.G > play.B + 40, $"The play button should be green, not {play}.");
-        Assert.True(frame.Count(Color.White, new Rectangle(Width / 2 - 260, Height - 160, 280, 90), 20) > 400, "PLAY should be crisp white.");
-        Assert.True(frame.Count(MenuPalette.Caption, new Rectangle(0, Height - 240, Width, 50), 20) > 300, "The current level's caption should read above the play button.");
+        Assert.True(frame.Count(Color.White, new Rectangle(Width / 2 - 260, Height - 215, 280, 90), 20) > 400, "PLAY should be crisp white.");
+        Color warriors = frame[238, Height - 75];
+        Assert.True(warriors.B > warriors.G + 60 && warriors.R > warriors.G + 20, $"The warriors button should be purple, not {warriors}.");
+        Color settings = frame[Width - 50, 110];
+        Assert.True(Math.Abs(settings.R - settings.B) < 30 && settings.R > 120, $"The settings button should be grey, not {settings}.");
+        Assert.True(frame.Count(MenuPalette.Caption, new Rectangle(0, Height - 285, Width, 50), 20) > 300, "The current level's caption should read above the play button.");
 
         // Won levels in cyan, the current one in red, later ones locked.
         Assert.True(frame.Count(ToBytes(LevelItemUI.NormalColor), ListArea, 30) > 120, "Won levels should show their numbers in the normal colour.");
