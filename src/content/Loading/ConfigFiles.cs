@@ -12,6 +12,8 @@ public static class ConfigFiles
     public const string Prefabs = "config/prefabs.json";
     public const string Sprites = "config/sprites.json";
     public const string Audio = "config/audio.json";
+    public const string Economic = "config/economic.json";
+    public const string Ads = "config/ads.json";
 
     /// <summary>Where the content folder lands beside the executable and the test binaries.</summary>
     public static string DefaultContentRoot => Texture.ContentRoot;

@@ -26,6 +26,8 @@ public static class ConfigLoader
         PrefabsJson prefabs = ContentFile.Read(contentRoot, ConfigFiles.Prefabs, json.PrefabsJson);
         SpritesJson sprites = ContentFile.Read(contentRoot, ConfigFiles.Sprites, json.SpritesJson);
         AudioJson audio = ContentFile.Read(contentRoot, ConfigFiles.Audio, json.AudioJson);
+        EconomicJson economic = ContentFile.Read(contentRoot, ConfigFiles.Economic, json.EconomicJson);
+        AdsJson ads = ContentFile.Read(contentRoot, ConfigFiles.Ads, json.AdsJson);
 
         return new ConfigSet(
             GameConfigReader.Read(
@@ -38,7 +40,9 @@ public static class ConfigLoader
             GameplayConfigReader.Read(gameplay, Scope(ConfigFiles.Gameplay, catalog, layers)),
             PrefabFactoryReader.Read(prefabs, Scope(ConfigFiles.Prefabs, catalog, layers)),
             SpriteFactoryReader.Read(sprites, Scope(ConfigFiles.Sprites, catalog, layers)),
-            AudioFactoryReader.Read(audio, Scope(ConfigFiles.Audio, catalog, layers)));
+            AudioFactoryReader.Read(audio, Scope(ConfigFiles.Audio, catalog, layers)),
+            EconomicConfigReader.Read(economic, Scope(ConfigFiles.Economic, catalog, layers)),
+            AdsConfigReader.Read(ads, Scope(ConfigFiles.Ads, catalog, layers)));
     }
 
     /// <summary>Loads and checks everything, then publishes it to the current runtime's resources.</summary>

@@ -8,13 +8,22 @@ public sealed class ConfigSet
 {
     private readonly Dictionary<string, object> _assets;
 
-    internal ConfigSet(GameConfig game, GameplayConfig gameplay, PrefabFactory prefabs, SpriteFactory sprites, AudioFactory audio)
+    internal ConfigSet(
+        GameConfig game,
+        GameplayConfig gameplay,
+        PrefabFactory prefabs,
+        SpriteFactory sprites,
+        AudioFactory audio,
+        EconomicConfig economic,
+        AdsConfig ads)
     {
         Game = game;
         Gameplay = gameplay;
         Prefabs = prefabs;
         Sprites = sprites;
         Audio = audio;
+        Economic = economic;
+        Ads = ads;
         _assets = new Dictionary<string, object>(StringComparer.Ordinal)
         {
             [PathOf<GameConfig>()] = game,
@@ -22,6 +31,8 @@ public sealed class ConfigSet
             [PathOf<PrefabFactory>()] = prefabs,
             [PathOf<SpriteFactory>()] = sprites,
             [PathOf<AudioFactory>()] = audio,
+            [PathOf<EconomicConfig>()] = economic,
+            [PathOf<AdsConfig>()] = ads,
         };
     }
 
@@ -34,6 +45,10 @@ public sealed class ConfigSet
     public SpriteFactory Sprites { get; }
 
     public AudioFactory Audio { get; }
+
+    public EconomicConfig Economic { get; }
+
+    public AdsConfig Ads { get; }
 
     /// <summary>The resources path each asset is loaded from, such as "SingletonConfigAssets/Velmora.GameConfig".</summary>
     public static string PathOf<T>()

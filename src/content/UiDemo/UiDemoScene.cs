@@ -25,6 +25,11 @@ internal static class UiDemoScene
     /// <summary>The bottom row, the scene changes, sits apart from the popups.</summary>
     public const float ScenesRow = 5.4f;
 
+    /// <summary>The counter bar and its two buttons fill the gap above the scene changes.</summary>
+    public const float CounterRow = 3.35f;
+
+    public const int SpendPrice = 30;
+
     public static string AnswerText(bool yes) => yes ? "Answered: Yes" : "Answered: No";
 
     /// <summary>Where a demo button sits on the canvas, from its top centre.</summary>
@@ -51,6 +56,16 @@ internal static class UiDemoScene
         Text status = UiKit.Text(statusRect, NoAnswerText, UiPalette.BodyFontSize, UiPalette.Body, TextAnchor.MiddleCenter);
         Add<UiDemoConfirmButton>(root, "Confirm", "button_green", 2, 0)._status = status;
         Add<UiDemoMessageButton>(root, "Message", "button_yellow", 2, 1);
+
+        // A coin counter that eases between values, fed by an earn button and drained by a priced one.
+        SceneObject bar = SceneObject.Instantiate(ResourceBars.Coin, root);
+        var barRect = (RectTransform)bar.Transform;
+        barRect.AnchorMin = barRect.AnchorMax = top;
+        barRect.AnchoredPosition = new Vector2(0f, FirstRowY - CounterRow * RowStep - 10f);
+        Add<UiDemoEarnButton>(root, $"+{UiDemoEarnButton.Amount}", "button_green", CounterRow + 0.8f, 0);
+        var spend = Add<PButtonSpendResource>(root, $"-{SpendPrice}", "button_red", CounterRow + 0.8f, 1);
+        spend._txtMain = spend.SceneObject.GetComponentInChildren<Text>(includeInactive: true);
+        spend.Construct(new PResourceValue(PResourceType.Coin, SpendPrice));
 
         Add<ButtonReloadScene>(root, "Reload", "button_blue", ScenesRow, 0);
         Add<ButtonLoadScene>(root, "Room", "button_red", ScenesRow, 1)._sceneIndex = GameContent.FirstScene;

@@ -225,7 +225,7 @@ internal static class TweenProperties
                 ((Action<Vector3>)setter)(Xyz(value));
                 break;
             case TweenValueKind.Color:
-                ((Action<Color>)setter)(new Color(value));
+                ((Action<Color>)setter)(RoundToColor(value));
                 break;
             default:
                 throw new InvalidOperationException($"A tween of {tween.Kind} values cannot be written as a vector.");
@@ -237,4 +237,11 @@ internal static class TweenProperties
     private static Vector4 Single(float x) => new(x, 0f, 0f, 0f);
 
     private static Vector3 Xyz(Vector4 v) => new(v.X, v.Y, v.Z);
+
+    /// <summary>Rounds each channel to its nearest byte, so a tween lands exactly on its end colour.</summary>
+    private static Color RoundToColor(Vector4 value) => new(
+        (byte)MathF.Round(Math.Clamp(value.X, 0f, 1f) * 255f),
+        (byte)MathF.Round(Math.Clamp(value.Y, 0f, 1f) * 255f),
+        (byte)MathF.Round(Math.Clamp(value.Z, 0f, 1f) * 255f),
+        (byte)MathF.Round(Math.Clamp(value.W, 0f, 1f) * 255f));
 }

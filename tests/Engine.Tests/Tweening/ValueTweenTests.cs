@@ -81,6 +81,12 @@ public class ValueTweenTests
 
         _runtime.Run(2, Frame);
         Assert.Equal(Color.White, colour);
+
+        // Channels land exactly on odd end values too, not one step short.
+        var fade = new Color(0, 0, 0, 0);
+        Tween.To(() => fade, c => fade = c, new Color(10, 20, 30, 55), 0.5f).SetEase(Ease.Linear);
+        _runtime.Run(40, Frame);
+        Assert.Equal(new Color(10, 20, 30, 55), fade);
     }
 
     [Fact]

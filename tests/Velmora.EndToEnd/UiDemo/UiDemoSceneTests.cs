@@ -176,4 +176,27 @@ public class UiDemoSceneTests
         Assert.Same(SceneTransitionOverlay.Template, PConfig.ObjSceneTransition);
         Assert.Equal((0.2f, 0.5f, 0.2f), (PConfig.SceneTransitionFadeInDuration, PConfig.SceneTransitionLoadDuration, PConfig.SceneTransitionFadeOutDuration));
     }
+
+    [Fact]
+    public void The_counter_bar_eases_up_to_earned_coins_and_down_after_a_paid_spend()
+    {
+        OpenDemo();
+        Text counter = FindBelow(Find("ResourceBarCoin").Transform, "Value")!.GetComponent<Text>()!;
+
+        Tap(Center("Button+50"));
+        Frames(20);
+        Assert.InRange(int.Parse(counter.Value), 1, UiDemoEarnButton.Amount - 1);
+        Frames(40);
+        Assert.Equal("50", counter.Value);
+
+        Tap(Center("Button-30"));
+        Frames(60);
+        Assert.Equal(50 - UiDemoScene.SpendPrice, PResourceType.Coin.GetValue());
+        Assert.Equal("20", counter.Value);
+
+        // 20 coins cannot pay 30: nothing is taken.
+        Tap(Center("Button-30"));
+        Frames(60);
+        Assert.Equal(20, PResourceType.Coin.GetValue());
+    }
 }

@@ -12,4 +12,6 @@ namespace Velmora.Content;
 [JsonSerializable(typeof(PrefabsJson))]
 [JsonSerializable(typeof(SpritesJson))]
 [JsonSerializable(typeof(AudioJson))]
+[JsonSerializable(typeof(EconomicJson))]
+[JsonSerializable(typeof(AdsJson))]
 internal sealed partial class ConfigJsonContext : JsonSerializerContext;

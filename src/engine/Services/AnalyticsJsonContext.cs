@@ -1,0 +1,7 @@
+using System.Text.Json.Serialization;
+
+namespace Engine;
+
+[JsonSourceGenerationOptions(DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull)]
+[JsonSerializable(typeof(AnalyticsEvent))]
+public sealed partial class AnalyticsJsonContext : JsonSerializerContext;

@@ -1,0 +1,9 @@
+namespace Engine;
+
+public enum RemoteFetchStatus
+{
+    NoFetchYet,
+    Pending,
+    Success,
+    Failure,
+}
