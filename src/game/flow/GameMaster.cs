@@ -9,6 +9,9 @@ namespace Velmora;
 /// </summary>
 public sealed class GameMaster : CachedBehaviour
 {
+    /// <summary>The fetch started at creation; it ends once the flag is stored.</summary>
+    internal Task? Fetch { get; private set; }
+
     /// <summary>Start-up hook, run before the first scene loads.</summary>
     public static void Init() => new SceneObject(nameof(GameMaster)).AddComponent<GameMaster>();
 
@@ -23,7 +26,7 @@ public sealed class GameMaster : CachedBehaviour
         SceneObject.DontDestroyOnLoad(CacheSceneObject);
         Analytics.Service.SetAnalyticsCollectionEnabled(true);
         RemoteConfigManager.SetDefaults();
-        _ = FetchDataAsync();
+        Fetch = FetchDataAsync();
     }
 
     protected override void Start() => AudioManager.Play(AudioFactory.BGMMain, loop: true);
