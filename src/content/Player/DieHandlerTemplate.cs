@@ -1,0 +1,25 @@
+using Engine;
+
+namespace Velmora.Content;
+
+/// <summary>The level's answer to the assassin's death: the revive offer after a moment to see the fall.</summary>
+internal static class DieHandlerTemplate
+{
+    public const string Name = "PlayerDieHandler";
+
+    /// <summary>Real seconds between the death and the revive popup.</summary>
+    public const float RevivePopupDelay = 1f;
+
+    /// <summary>
+    /// The revive popup comes with the end-of-level popups; until it is in the game, every death is a refused
+    /// revive and ends the level. Turn this on together with it.
+    /// </summary>
+    public const bool RevivePopupAvailable = false;
+
+    public static Template Create() => new(Name, root =>
+    {
+        PlayerDieHandler handler = root.AddComponent<PlayerDieHandler>();
+        handler._revivePopupDelay = RevivePopupDelay;
+        handler._revivePopupAvailable = RevivePopupAvailable;
+    });
+}

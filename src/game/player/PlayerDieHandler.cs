@@ -1,0 +1,82 @@
+using Engine;
+using Orvane;
+
+namespace Velmora;
+
+/// <summary>
+/// Decides what a death of the assassin leads to: after a short real-time delay the game pauses and the
+/// revive popup opens, unless the level's revives are used up, in which case the revive is refused at once.
+/// Revives are unlimited on the first nine levels. Off once the level has ended.
+/// </summary>
+public sealed class PlayerDieHandler : Behaviour
+{
+    // From this level index on, revives per attempt are limited.
+    private const int LimitedRevivesFromLevel = 9;
+
+    internal float _revivePopupDelay;
+
+    // Whether the scene has a revive popup to offer; a scene without one treats every death as a refused revive.
+    internal bool _revivePopupAvailable = true;
+
+    private TweenHandle _tween;
+    private Callback? _onPlayerDie;
+    private Callback<bool>? _onPlayerRevive;
+    private Callback? _onGameEnd;
+    private Action? _showRevivePopup;
+
+    protected override void Start()
+    {
+        Messenger.AddListener(GameEvent.Player_Die, _onPlayerDie ??= GameEvent_PlayerDie);
+        Messenger.AddListener(GameEvent.Player_Revive, _onPlayerRevive ??= GameEvent_PlayerRevive);
+        Messenger.AddListener(GameEvent.Game_End, _onGameEnd ??= GameEvent_GameEnd);
+    }
+
+    protected override void OnDestroy()
+    {
+        _tween.Kill();
+        if (_onPlayerDie is not null)
+        {
+            Messenger.RemoveListener(GameEvent.Player_Die, _onPlayerDie);
+            Messenger.RemoveListener(GameEvent.Player_Revive, _onPlayerRevive!);
+            Messenger.RemoveListener(GameEvent.Game_End, _onGameEnd!);
+        }
+    }
+
+    private void GameEvent_PlayerDie()
+    {
+        if (!Enabled)
+        {
+            return;
+        }
+
+        if (!CanOfferRevive())
+        {
+            Messenger.Broadcast(GameEvent.Player_Revive, false);
+            return;
+        }
+
+        _tween.Kill();
+        _tween = Tween.DelayedCall(_revivePopupDelay, _showRevivePopup ??= ShowRevivePopup, realTime: true);
+    }
+
+    private void GameEvent_PlayerRevive(bool success)
+    {
+        if (success)
+        {
+            GameStatic.ReviveCount++;
+            Messenger.Broadcast(GameEvent.Game_Paused, false);
+        }
+    }
+
+    private void GameEvent_GameEnd() => Enabled = false;
+
+    private void ShowRevivePopup()
+    {
+        Messenger.Broadcast(GameEvent.Game_Paused, true);
+        PopupHelper.Create(PrefabFactory.PopupRevive);
+    }
+
+    private bool CanOfferRevive() =>
+        _revivePopupAvailable
+        && (DataMain.LevelIndex < LimitedRevivesFromLevel || GameStatic.ReviveCount < GameConfig.PlayerReviveMaxCount);
+}

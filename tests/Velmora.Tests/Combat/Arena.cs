@@ -1,0 +1,195 @@
+using Engine;
+using Microsoft.Xna.Framework;
+using Orvane;
+using Velmora.Content;
+
+namespace Velmora.Tests.Combat;
+
+/// <summary>
+/// An empty floor with real physics for fights: walls on layer 8, the assassin's layer 9, the guards' layer 10,
+/// one hit sound, and a frame as long as the physics step so every frame steps the world once.
+/// </summary>
+internal sealed class Arena : IDisposable
+{
+    public const int WallLayer = 8;
+    public const int PlayerLayer = 9;
+    public const int EnemyLayer = 10;
+    public const float Frame = 0.02f;
+
+    private readonly TestGame _game = new();
+    private readonly Callback _countPlayerAttack;
+
+    public Arena()
+    {
+        Game = new GameConfig
+        {
+            _layerMaskObstacle = 1 << WallLayer,
+            _layerMaskPlayer = 1 << PlayerLayer,
+            _layerMaskEnemy = 1 << EnemyLayer,
+        };
+        // Long enough to be still playing when a test looks, a second or two after the hit.
+        HitSound = new AudioConfig(AudioClip.FromPcm("hit", 22050, 1, new short[22050 * 5]));
+        Resources.Register(ConfigSet.PathOf<GameConfig>(), Game);
+        Resources.Register(ConfigSet.PathOf<AudioFactory>(), new AudioFactory { _sfxHits = [HitSound] });
+        Time.FixedDeltaTime = Frame;
+        _countPlayerAttack = () => PlayerAttackCount++;
+        Messenger.AddListener(GameEvent.Player_Attack, _countPlayerAttack);
+    }
+
+    public GameConfig Game { get; }
+
+    public AudioConfig HitSound { get; }
+
+    /// <summary><c>Player_Attack</c> broadcasts heard so far.</summary>
+    public int PlayerAttackCount { get; private set; }
+
+    public void Tick(int frames = 1) => _game.Runtime.Run(frames, Frame);
+
+    /// <summary>A static wall box with its centre and size in world units.</summary>
+    public SceneObject Wall(Vector2 centre, Vector2 size)
+    {
+        var wall = new SceneObject("Wall") { Layer = WallLayer };
+        wall.Transform.Position = new Vector3(centre, 0f);
+        wall.AddComponent<BoxCollider2D>().Size = size;
+        wall.AddComponent<ObstacleScript>();
+        return wall;
+    }
+
+    /// <summary>A guard's body: a dynamic circle on the guards' layer with health and, if asked, a shield in front.</summary>
+    public Fighter Guard(Vector2 position, int health = 100, bool hasShield = false, float facingDegrees = 0f)
+    {
+        Fighter guard = Body("Guard", position, EnemyLayer, isPlayer: false, health, facingDegrees);
+        guard.Object.AddComponent<EnemyScript>().Config = new EnemyConfig { _hasShield = hasShield };
+        return guard;
+    }
+
+    /// <summary>The assassin's body: a dynamic circle on the assassin's layer with health.</summary>
+    public Fighter Assassin(Vector2 position, int health = 100, float facingDegrees = 0f) =>
+        Body("Assassin", position, PlayerLayer, isPlayer: true, health, facingDegrees);
+
+    /// <summary>A shield plate 0.45 in front of a guard, on the guards' layer, as the guard template carries it.</summary>
+    public static SceneObject AddShield(Fighter guard)
+    {
+        var shield = new SceneObject("Shield") { Layer = EnemyLayer };
+        shield.Transform.SetParent(guard.Object.Transform, false);
+        shield.Transform.LocalPosition = new Vector3(0f, 0.45f, 0f);
+        var plate = shield.AddComponent<BoxCollider2D>();
+        plate.Size = new Vector2(0.7f, 0.1f);
+        plate.IsTrigger = true;
+        shield.AddComponent<ShieldScript>();
+        return shield;
+    }
+
+    /// <summary>A weapon on <paramref name="owner"/> with its muzzle child, armed with <paramref name="config"/>.</summary>
+    public static CharacterAttack Arm(SceneObject owner, bool isPlayer, CharacterAttack.Config config, int damage)
+    {
+        var muzzle = new SceneObject("Muzzle");
+        muzzle.Transform.SetParent(owner.Transform, false);
+        CharacterAttack attack = owner.AddComponent<CharacterAttack>();
+        attack._tfGun = muzzle.Transform;
+        attack._isPlayer = isPlayer;
+        attack.Construct(config, damage);
+        return attack;
+    }
+
+    public static CharacterAttack.Config Weapon(Template bullet, float rate = 0.5f, float spread = 0f, Vector2? offset = null, Template? fx = null) =>
+        new()
+        {
+            _objBullet = bullet,
+            _attackRate = rate,
+            _spreadAngle = spread,
+            _offset = offset ?? new Vector2(0.15f, 0.56f),
+            _objFxAttack = fx,
+        };
+
+    /// <summary>A flying bullet: a kinematic trigger circle of the bullet radius.</summary>
+    public static Template Shot(float speed = 5f, Template? destroyEffect = null, float knockback = 4f) => new("Shot", root =>
+    {
+        root.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+        var circle = root.AddComponent<CircleCollider2D>();
+        circle.Radius = GameConstant.BulletRadius;
+        circle.IsTrigger = true;
+        BulletRanged bullet = root.AddComponent<BulletRanged>();
+        bullet._speed = speed;
+        bullet._objDestroyEffect = destroyEffect;
+        bullet._knockbackForce = knockback;
+    });
+
+    public static Template Strike(float radius) => new("Strike", root => root.AddComponent<BulletMelee>()._radius = radius);
+
+    /// <summary>Places a bullet from <paramref name="template"/> directly, facing <paramref name="facingDegrees"/>.</summary>
+    public static T Spawn<T>(Template template, Vector2 position, float facingDegrees, int damage, bool isPlayer)
+        where T : Bullet
+    {
+        SceneObject shot = SceneObject.Instantiate(template, new Vector3(position, 0f), Rotation(facingDegrees));
+        T bullet = shot.GetComponent<T>()!;
+        bullet.Construct(damage, isPlayer);
+        return bullet;
+    }
+
+    public static Quaternion Rotation(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathHelper.ToRadians(degrees));
+
+    /// <summary>Hit effects on show, wherever the pool keeps them.</summary>
+    public List<Vector2> HitEffects()
+    {
+        var found = new List<Vector2>();
+        var roots = new List<SceneObject>();
+        SceneManager.GetActiveScene().GetRootSceneObjects(roots);
+        foreach (SceneObject root in roots)
+        {
+            CollectHitEffects(root.Transform, found);
+        }
+
+        return found;
+    }
+
+    /// <summary>Players of the audio pool now playing the hit sound.</summary>
+    public int HitSoundsPlaying()
+    {
+        AudioManager? manager = AudioManager.Instance;
+        if (manager is null)
+        {
+            return 0;
+        }
+
+        var players = new List<AudioScript>();
+        manager.GetComponentsInChildren(players, includeInactive: true);
+        return players.Count(p => p.IsPlaying && ReferenceEquals(p.Config, HitSound));
+    }
+
+    public void Dispose() => _game.Dispose();
+
+    private static void CollectHitEffects(Transform node, List<Vector2> found)
+    {
+        if (node.SceneObject.Name == "FxHit" && node.SceneObject.ActiveInHierarchy)
+        {
+            found.Add(new Vector2(node.Position.X, node.Position.Y));
+        }
+
+        for (int i = 0; i < node.ChildCount; i++)
+        {
+            CollectHitEffects(node.GetChild(i), found);
+        }
+    }
+
+    private static Fighter Body(string name, Vector2 position, int layer, bool isPlayer, int health, float facingDegrees)
+    {
+        var body = new SceneObject(name) { Layer = layer };
+        body.Transform.Position = new Vector3(position, 0f);
+        body.Transform.Rotation = Rotation(facingDegrees);
+        var rigidbody = body.AddComponent<Rigidbody2D>();
+        rigidbody.FreezeRotation = true;
+        body.AddComponent<CircleCollider2D>().Radius = GameConstant.CharacterRadius;
+        body.AddComponent<CharacterMovement>();
+        CharacterHealth characterHealth = body.AddComponent<CharacterHealth>();
+        characterHealth._isPlayer = isPlayer;
+        characterHealth.Construct(health);
+        return new Fighter(body, characterHealth);
+    }
+}
+
+/// <summary>A character's body in the arena and its health.</summary>
+internal sealed record Fighter(SceneObject Object, CharacterHealth Health)
+{
+    public Vector2 Position => new(Object.Transform.Position.X, Object.Transform.Position.Y);
+}

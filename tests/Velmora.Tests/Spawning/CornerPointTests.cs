@@ -1,0 +1,41 @@
+using Engine;
+using Microsoft.Xna.Framework;
+using Velmora.Tests.Enemies;
+
+namespace Velmora.Tests.Spawning;
+
+public sealed class CornerPointTests : IDisposable
+{
+    private readonly List<GuardWorld> _worlds = new();
+
+    public void Dispose() => _worlds.ForEach(w => w.Dispose());
+
+    public static TheoryData<string[], Vector3[]> Maps => new()
+    {
+        {
+            ["....", "....", "...."],
+            [GuardWorld.Cell(0, 0), GuardWorld.Cell(3, 0), GuardWorld.Cell(0, 2), GuardWorld.Cell(3, 2)]
+        },
+        {
+            // Walled corners: the nearest free cells, the first met in the column scan winning a tie.
+            ["#..#", "....", "#..#"],
+            [GuardWorld.Cell(0, 1), GuardWorld.Cell(2, 0), GuardWorld.Cell(0, 1), GuardWorld.Cell(2, 2)]
+        },
+        {
+            ["##.", "#..", "..."],
+            [GuardWorld.Cell(0, 0), GuardWorld.Cell(2, 0), GuardWorld.Cell(0, 0), GuardWorld.Cell(2, 2)]
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Maps))]
+    public void The_four_entry_points_are_the_free_cells_nearest_each_map_corner(string[] rows, Vector3[] expected)
+    {
+        _worlds.Add(new GuardWorld(rows));
+        var corners = new List<Vector3> { Vector3.One };
+
+        EntitySpawner.GetCornerPoints(corners);
+
+        Assert.Equal(expected, corners);
+    }
+}
