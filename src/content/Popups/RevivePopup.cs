@@ -6,8 +6,8 @@ using Velmora.Content.Ui;
 namespace Velmora.Content.Popups;
 
 /// <summary>
-/// The revive offer: "Revive?" over the seconds left in large figures on an orange disc, the revive for coins
-/// or gems, the revive for a rewarded video, and a quiet "No, thanks" that gives up at once. Only that, the
+/// The revive offer: "Revive?" over the seconds left in large figures on an orange disc, the revive for a
+/// rewarded video, the revive for coins or gems, and a quiet "No, thanks" that gives up at once. Only that, the
 /// back key or the countdown running out refuse: a tap beside the panel does nothing.
 /// </summary>
 public static class RevivePopup
@@ -44,9 +44,10 @@ public static class RevivePopup
 
         PopupLayout.Label(panel, "Caption", Caption, top, new Vector2(0f, -600f), new Vector2(820f, 70f), UiPalette.BodyFontSize, UiPalette.Body);
 
+        // The video, offered on nearly every revive, comes first; the priced revive, when there is one, under it.
         var middle = new Vector2(0.5f);
-        ui._btnReviveResource = PopupLayout.PriceButton(panel, "ButtonReviveResource", PayLabel, "button_green", middle, new Vector2(0f, -180f), PopupLayout.WideButtonSize, offerEnergyPopup: false);
-        ui._btnReviveAds = PopupLayout.VideoButton(panel, "ButtonReviveAds", VideoLabel, middle, new Vector2(0f, -360f), PopupLayout.WideButtonSize);
+        ui._btnReviveAds = PopupLayout.VideoButton(panel, "ButtonReviveAds", VideoLabel, middle, new Vector2(0f, -160f), PopupLayout.WideButtonSize);
+        ui._btnReviveResource = PopupLayout.PriceButton(panel, "ButtonReviveResource", PayLabel, "button_green", middle, new Vector2(0f, -340f), PopupLayout.WideButtonSize, offerEnergyPopup: false);
 
         // A text that takes taps: the plain way to give up before the countdown does.
         Text refuse = PopupLayout.Label(panel, "ButtonRefuse", RefuseLabel, new Vector2(0.5f, 0f), new Vector2(0f, 95f), new Vector2(420f, 100f), UiPalette.BodyFontSize, RefuseColor);

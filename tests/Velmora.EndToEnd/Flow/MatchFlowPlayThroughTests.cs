@@ -66,7 +66,7 @@ public sealed class MatchFlowPlayThroughTests : IDisposable
     [Fact]
     public void A_hard_level_lost_after_a_video_revive_reports_the_loss_and_replay_starts_it_again_for_energy()
     {
-        const int level = 22;
+        const int level = 29;
         DataMain.LevelIndex = level;
         DataMain.LevelCompletedCount = level;
         EnterLevelFromTheFirstScene();
@@ -96,7 +96,7 @@ public sealed class MatchFlowPlayThroughTests : IDisposable
         _play.Until(() => MatchPlay.IsOnTop<LoseGameUI>(), 3f, "the lose popup should have opened");
         _play.Seconds(0.5f);
 
-        Assert.Equal(["level_lose_23"], _play.AnalyticsEvents());
+        Assert.Equal(["level_lose_30"], _play.AnalyticsEvents());
         Assert.Equal(level, DataMain.LevelCompletedCount);
         Assert.Throws<Xunit.Sdk.XunitException>(() => MatchPlay.Find(LoseGamePopup.CoinLineName));
         Assert.Equal(GameConfig.EnergyPlayCost, MatchPlay.Find("ButtonReplay").GetComponent<ButtonSpendResource>()!.ResourceValue!.Count);

@@ -77,7 +77,7 @@ public sealed class EnergyPopupTests : IDisposable
         _world.Seconds(0.5f);
         ResourceEnergyUI? opened = ResourceEnergyUI.Instance;
 
-        // The popup's dim now covers the bar here; the game's bars sit above it, where a second tap lands.
+        // The popup's dim covers the bar now, so the second click goes straight to its button.
         PlusButton(bar).OnClick.Invoke();
         _world.Seconds(0.5f);
 
