@@ -2,6 +2,7 @@ using Engine;
 using Orvane;
 using Velmora.Content.Demo;
 using Velmora.Content.LevelScene;
+using Velmora.Content.Menu;
 using Velmora.Content.Placeholder;
 using Velmora.Content.Popups;
 using Velmora.Content.Sponsor;
@@ -14,6 +15,9 @@ namespace Velmora.Content;
 public static class GameContent
 {
     public const int FirstScene = 0;
+
+    /// <summary>The stand-in room from before the menu, with its Play button; the demos and their tests still start there.</summary>
+    public const int PlaceholderSceneIndex = 7;
 
     /// <summary>The physics layers the configuration names, by index.</summary>
     public const int ObstacleLayer = 8;
@@ -48,8 +52,8 @@ public static class GameContent
 
     public static GameStartup CreateStartup()
     {
-        var scenes = new SceneTable()
-            .Add(FirstScene, PlaceholderScene.Name, BuildFirstScene)
+        var scenes = MenuScene.AddTo(new SceneTable())
+            .Add(PlaceholderSceneIndex, PlaceholderScene.Name, BuildFirstScene)
             .Add(LevelSceneBuilder.BuildIndex, LevelSceneBuilder.Name, LevelSceneBuilder.Build)
             .Add(UiDemoScene.BuildIndex, UiDemoScene.Name, UiDemoScene.Build)
             .Add(WorldServicesDemoScene.BuildIndex, WorldServicesDemoScene.Name, WorldServicesDemoScene.Build);
@@ -70,6 +74,9 @@ public static class GameContent
 
         // The sponsor break reads the configuration, so it comes after the content.
         hooks.AddRange(SponsorStartup.Hooks);
+
+        // The daily quests count from the first scene on, videos included.
+        hooks.Add(new StartupHook(StartupPhase.AfterFirstScene, QuestManager.Init));
         return hooks;
     }
 
@@ -119,7 +126,7 @@ public static class GameContent
 
     private static void InstallShippedContent() => InstallContent();
 
-    // The placeholder stays the first scene until the menu comes; its Play button starts the saved level.
+    // The placeholder room; its Play button starts the saved level.
     private static void BuildFirstScene(Scene scene)
     {
         PlaceholderScene.Build(scene);

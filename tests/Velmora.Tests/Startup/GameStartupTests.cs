@@ -27,6 +27,10 @@ public sealed class GameStartupTests : IDisposable
         Assert.Equal(GameContent.ObstacleLayer, LayerMask.NameToLayer("Obstacle"));
         Assert.Equal(1 << GameContent.ObstacleLayer, GameConfig.LayerMaskObstacle);
 
+        // The daily quests are drawn once the first scene is up.
+        Assert.Equal(GameConstant.QuestMaxCount, DataMain.Quests.Count);
+        Assert.NotEmpty(QuestManager.ActiveQuests);
+
         DataMain.LevelIndex = 0;
         SceneManager.LoadScene(1);
         _game.Runtime.Run(3);
