@@ -1,6 +1,7 @@
 using Engine;
 using Orvane;
 using Velmora.Content.LevelScene;
+using Velmora.Content.Menu;
 using Velmora.Content.Screens;
 
 namespace Velmora.EndToEnd.Play;
@@ -36,7 +37,8 @@ public sealed class WarriorChoiceTests : IDisposable
         Assert.Equal(5000 - warrior.UnlockPrice.Count - warrior.UpgradePrices[0].Count - warrior.UpgradePrices[1].Count, PResourceType.Coin.GetValue());
         Assert.Equal((1, 2), (DataMain.WarriorIndex, DataMain.GetWarriorData(1).Level));
 
-        _game.Tap(HeadlessGame.Center(PlayButton.ObjectName));
+        // The menu's big play button pays the energy and starts the saved level.
+        _game.Tap(HeadlessGame.Center(MenuPlayArea.PlayName));
         Assert.True(_game.FramesUntil(() => HeadlessGame.ActiveScene == LevelSceneBuilder.Name && PlayerScript.Instance is not null, 120), "The Play button should lead into the level.");
         _game.Frames(2);
 
