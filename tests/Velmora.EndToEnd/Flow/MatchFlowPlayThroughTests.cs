@@ -1,6 +1,6 @@
 using Engine;
 using Orvane;
-using Velmora.Content.LevelScene;
+using Velmora.Content.Menu;
 using Velmora.Content.Popups;
 
 namespace Velmora.EndToEnd.Flow;
@@ -19,9 +19,11 @@ public sealed class MatchFlowPlayThroughTests : IDisposable
 
     private static string TextOf(string name) => MatchPlay.Find(name).GetComponentInChildren<Text>()!.Value;
 
-    private void EnterLevelFromTheFirstScene()
+    // The menu's play button pays the play cost and starts the current level.
+    private void EnterLevelFromTheMenu()
     {
-        _play.TapButton(PlayButton.ObjectName);
+        _play.Seconds(0.5f);
+        _play.TapButton(MenuPlayArea.PlayName);
         _play.Until(() => MatchPlay.InLevel, 3f, "the level scene should have loaded");
         _play.Seconds(0.5f);
     }
@@ -31,7 +33,7 @@ public sealed class MatchFlowPlayThroughTests : IDisposable
     [Fact]
     public void Winning_the_first_level_pays_opens_the_win_popup_paused_and_continue_starts_the_next_level_for_energy()
     {
-        EnterLevelFromTheFirstScene();
+        EnterLevelFromTheMenu();
         Assert.Equal(0, DataMain.LevelIndex);
 
         _play.Fight(() => MatchPlay.IsOnTop<WinGameUI>(), FightSeconds, "the win popup should have opened");
@@ -45,9 +47,9 @@ public sealed class MatchFlowPlayThroughTests : IDisposable
         Assert.Equal(0f, Time.TimeScale);
         Assert.Equal(["level_win_first_time level=1", "level_win_1"], _play.AnalyticsEvents());
 
-        // A fresh install's energy is full by the time the bars show it.
+        // A fresh install starts with full energy, of which the menu's play button took the play cost.
         int energy = Energy;
-        Assert.Equal(GameConfig.EnergyMax, energy);
+        Assert.Equal(GameConfig.EnergyMax - GameConfig.EnergyPlayCost, energy);
         _play.TapButton("ButtonContinue");
         _play.Until(() => DataMain.LevelIndex == 1 && GameStatic.LevelConfig is not null && PopupBehaviour.PopupStack.Count == 0 && Time.TimeScale == 1f, 3f, "the next level should have started");
         _play.Seconds(0.5f);
@@ -66,10 +68,10 @@ public sealed class MatchFlowPlayThroughTests : IDisposable
     [Fact]
     public void A_hard_level_lost_after_a_video_revive_reports_the_loss_and_replay_starts_it_again_for_energy()
     {
+        // The last level is the current one: the menu's play button starts it.
         const int level = 29;
-        DataMain.LevelIndex = level;
         DataMain.LevelCompletedCount = level;
-        EnterLevelFromTheFirstScene();
+        EnterLevelFromTheMenu();
 
         // First fall: the revive popup pauses the game and offers the free video revive only.
         _play.Fight(() => MatchPlay.IsOnTop<ReviveUI>(), FightSeconds, "the assassin should have fallen and been offered a revive");
