@@ -82,13 +82,18 @@ internal static class PopupLayout
     public static ButtonSpendResource PriceButton(RectTransform parent, string name, string label, string sprite, Vector2 anchor, Vector2 position, Vector2 size, bool offerEnergyPopup)
     {
         RectTransform rect = ButtonBody(parent, name, sprite, anchor, position, size);
-        float pill = MathF.Min(260f, size.X * 0.45f);
+        float pill = MathF.Min(260f, size.X * 0.5f);
+        float pillHeight = size.Y - 44f;
         Label(rect, "Label", label, new Vector2(0f, 0.5f), new Vector2((size.X - pill) * 0.5f, 4f), new Vector2(size.X - pill - 40f, size.Y), LabelFontSize, UiPalette.ButtonLabel, bold: true);
 
-        RectTransform price = UiKit.Element("Price", rect, new Vector2(1f, 0.5f), new Vector2(-pill * 0.5f - 18f, 0f), new Vector2(pill, size.Y - 44f));
-        UiKit.Image(price.SceneObject, "bar_back", borderScale: (size.Y - 44f) * 0.5f / 14f).RaycastTarget = false;
-        Image icon = Icon(price, "Icon", "icon_energy", new Vector2(0f, 0.5f), new Vector2(50f, 0f), 76f);
-        Text count = Label(price, "Count", string.Empty, new Vector2(0f, 0.5f), new Vector2(50f + (pill - 50f) * 0.5f, 0f), new Vector2(pill - 110f, size.Y - 44f), 52f, ButtonSpendResource.ColorEnough, bold: true);
+        // The icon sits in the pill's rounded left end; the count is centred in what is left of it.
+        RectTransform price = UiKit.Element("Price", rect, new Vector2(1f, 0.5f), new Vector2(-pill * 0.5f - 18f, 0f), new Vector2(pill, pillHeight));
+        UiKit.Image(price.SceneObject, "bar_back", borderScale: pillHeight * 0.5f / 14f).RaycastTarget = false;
+        const float iconSize = 76f;
+        float iconX = pillHeight * 0.55f;
+        float countLeft = iconX + iconSize * 0.5f;
+        Image icon = Icon(price, "Icon", "icon_energy", new Vector2(0f, 0.5f), new Vector2(iconX, 0f), iconSize);
+        Text count = Label(price, "Count", string.Empty, new Vector2(0f, 0.5f), new Vector2((countLeft + pill) * 0.5f, 0f), new Vector2(pill - countLeft - 12f, pillHeight), 52f, ButtonSpendResource.ColorEnough, bold: true);
 
         ButtonSpendResource button = rect.SceneObject.AddComponent<ButtonSpendResource>();
         button._txtMain = count;

@@ -6,8 +6,8 @@ using Velmora.Content.Popups;
 namespace Velmora.EndToEnd.Window;
 
 /// <summary>
-/// The end-of-level, revive and energy popups and the sponsor break in the real window, over level 1, each
-/// reached the way play reaches it, saved as screenshots to look at. The canvas is 1080 × 1920 units, so at
+/// The end-of-level, revive and energy popups and the sponsor break in the real window, over real levels, each
+/// reached through the game's own signals and buttons, saved as screenshots to look at. The canvas is 1080 × 1920 units, so at
 /// 540 × 960 one unit is half a pixel.
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -153,7 +153,7 @@ public class PopupsWindowTests
     }
 
     [WindowFact]
-    public void The_win_popup_shows_the_rewards_over_the_cleared_level()
+    public void The_win_popup_shows_the_rewards_over_the_level()
     {
         Do(() => Messenger.Broadcast(GameEvent.Game_Progress, 2, 2));
         StepUntil(() => PopupBehaviour.PopupStack.Count > 0, 180);
