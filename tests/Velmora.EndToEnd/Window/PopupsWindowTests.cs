@@ -6,9 +6,9 @@ using Velmora.Content.Popups;
 namespace Velmora.EndToEnd.Window;
 
 /// <summary>
-/// The end-of-level, revive and energy popups and the sponsor break in the real window, over real levels, each
-/// reached through the game's own signals and buttons, saved as screenshots to look at. The canvas is 1080 × 1920 units, so at
-/// 540 × 960 one unit is half a pixel.
+/// The end-of-level, revive and energy popups and the sponsor break in the real window, over real levels,
+/// each reached through the game's own signals and buttons, saved as screenshots to look at. The canvas is
+/// 1080 × 1920 units, so at 540 × 960 one unit is half a pixel.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class PopupsWindowTests
