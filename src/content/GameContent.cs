@@ -4,6 +4,7 @@ using Velmora.Content.Demo;
 using Velmora.Content.LevelScene;
 using Velmora.Content.Menu;
 using Velmora.Content.Placeholder;
+using Velmora.Content.Popups;
 using Velmora.Content.Sponsor;
 using Velmora.Content.Ui;
 using Velmora.Content.UiDemo;
@@ -40,7 +41,7 @@ public static class GameContent
     /// </summary>
     internal static readonly string[] PendingTemplates =
     [
-        "PopupLoseGame", "PopupWinGame", "PopupRevive", "PopupResourceEnergy", "PopupFinishTutorial", "PopupPause",
+        "PopupFinishTutorial", "PopupPause",
     ];
 
     /// <summary>The burst a guard leaves as it falls: the kill flipbook, played once.</summary>
@@ -69,6 +70,7 @@ public static class GameContent
         hooks.Add(new StartupHook(StartupPhase.BeforeFirstScene, InstallShippedContent));
         hooks.Add(new StartupHook(StartupPhase.BeforeFirstScene, SetPhysicsStep));
         hooks.Add(new StartupHook(StartupPhase.BeforeFirstScene, GameStatic.RuntimeInit));
+        hooks.Add(new StartupHook(StartupPhase.BeforeFirstScene, GameMaster.Init));
 
         // The sponsor break reads the configuration, so it comes after the content.
         hooks.AddRange(SponsorStartup.Hooks);
@@ -113,6 +115,7 @@ public static class GameContent
         catalog.AddTemplate(PlayerEffectTemplate.Create(EnemyKilledName, PlayerEffectTemplate.Frames(findSprite, PlayerEffectTemplate.KilledFrames)));
         CombatTemplates.Create(findSprite).AddTo(catalog);
         catalog.AddTemplate(PopupTemplates.Confirm).AddTemplate(PopupTemplates.Message);
+        PopupCatalog.AddTo(catalog);
         foreach (string name in PendingTemplates)
         {
             catalog.AddTemplate(new Template(name, _ => { }));
