@@ -39,14 +39,14 @@ public static class LevelItemTemplate
         RectTransform caption = UiKit.Element("Caption", levelRect, new Vector2(0f, 0.5f), new Vector2(-103f, -6f), new Vector2(170f, Height));
         UiKit.Text(caption, CaptionText, 46f, MenuPalette.CellCaption, TextAnchor.MiddleRight);
 
-        (RectTransform price, Text count, Image icon) = MenuPricePill.Build(rect, new Vector2(1f, 0.5f), new Vector2(-PriceSize.X * 0.5f - 36f, 0f), PriceSize, 50f);
+        (RectTransform price, Text count) = MenuPricePill.Build(rect, new Vector2(1f, 0.5f), new Vector2(-PriceSize.X * 0.5f - 36f, 0f), PriceSize, 50f);
 
         RectTransform lockRect = UiKit.Element(LockName, rect, new Vector2(0.5f), Vector2.Zero, new Vector2(92f));
         Image lockIcon = UiKit.Image(lockRect.SceneObject, "icon_lock");
         lockIcon.PreserveAspect = true;
         lockIcon.RaycastTarget = false;
 
-        MenuSpendButton.Add(root, count, icon);
+        MenuSpendButton.Add(root, count);
         LevelItemUI item = root.AddComponent<LevelItemUI>();
         item._txtLevel = level;
         item._objPrice = price.SceneObject;

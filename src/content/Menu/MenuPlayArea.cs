@@ -38,14 +38,14 @@ internal static class MenuPlayArea
         float labelWidth = PlaySize.X - PriceSize.X - 60f;
         RectTransform label = UiKit.Element("Label", play, new Vector2(0f, 0.5f), new Vector2(30f + labelWidth * 0.5f, 6f), new Vector2(labelWidth, PlaySize.Y));
         UiKit.Text(label, PlayText, 96f, UiPalette.ButtonLabel, TextAnchor.MiddleCenter, bold: true);
-        (_, Text count, Image icon) = MenuPricePill.Build(play, new Vector2(1f, 0.5f), new Vector2(-PriceSize.X * 0.5f - 34f, 0f), PriceSize, 60f);
+        (_, Text count) = MenuPricePill.Build(play, new Vector2(1f, 0.5f), new Vector2(-PriceSize.X * 0.5f - 34f, 0f), PriceSize, 60f);
 
         RectTransform warriors = MenuAnchors.Add(root, MenuAnchors.Warriors, bottom, new Vector2(-ScreensRowX, ScreensRowY), MenuAnchors.WideSize);
         MenuAnchors.Fill(warriors, MenuScreens.WarriorsButton);
         MenuAnchors.Add(root, MenuAnchors.Quests, bottom, new Vector2(ScreensRowX, ScreensRowY), MenuAnchors.WideSize);
 
         MenuUI menu = canvas.AddComponent<MenuUI>();
-        menu._btnPlayCampaign = MenuSpendButton.Add(play.SceneObject, count, icon);
+        menu._btnPlayCampaign = MenuSpendButton.Add(play.SceneObject, count);
         return menu;
     }
 }

@@ -12,8 +12,8 @@ internal static class MenuPricePill
 {
     public const string Name = "Price";
 
-    /// <summary>Adds the pill to <paramref name="parent"/>; returns the pill, its count and its icon.</summary>
-    public static (RectTransform Pill, Text Count, Image Icon) Build(RectTransform parent, Vector2 anchor, Vector2 position, Vector2 size, float fontSize)
+    /// <summary>Adds the pill to <paramref name="parent"/>; returns the pill and its count.</summary>
+    public static (RectTransform Pill, Text Count) Build(RectTransform parent, Vector2 anchor, Vector2 position, Vector2 size, float fontSize)
     {
         RectTransform pill = UiKit.Element(Name, parent, anchor, position, size);
         UiKit.Image(pill.SceneObject, "bar_back", borderScale: size.Y * 0.5f / 14f).RaycastTarget = false;
@@ -29,6 +29,6 @@ internal static class MenuPricePill
         countRect.OffsetMax = new Vector2(-size.Y * 0.3f, 0f);
         Text count = UiKit.Text(countRect, string.Empty, fontSize, Color.White, TextAnchor.MiddleCenter, bold: true);
         count.HorizontalOverflow = HorizontalWrapMode.Overflow;
-        return (pill, count, icon);
+        return (pill, count);
     }
 }

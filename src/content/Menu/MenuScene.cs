@@ -11,7 +11,7 @@ namespace Velmora.Content.Menu;
 /// </summary>
 public static class MenuScene
 {
-    public const int BuildIndex = 0;
+    public const int BuildIndex = SceneIndex.Menu;
     public const string Name = "Menu";
 
     /// <summary>Rows in the level list: the shipped levels and a loop and a half of their repeats.</summary>
@@ -22,7 +22,7 @@ public static class MenuScene
     /// time it is built, so the tutorial counts whenever it is added to the table.
     /// </summary>
     public static SceneTable AddTo(SceneTable scenes) =>
-        scenes.Add(BuildIndex, Name, scene => Build(scene, scenes.Contains(MenuManager.TutorialScene)));
+        scenes.Add(BuildIndex, Name, scene => Build(scene, scenes.Contains(SceneIndex.Tutorial)));
 
     public static void Build(Scene scene, bool tutorialSceneBuilt)
     {

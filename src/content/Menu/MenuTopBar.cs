@@ -14,6 +14,8 @@ namespace Velmora.Content.Menu;
 internal static class MenuTopBar
 {
     public const string BarsName = "ResourceBars";
+    public const string CoinBarName = "ResourceBarCoin";
+    public const string GemBarName = "ResourceBarGem";
     public const string EnergyBarName = "ResourceBarEnergy";
     public const string EnergyCountdownName = "EnergyTimeRemain";
     public const string TitleText = "VELMORA";
@@ -22,13 +24,17 @@ internal static class MenuTopBar
     private const float BarsTop = -36f;
     private const float BarGap = 40f;
 
+    private static readonly Template CoinBar = ResourceBars.Create<ResourceBarUI>(CoinBarName, PResourceType.Coin);
+    private static readonly Template GemBar = ResourceBars.Create<ResourceBarUI>(GemBarName, PResourceType.Gem);
+    private static readonly Template EnergyBar = ResourceBars.Create<EnergyBarUI>(EnergyBarName, PResourceType.Energy);
+
     public static void Build(Transform canvas)
     {
         RectTransform bars = UiKit.Element(BarsName, canvas, new Vector2(0.5f, 1f), new Vector2(0f, BarsTop - ResourceBars.Size.Y * 0.5f), new Vector2(1040f, ResourceBars.Size.Y));
         float step = ResourceBars.Size.X + BarGap;
-        Place(ResourceBars.Coin.Instantiate(bars), -step);
-        Place(ResourceBars.Gem.Instantiate(bars), 0f);
-        SceneObject energy = ResourceBars.Create<EnergyBarUI>(EnergyBarName, PResourceType.Energy).Instantiate(bars);
+        Place(CoinBar.Instantiate(bars), -step);
+        Place(GemBar.Instantiate(bars), 0f);
+        SceneObject energy = EnergyBar.Instantiate(bars);
         Place(energy, step);
         AddEnergyCountdown(energy.GetComponent<EnergyBarUI>()!);
 

@@ -1,7 +1,9 @@
 using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
+using Velmora.Content;
 using Velmora.Content.Menu;
+using Velmora.Content.Popups;
 using Velmora.Content.Ui;
 using Velmora.Tests.Economy;
 
@@ -9,16 +11,16 @@ namespace Velmora.Tests.Menu;
 
 /// <summary>
 /// The shipped menu scene booted on a 1080 × 1920 screen (one canvas unit a pixel) with the shipped fade
-/// overlay, a scripted finger, energy capped at 50, a play cost of 5 and a replay cost of 3, and empty level
-/// and tutorial scenes behind it. Progress is set before the menu is built, as a returning player's save.
+/// overlay, confirmation and energy popups, a scripted finger, energy capped at 50, a play cost of 5 and a
+/// replay cost of 3, and empty level and tutorial scenes behind it. Progress is set before the menu is built, as a returning player's save.
 /// </summary>
 internal sealed class MenuGame : IDisposable
 {
     public const int EnergyMax = 50;
     public const int PlayCost = 5;
     public const int ReplayCost = 3;
-    public const int LevelScene = 1;
-    public const int TutorialScene = 2;
+    public const int LevelScene = SceneIndex.Level;
+    public const int TutorialScene = SceneIndex.Tutorial;
     public const float Frame = 1f / 60f;
 
     private readonly string _dataPath = Path.Combine(Path.GetTempPath(), "velmora-menu-" + Guid.NewGuid().ToString("N"));
@@ -31,6 +33,18 @@ internal sealed class MenuGame : IDisposable
         Runtime = Runtime.Create(new RuntimeOptions { PersistentDataPath = _dataPath, UtcClock = Clock, InputSource = Input, Seed = 9 });
         FrameworkConfig.Install();
         EconomyFixture.PublishEnergy(EnergyMax, 300f, PlayCost, ReplayCost);
+        Resources.Register(ConfigSet.PathOf<SpriteFactory>(), new SpriteFactory
+        {
+            _sprIconCoin = UiKit.Sprite("icon_coin"),
+            _sprIconGem = UiKit.Sprite("icon_gem"),
+            _sprIconEnergy = UiKit.Sprite("icon_energy"),
+        });
+        Resources.Register(ConfigSet.PathOf<PrefabFactory>(), new PrefabFactory
+        {
+            _popupConfirm = PopupTemplates.Confirm,
+            _popupMessage = PopupTemplates.Message,
+            _popupResourceEnergy = EnergyPopup.Template,
+        });
         PResourceType.Energy.SetValue(energy);
         DataMain.EnergyTime = Clock.UtcNow;
         DataMain.LevelCompletedCount = completed;
@@ -71,6 +85,9 @@ internal sealed class MenuGame : IDisposable
     public static LevelItemUI Cell(int index) => List.TryGetCell(index, out SceneObject cell)
         ? cell.GetComponent<LevelItemUI>()!
         : throw new Xunit.Sdk.XunitException($"Level {index} has no cell in view.");
+
+    /// <summary>The popup on top, if any.</summary>
+    public static PopupBehaviour? TopPopup => PopupBehaviour.PopupStack.Count > 0 ? PopupBehaviour.PopupStack.Peek() : null;
 
     /// <summary>A finger down and up on the middle of <paramref name="target"/>.</summary>
     public void Tap(Component target)

@@ -12,8 +12,6 @@ namespace Velmora;
 /// </summary>
 public sealed class LevelItemUI : CachedBehaviour
 {
-    public const int LevelScene = 1;
-
     public static readonly Color NormalColor = new(0.003921569f, 0.96862745f, 1f, 1f);
     public static readonly Color CurrentColor = new(1f, 0.07450981f, 0.003921569f, 1f);
 
@@ -89,7 +87,7 @@ public sealed class LevelItemUI : CachedBehaviour
             popup.Close();
         }
 
-        SceneTransitionManager.LoadScene(LevelScene);
+        SceneTransitionManager.LoadScene(SceneIndex.Level);
     }
 
     private T Required<T>(T? value, string field)

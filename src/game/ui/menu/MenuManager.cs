@@ -5,8 +5,6 @@ namespace Velmora;
 /// <summary>The main menu's gatekeeper: a player who has not finished the tutorial goes there first.</summary>
 public sealed class MenuManager : CachedBehaviour
 {
-    public const int TutorialScene = 2;
-
     /// <summary>
     /// Whether this build has the tutorial scene. The menu's scene builder reads it off the scene table, so a
     /// build without the tutorial keeps a new player in the menu instead of failing the load.
@@ -17,7 +15,7 @@ public sealed class MenuManager : CachedBehaviour
     {
         if (!DataMain.TutorialFinished && _tutorialSceneBuilt)
         {
-            SceneTransitionManager.LoadScene(TutorialScene);
+            SceneTransitionManager.LoadScene(SceneIndex.Tutorial);
         }
     }
 }

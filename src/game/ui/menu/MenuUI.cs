@@ -6,8 +6,6 @@ namespace Velmora;
 /// <summary>The menu's big play button: it pays the play cost in energy and starts the current level.</summary>
 public sealed class MenuUI : CachedBehaviour
 {
-    public const int LevelScene = 1;
-
     internal PButtonSpendResource? _btnPlayCampaign;
 
     private Callback<bool>? _spent;
@@ -37,6 +35,6 @@ public sealed class MenuUI : CachedBehaviour
         }
 
         DataMain.LevelIndex = DataMain.LevelCompletedCount;
-        SceneTransitionManager.LoadScene(LevelScene);
+        SceneTransitionManager.LoadScene(SceneIndex.Level);
     }
 }
