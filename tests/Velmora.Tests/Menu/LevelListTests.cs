@@ -1,6 +1,7 @@
 using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
+using Velmora.Content.Menu;
 
 namespace Velmora.Tests.Menu;
 
@@ -145,5 +146,27 @@ public sealed class LevelListTests
         Assert.Equal(20, PResourceType.Energy.GetValue());
         Assert.Equal(0, DataMain.LevelIndex);
         Assert.Equal(0, MenuGame.ActiveScene);
+    }
+
+    [Fact]
+    public void A_level_row_in_a_popup_closes_the_popup_before_it_leaves_for_the_level()
+    {
+        using var game = new MenuGame(completed: 2, energy: 20);
+        var template = new Template("PopupLevels", root =>
+        {
+            root.AddComponent<PopupBehaviour>();
+            LevelItemTemplate.Template.Instantiate(root.Transform);
+        }) { UI = true };
+        PopupBehaviour popup = PopupHelper.Create(template);
+        game.Seconds(0.5f);
+        LevelItemUI row = popup.GetComponentInChildren<LevelItemUI>()!;
+        row.Construct(1);
+
+        row.GetComponent<Button>()!.OnClick.Invoke();
+        game.Seconds(0.5f);
+
+        Assert.False(popup.IsAlive());
+        Assert.Equal(1, DataMain.LevelIndex);
+        Assert.NotEqual(-1, game.FramesUntilScene(MenuGame.LevelScene));
     }
 }
