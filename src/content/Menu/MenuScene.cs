@@ -1,5 +1,6 @@
 using Engine;
 using Microsoft.Xna.Framework;
+using Velmora.Content.Screens;
 using Velmora.Content.Ui;
 
 namespace Velmora.Content.Menu;
@@ -33,6 +34,7 @@ public static class MenuScene
         MenuTopBar.Build(canvas.Transform);
         MenuLevelList.Build(canvas.Transform, TotalLevel);
         MenuPlayArea.Build(canvas);
+        MenuScreens.AddTo(canvas.Transform);
 
         new SceneObject(nameof(MenuManager)).AddComponent<MenuManager>()._tutorialSceneBuilt = tutorialSceneBuilt;
     }
