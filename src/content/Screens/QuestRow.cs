@@ -23,8 +23,8 @@ public static class QuestRow
 
     private const float BarHeight = 44f;
     private const float TextLeft = 170f;
-    private const float ActionX = -150f;
-    private static readonly Vector2 ActionSize = new(250f, 170f);
+    private const float ActionX = -145f;
+    private static readonly Vector2 ActionSize = new(240f, 170f);
 
     public static Template Template { get; } = new(Name, Build) { UI = true };
 
@@ -40,7 +40,7 @@ public static class QuestRow
 
         QuestItemUI item = root.AddComponent<QuestItemUI>();
         float textWidth = TrackSize.X;
-        item._txtDescription = ScreenKit.Label(card, "Description", string.Empty, new Vector2(0f, 0.5f), new Vector2(TextLeft + textWidth * 0.5f, 48f), new Vector2(textWidth, 80f), ScreenPalette.LabelFontSize - 6f, ScreenPalette.CardText, TextAnchor.MiddleLeft, bold: true);
+        item._txtDescription = ScreenKit.Label(card, "Description", string.Empty, new Vector2(0f, 0.5f), new Vector2(TextLeft + textWidth * 0.5f, 48f), new Vector2(textWidth, 80f), ScreenPalette.SmallFontSize + 2f, ScreenPalette.CardText, TextAnchor.MiddleLeft, bold: true);
         BuildBar(card, item);
 
         var right = new Vector2(1f, 0.5f);
