@@ -6,6 +6,7 @@ using Velmora.Content.Menu;
 using Velmora.Content.Placeholder;
 using Velmora.Content.Popups;
 using Velmora.Content.Sponsor;
+using Velmora.Content.Tutorial;
 using Velmora.Content.Ui;
 using Velmora.Content.UiDemo;
 
@@ -41,7 +42,7 @@ public static class GameContent
     /// </summary>
     internal static readonly string[] PendingTemplates =
     [
-        "PopupFinishTutorial", "PopupPause",
+        "PopupPause",
     ];
 
     /// <summary>The burst a guard leaves as it falls: the kill flipbook, played once.</summary>
@@ -55,6 +56,7 @@ public static class GameContent
         var scenes = MenuScene.AddTo(new SceneTable())
             .Add(PlaceholderSceneIndex, PlaceholderScene.Name, BuildFirstScene)
             .Add(LevelSceneBuilder.BuildIndex, LevelSceneBuilder.Name, LevelSceneBuilder.Build)
+            .Add(TutorialScene.BuildIndex, TutorialScene.Name, TutorialScene.Build)
             .Add(UiDemoScene.BuildIndex, UiDemoScene.Name, UiDemoScene.Build)
             .Add(WorldServicesDemoScene.BuildIndex, WorldServicesDemoScene.Name, WorldServicesDemoScene.Build);
         return new GameStartup(CreateHooks(), scenes, FirstScene);
@@ -90,17 +92,23 @@ public static class GameContent
 
     /// <summary>
     /// Loads everything the game ships into the current runtime: layers named, the catalogue of sprites,
-    /// sounds and templates filled, the configuration checked and published. Any fault in a shipped file stops
-    /// here with a <see cref="ContentException"/> or <see cref="ContentFileException"/> naming the file.
+    /// sounds and templates filled, the configuration checked and published, the tutorial's layout published.
+    /// Any fault in a shipped file stops here with a <see cref="ContentException"/> or
+    /// <see cref="ContentFileException"/> naming the file.
     /// </summary>
     public static ConfigSet InstallContent()
     {
         NameLayers();
-        return ConfigLoader.Install(ConfigFiles.DefaultContentRoot, CreateCatalog());
+        ContentCatalog catalog = CreateCatalog(out TutorialLayout tutorial);
+        ConfigSet set = ConfigLoader.Install(ConfigFiles.DefaultContentRoot, catalog);
+        Resources.Register(TutorialLayout.ResourcePath, tutorial);
+        return set;
     }
 
     /// <summary>Every shipped sprite, sound clip and template, by the names the configuration uses.</summary>
-    public static ContentCatalog CreateCatalog()
+    public static ContentCatalog CreateCatalog() => CreateCatalog(out _);
+
+    private static ContentCatalog CreateCatalog(out TutorialLayout tutorial)
     {
         var catalog = new ContentCatalog();
         string root = ConfigFiles.DefaultContentRoot;
@@ -108,7 +116,9 @@ public static class GameContent
         AddClips(catalog, root);
 
         Func<string, Sprite?> findSprite = catalog.FindSprite;
-        LevelTemplates.Load(findSprite, root).AddTo(catalog);
+        LevelTemplates levels = LevelTemplates.Load(findSprite, root);
+        levels.AddTo(catalog);
+        tutorial = new TutorialLayout(levels.Tutorial, levels.TutorialMap, TutorialMarkerTemplate.Create(findSprite));
         CharacterTemplates.Create(findSprite).AddTo(catalog);
         PlayerTemplates.Create(findSprite).AddTo(catalog);
         catalog.AddTemplate(EnemyTemplate.Create(findSprite));
