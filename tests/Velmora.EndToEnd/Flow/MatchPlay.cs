@@ -19,6 +19,9 @@ internal sealed class MatchPlay : IDisposable
         DataPath = Path.Combine(Path.GetTempPath(), "velmora-match-" + Guid.NewGuid().ToString("N"));
         Messenger.Cleanup();
         Runtime = Runtime.Create(new RuntimeOptions { InputSource = Input, PersistentDataPath = DataPath, Seed = seed });
+
+        // A returning player: the menu keeps to itself instead of sending a new one to the tutorial.
+        DataMain.TutorialFinished = true;
         Runtime.Boot(GameContent.CreateStartup());
         Frames(1);
     }

@@ -10,7 +10,7 @@ namespace Velmora.EndToEnd.Play;
 /// with its own save folder. It plays a returning player, who has finished the tutorial, unless told to
 /// start as a new one from the empty folder.
 /// </summary>
-internal sealed class HeadlessGame : IDisposable
+internal sealed class HeadlessGame : IScriptedFinger, IDisposable
 {
     public const int ScreenWidth = 540;
     public const int ScreenHeight = 960;

@@ -8,7 +8,8 @@ namespace Velmora.EndToEnd.Play;
 
 /// <summary>
 /// The tutorial played the way a new player does: each step, a finger on the tile the marker shows,
-/// through the tutorial's camera, until the finish popup is up and ready for a tap.
+/// through the tutorial's camera, until the finish popup is up and ready for a tap. It plays headless or,
+/// run on the window's thread, in the window.
 /// </summary>
 internal static class TutorialPlay
 {
@@ -36,7 +37,7 @@ internal static class TutorialPlay
     /// tile, strike the first guard, walk to the second tile, strike the second guard. Returns once the finish
     /// popup has opened.
     /// </summary>
-    public static void FinishTutorial(HeadlessGame game)
+    public static void FinishTutorial(IScriptedFinger game)
     {
         Step(game, () => InTutorial && Script.ReachDestinationCount >= 1, "the tutorial should open and the assassin settle on its tile");
         for (int step = 1; step <= 4; step++)
@@ -56,13 +57,13 @@ internal static class TutorialPlay
         PopupBehaviour.PopupStack.Count > 0 && PopupBehaviour.PopupStack.Peek().SceneObject.Name == FinishTutorialPopup.Name;
 
     /// <summary>A finger down and up on the tile of world point <paramref name="world"/>, through the scene's camera.</summary>
-    public static void TapWorld(HeadlessGame game, Vector3 world)
+    public static void TapWorld(IScriptedFinger game, Vector3 world)
     {
         Camera camera = Camera.Main ?? throw new InvalidOperationException("The tutorial has no camera.");
         Vector3 screen = camera.WorldToScreenPoint(world);
         game.Tap(new Vector2(screen.X, screen.Y));
     }
 
-    private static void Step(HeadlessGame game, Func<bool> done, string what) =>
+    private static void Step(IScriptedFinger game, Func<bool> done, string what) =>
         Assert.True(game.FramesUntil(done, StepLimit), $"Within {StepLimit} frames, {what}.");
 }
