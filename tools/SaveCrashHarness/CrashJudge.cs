@@ -1,0 +1,46 @@
+namespace Velmora.Tools.SaveCrashHarness;
+
+/// <summary>
+/// Decides a crash trial: each file must hold, whole, either the last save the writer finished (n) or the one it
+/// was writing when it was killed (n + 1); never defaults from a torn file, never an older save.
+/// </summary>
+public static class CrashJudge
+{
+    public static TrialResult Judge(int index, int lastCompleted, ReaderReport report)
+    {
+        if (report.Exception is not null || report.Snapshot is null)
+        {
+            return new TrialResult(index, lastCompleted, TrialOutcome.Crashed, report.TempFiles, report.Exception ?? "the reader saw no data");
+        }
+
+        if (report.Errors.Length > 0)
+        {
+            return new TrialResult(index, lastCompleted, TrialOutcome.Torn, report.TempFiles, string.Join(" | ", report.Errors));
+        }
+
+        SaveSnapshot last = SaveRound.Expected(lastCompleted);
+        SaveSnapshot next = SaveRound.Expected(lastCompleted + 1);
+        int atLast = 0, atNext = 0;
+        foreach (string file in BlockFiles.All)
+        {
+            object found = report.Snapshot.Block(file);
+            if (found.Equals(last.Block(file)))
+            {
+                atLast++;
+            }
+            else if (found.Equals(next.Block(file)))
+            {
+                atNext++;
+            }
+            else
+            {
+                TrialOutcome outcome = found.Equals(SaveRound.Defaults.Block(file)) ? TrialOutcome.Torn : TrialOutcome.Lost;
+                string exists = report.Exists.GetValueOrDefault(file) ? "present" : "missing";
+                return new TrialResult(index, lastCompleted, outcome, report.TempFiles, $"{file} ({exists}) holds {found}");
+            }
+        }
+
+        TrialOutcome whole = atNext == 0 ? TrialOutcome.LastCompleted : atLast == 0 ? TrialOutcome.BeingWritten : TrialOutcome.Split;
+        return new TrialResult(index, lastCompleted, whole, report.TempFiles, $"{atLast} files at save {lastCompleted}, {atNext} at save {lastCompleted + 1}");
+    }
+}
