@@ -38,8 +38,18 @@ internal sealed class FontLibrary : IDisposable
             throw new InvalidDataException($"The font file \"{path}\" could not be read: {e.Message}", e);
         }
 
+        FontFile.Check(data, path);
         var system = new FontSystem();
-        system.AddFont(data);
+        try
+        {
+            system.AddFont(data);
+        }
+        catch (Exception e)
+        {
+            system.Dispose();
+            throw new InvalidDataException($"The font file \"{path}\" could not be loaded: {e.Message}", e);
+        }
+
         return system;
     }
 }
