@@ -5,9 +5,12 @@ namespace Velmora.EndToEnd.Proof;
 /// <summary>A copy of the shipped content folder that one file at a time can be damaged in and then restored.</summary>
 public sealed class ContentCopy : IDisposable
 {
+    private readonly string _folder = Directory.CreateTempSubdirectory("velmora-content-").FullName;
+
     public ContentCopy()
     {
-        Root = Directory.CreateTempSubdirectory("velmora-content-").FullName;
+        Root = Path.Combine(_folder, "content");
+        Saves = Path.Combine(_folder, "saves");
         foreach (string file in Directory.EnumerateFiles(Texture.ContentRoot, "*", SearchOption.AllDirectories))
         {
             string copy = Path.Combine(Root, Path.GetRelativePath(Texture.ContentRoot, file));
@@ -17,6 +20,9 @@ public sealed class ContentCopy : IDisposable
     }
 
     public string Root { get; }
+
+    /// <summary>A data folder for the runtimes the loads run in.</summary>
+    public string Saves { get; }
 
     public byte[] Read(string relativePath) => File.ReadAllBytes(Path.Combine(Root, relativePath));
 
@@ -36,5 +42,5 @@ public sealed class ContentCopy : IDisposable
         }
     }
 
-    public void Dispose() => Directory.Delete(Root, recursive: true);
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
 }

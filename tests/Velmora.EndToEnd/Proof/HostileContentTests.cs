@@ -99,6 +99,5 @@ public sealed class HostileContentTests : IClassFixture<ContentCopy>
         return published is null ? null : $"{published} was published all the same";
     }
 
-    private static void FreshRuntime() =>
-        Runtime.Create(new RuntimeOptions { PersistentDataPath = Path.Combine(Path.GetTempPath(), "velmora-content-saves") });
+    private void FreshRuntime() => Runtime.Create(new RuntimeOptions { PersistentDataPath = _content.Saves });
 }
