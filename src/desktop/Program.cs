@@ -1,10 +1,36 @@
+using Velmora.Content;
+
 namespace Velmora.Desktop;
 
 public static class Program
 {
-    public static void Main()
+    public static int Main()
     {
-        using var game = new VelmoraGame(new HostOptions());
-        game.Run();
+        try
+        {
+            using var game = new VelmoraGame(new HostOptions());
+            game.Run();
+            return 0;
+        }
+        catch (Exception e) when (ContentFault(e) is { } fault)
+        {
+            // A broken shipped file is the designer's to mend: say which and what, not where in the code.
+            Console.Error.WriteLine(fault.Message);
+            return 1;
+        }
+    }
+
+    /// <summary>The content fault behind <paramref name="e"/>, however deep the start-up wrapped it.</summary>
+    internal static Exception? ContentFault(Exception? e)
+    {
+        for (; e is not null; e = e.InnerException)
+        {
+            if (e is ContentException or ContentFileException)
+            {
+                return e;
+            }
+        }
+
+        return null;
     }
 }

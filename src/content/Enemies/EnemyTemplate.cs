@@ -39,9 +39,10 @@ public static class EnemyTemplate
 
     public static readonly Color ConeColor = new(255, 212, 110, 125);
 
-    // The riot shield covers the front of the body, where the assassin's strikes come from.
-    private static readonly Vector2 ShieldOffset = new(0f, 0.3f);
-    private static readonly Vector2 ShieldSize = new(0.62f, 0.14f);
+    // The riot shield is a plate just in front of the body, so shots from the front meet it first. It is a
+    // trigger: it stops bullets without shoving the guard against walls as it turns.
+    private static readonly Vector2 ShieldOffset = new(0f, 0.45f);
+    private static readonly Vector2 ShieldSize = new(0.7f, 0.1f);
 
     /// <summary>Makes the template with the shield sprite taken from <paramref name="findSprite"/> now.</summary>
     public static Template Create(Func<string, Sprite?> findSprite)
@@ -112,6 +113,7 @@ public static class EnemyTemplate
         BoxCollider2D box = shield.AddComponent<BoxCollider2D>();
         box.Offset = ShieldOffset;
         box.Size = ShieldSize;
+        box.IsTrigger = true;
         shield.AddComponent<ShieldScript>();
     }
 

@@ -23,22 +23,17 @@ public sealed partial class EnemyScript : CachedBehaviour, IEnemyCollidable
     private CharacterFOV _characterFOV = null!;
     private CharacterAttack _characterAttack = null!;
     private CharacterMovement _characterMovement = null!;
-    private EnemyConfig? _config;
     private bool _isDead;
 
     /// <summary>Another guard's trigger began touching this one; the argument is that guard.</summary>
     public event Callback<EnemyScript>? OnCollideEnemy;
 
     /// <summary>The guard kind, set by whoever spawns the guard before its first frame.</summary>
-    public EnemyConfig? Config
-    {
-        get => _config;
-        set => _config = value;
-    }
+    public EnemyConfig? Config { get; set; }
 
     /// <summary>The guard kind, which a guard in play always has.</summary>
     internal EnemyConfig RequiredConfig =>
-        _config ?? throw new InvalidOperationException($"The guard {Name} has no guard kind; whoever spawns it must set its Config before its first frame.");
+        Config ?? throw new InvalidOperationException($"The guard {Name} has no guard kind; whoever spawns it must set its Config before its first frame.");
 
     /// <summary>Spawn order within the level; of two patrolling guards that bump, the earlier one steps aside.</summary>
     public int Order { get; set; }

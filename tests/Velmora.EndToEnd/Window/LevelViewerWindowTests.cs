@@ -87,8 +87,8 @@ public class LevelViewerWindowTests
     }
 
     /// <summary>
-    /// Loads the shipped configuration with the real art and level templates; templates and sounds the
-    /// levels do not use stand in as empty ones.
+    /// Loads the shipped configuration with the real art, the level templates and the templates of the
+    /// characters a level spawns; templates and sounds the levels do not use stand in as empty ones.
     /// </summary>
     private static LevelTemplates InstallContent()
     {
@@ -125,6 +125,12 @@ public class LevelViewerWindowTests
 
             Templates = LevelTemplates.Load(_content.FindSprite);
             Templates.AddTo(_content);
+
+            // A level's spawner puts the assassin and the first guards in as it starts.
+            PlayerTemplates.Create(_content.FindSprite).AddTo(_content);
+            CharacterTemplates.Create(_content.FindSprite).AddTo(_content);
+            CombatTemplates.Create(_content.FindSprite).AddTo(_content);
+            _content.AddTemplate(EnemyTemplate.Create(_content.FindSprite));
         }
 
         public LevelTemplates Templates { get; }

@@ -7,30 +7,26 @@ namespace Velmora.Tests.Combat;
 
 /// <summary>
 /// An empty floor with real physics for fights: walls on layer 8, the assassin's layer 9, the guards' layer 10,
-/// one hit sound, and a frame as long as the physics step so every frame steps the world once.
+/// the shipped guard and assassin templates, one hit sound, and a frame as long as the physics step so every
+/// frame steps the world once.
 /// </summary>
 internal sealed class Arena : IDisposable
 {
-    public const int WallLayer = 8;
-    public const int PlayerLayer = 9;
-    public const int EnemyLayer = 10;
+    public const int WallLayer = TestStage.WallLayer;
+    public const int PlayerLayer = TestStage.PlayerLayer;
+    public const int EnemyLayer = TestStage.EnemyLayer;
     public const float Frame = 0.02f;
 
     private readonly TestGame _game = new();
+    private readonly TestStage _stage;
     private readonly Callback _countPlayerAttack;
 
     public Arena()
     {
-        Game = new GameConfig
-        {
-            _layerMaskObstacle = 1 << WallLayer,
-            _layerMaskPlayer = 1 << PlayerLayer,
-            _layerMaskEnemy = 1 << EnemyLayer,
-        };
         // Long enough to be still playing when a test looks, a second or two after the hit.
         HitSound = new AudioConfig(AudioClip.FromPcm("hit", 22050, 1, new short[22050 * 5]));
-        Resources.Register(ConfigSet.PathOf<GameConfig>(), Game);
-        Resources.Register(ConfigSet.PathOf<AudioFactory>(), new AudioFactory { _sfxHits = [HitSound] });
+        _stage = new TestStage { Audio = new AudioFactory { _sfxHits = [HitSound] } }.Register();
+        Game = _stage.Game;
         Time.FixedDeltaTime = Frame;
         _countPlayerAttack = () => PlayerAttackCount++;
         Messenger.AddListener(GameEvent.Player_Attack, _countPlayerAttack);
@@ -55,17 +51,27 @@ internal sealed class Arena : IDisposable
         return wall;
     }
 
-    /// <summary>A guard's body: a dynamic circle on the guards' layer with health and, if asked, a shield in front.</summary>
+    /// <summary>
+    /// A guard from the shipped template that stands still and sees nobody, facing <paramref name="facingDegrees"/>,
+    /// with <paramref name="health"/> from its first frame on.
+    /// </summary>
     public Fighter Guard(Vector2 position, int health = 100, bool hasShield = false, float facingDegrees = 0f)
     {
-        Fighter guard = Body("Guard", position, EnemyLayer, isPlayer: false, health, facingDegrees);
-        guard.Object.AddComponent<EnemyScript>().Config = new EnemyConfig { _hasShield = hasShield };
-        return guard;
+        EnemyScript guard = EntitySpawner.CreateEnemy(new Vector3(position, 0f), TestStage.Statue(_stage.Strike, health, hasShield));
+        guard.Transform.Rotation = Rotation(facingDegrees);
+        CharacterHealth characterHealth = guard.GetComponent<CharacterHealth>()!;
+        characterHealth.Construct(health);
+        return new Fighter(guard.SceneObject, characterHealth);
     }
 
-    /// <summary>The assassin's body: a dynamic circle on the assassin's layer with health.</summary>
-    public Fighter Assassin(Vector2 position, int health = 100, float facingDegrees = 0f) =>
-        Body("Assassin", position, PlayerLayer, isPlayer: true, health, facingDegrees);
+    /// <summary>The assassin from the shipped template, facing <paramref name="facingDegrees"/>, with <paramref name="health"/>.</summary>
+    public Fighter Assassin(Vector2 position, int health = 100, float facingDegrees = 0f)
+    {
+        SceneObject assassin = SceneObject.Instantiate(PrefabFactory.ObjPlayer, new Vector3(position, 0f), Rotation(facingDegrees));
+        CharacterHealth characterHealth = assassin.GetComponent<CharacterHealth>()!;
+        characterHealth.Construct(health);
+        return new Fighter(assassin, characterHealth);
+    }
 
     /// <summary>A shield plate 0.45 in front of a guard, on the guards' layer, as the guard template carries it.</summary>
     public static SceneObject AddShield(Fighter guard)
@@ -170,21 +176,6 @@ internal sealed class Arena : IDisposable
         {
             CollectHitEffects(node.GetChild(i), found);
         }
-    }
-
-    private static Fighter Body(string name, Vector2 position, int layer, bool isPlayer, int health, float facingDegrees)
-    {
-        var body = new SceneObject(name) { Layer = layer };
-        body.Transform.Position = new Vector3(position, 0f);
-        body.Transform.Rotation = Rotation(facingDegrees);
-        var rigidbody = body.AddComponent<Rigidbody2D>();
-        rigidbody.FreezeRotation = true;
-        body.AddComponent<CircleCollider2D>().Radius = GameConstant.CharacterRadius;
-        body.AddComponent<CharacterMovement>();
-        CharacterHealth characterHealth = body.AddComponent<CharacterHealth>();
-        characterHealth._isPlayer = isPlayer;
-        characterHealth.Construct(health);
-        return new Fighter(body, characterHealth);
     }
 }
 

@@ -57,6 +57,25 @@ public sealed class GuardTemplateTests : IDisposable
         Assert.Equal(hasShield, shield.SceneObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_shot_at_a_guards_front_is_stopped_only_by_the_shield_of_a_kind_that_carries_one(bool hasShield, bool hurt)
+    {
+        EnemyScript guard = _world.PatrollingGuard(GuardWorld.Cell(10, 10), facingDegrees: 0f, kind: hasShield ? _world.Shield : _world.Pistol);
+        guard.Stop();
+        CharacterHealth health = guard.GetComponent<CharacterHealth>()!;
+        int before = health.Health;
+
+        Quaternion down = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathHelper.Pi);
+        SceneObject shot = SceneObject.Instantiate(_world.Bullet, guard.Position + new Vector3(0f, 2f, 0f), down);
+        shot.GetComponent<Bullet>()!.Construct(10, isPlayer: true);
+        _world.Run(0.5f);
+
+        Assert.False(shot.IsAlive());
+        Assert.Equal(hurt, health.Health < before);
+    }
+
     [Fact]
     public void Guards_start_facing_every_way()
     {

@@ -8,18 +8,17 @@ namespace Velmora.Tests.Enemies;
 /// <summary>
 /// A fresh game with a walled map laid out from rows ('#' a wall, anything else floor, top row first): wall
 /// boxes on the wall layer, the obstacle cells and the path grid, and the configuration a guard needs, with
-/// the shipped guard template. Frames are 1/64 s and one physics step each, so times add up exactly.
+/// the shipped guard and assassin templates. Frames are 1/64 s and one physics step each, so times add up exactly.
 /// </summary>
 internal sealed class GuardWorld : IDisposable
 {
     public const float Frame = 1f / 64f;
-    public const int WallLayer = 8;
-    public const int PlayerLayer = 9;
-    public const int EnemyLayer = 10;
-
-    private static readonly Tile WallTile = new() { Name = "wall" };
+    public const int WallLayer = TestStage.WallLayer;
+    public const int PlayerLayer = TestStage.PlayerLayer;
+    public const int EnemyLayer = TestStage.EnemyLayer;
 
     private readonly TestGame _game = new();
+    private readonly TestStage _stage;
 
     public GuardWorld(params string[] rows)
     {
@@ -40,42 +39,23 @@ internal sealed class GuardWorld : IDisposable
         });
         Pistol = Kind("Pistol", health: 30, damage: 20, hasShield: false);
         Shield = Kind("Shield", health: 45, damage: 18, hasShield: true);
-        Game = new GameConfig
-        {
-            _layerMaskObstacle = 1 << WallLayer,
-            _layerMaskPlayer = 1 << PlayerLayer,
-            _layerMaskEnemy = 1 << EnemyLayer,
-            _enemyHPIncreasePerLoop = 10,
-            _enemyDamageIncreasePerLoop = 10,
-            _enemyConfigs = [Pistol, Shield],
-        };
-        Gameplay = new GameplayConfig();
         Alert = MakeSprite("emote_alert");
-        CharacterTemplates characters = CharacterTemplates.Create(MakeSprite);
-        Prefabs = new PrefabFactory
+        _stage = new TestStage
         {
-            _objEnemy = EnemyTemplate.Create(MakeSprite),
-            _objDropCoin = characters.DropCoin,
-            _objDropGem = characters.DropGem,
-            _fxEnemyKilled = new Template("FxEnemyKilled", _ => { }),
-            _fxHit = new Template("FxHit", root =>
-            {
-                root.AddComponent<SpriteRenderer>();
-                root.AddComponent<Orvane.SpriteFlipbook>()._sprFrames = [MakeSprite("fx_hit_0")];
-            }),
-            _objPlayer = new Template("Player", root => AddAssassin(root)),
+            Sprites = new SpriteFactory { _sprAlert = Alert },
+            Audio = new AudioFactory { _sfxDies = [new AudioConfig(AudioClip.FromPcm("sfx_die", 22050, 1, new short[64]))] },
         };
-        Resources.Register(ConfigSet.PathOf<GameConfig>(), Game);
-        Resources.Register(ConfigSet.PathOf<GameplayConfig>(), Gameplay);
-        Resources.Register(ConfigSet.PathOf<SpriteFactory>(), new SpriteFactory { _sprAlert = Alert });
-        Resources.Register(ConfigSet.PathOf<PrefabFactory>(), Prefabs);
-        Resources.Register(
-            ConfigSet.PathOf<AudioFactory>(),
-            new AudioFactory { _sfxDies = [new AudioConfig(AudioClip.FromPcm("sfx_die", 22050, 1, new short[64]))] });
+        Game = _stage.Game;
+        Game._enemyHPIncreasePerLoop = 10;
+        Game._enemyDamageIncreasePerLoop = 10;
+        Game._enemyConfigs = [Pistol, Shield];
+        Gameplay = _stage.Gameplay;
+        Prefabs = _stage.Prefabs;
+        _stage.Register();
 
         GameStatic.LoopCount = 0;
         GameStatic.LevelConfig = null;
-        LayOut(rows.Length == 0 ? Open(20, 20) : rows);
+        TestStage.LayOut(rows.Length == 0 ? Open(20, 20) : rows);
     }
 
     public Runtime Runtime => _game.Runtime;
@@ -86,6 +66,9 @@ internal sealed class GuardWorld : IDisposable
 
     public PrefabFactory Prefabs { get; }
 
+    /// <summary>The selected warrior: the assassin sees no guard, so it only stands and looks around.</summary>
+    public WarriorConfig Warrior => _stage.Warrior;
+
     public EnemyConfig Pistol { get; }
 
     public EnemyConfig Shield { get; }
@@ -94,10 +77,9 @@ internal sealed class GuardWorld : IDisposable
 
     public Sprite Alert { get; }
 
-    /// <summary>Rows of open floor.</summary>
-    public static string[] Open(int width, int height) => Enumerable.Repeat(new string('.', width), height).ToArray();
+    public static string[] Open(int width, int height) => TestStage.Open(width, height);
 
-    public static Vector3 Cell(int x, int y) => new(x + 0.5f, y + 0.5f, 0f);
+    public static Vector3 Cell(int x, int y) => TestStage.Cell(x, y);
 
     public void Run(float seconds) => Runtime.Run((int)MathF.Round(seconds / Frame), Frame);
 
@@ -127,26 +109,15 @@ internal sealed class GuardWorld : IDisposable
         Physics2D.SyncTransforms();
     }
 
-    /// <summary>The assassin: a body on the player layer that bullets can hurt, with the controller other parts look for.</summary>
-    public SceneObject Assassin(Vector3 position)
-    {
-        return SceneObject.Instantiate(Prefabs._objPlayer!, position, Quaternion.Identity);
-    }
+    /// <summary>The assassin from its shipped template.</summary>
+    public SceneObject Assassin(Vector3 position) => SceneObject.Instantiate(PrefabFactory.ObjPlayer, position, Quaternion.Identity);
 
     public static void Report(Vector3 position) => Messenger.Broadcast(GameEvent.Player_Detected, position);
 
     /// <summary>A wall box on the wall layer over cell (x, y), after the map was laid out.</summary>
-    public static BoxCollider2D WallBox(int x, int y)
-    {
-        var wall = new SceneObject($"Wall {x},{y}") { Layer = WallLayer };
-        wall.Transform.Position = Cell(x, y);
-        BoxCollider2D box = wall.AddComponent<BoxCollider2D>();
-        box.Size = Vector2.One;
-        return box;
-    }
+    public static BoxCollider2D WallBox(int x, int y) => TestStage.WallBox(x, y);
 
-    public static Sprite MakeSprite(string name) =>
-        Sprite.Create(Texture.FromPixels(name, 1, 1, [Color.White]), new Vector2(0.5f, 0.5f), name: name);
+    public static Sprite MakeSprite(string name) => TestStage.MakeSprite(name);
 
     // Layer names are shared by the whole process; other tests name layers of their own.
     public void Dispose()
@@ -155,20 +126,6 @@ internal sealed class GuardWorld : IDisposable
         LayerMask.SetLayerName(PlayerLayer, string.Empty);
         LayerMask.SetLayerName(EnemyLayer, string.Empty);
         _game.Dispose();
-    }
-
-    private static void AddAssassin(SceneObject root)
-    {
-        root.Layer = PlayerLayer;
-        Rigidbody2D body = root.AddComponent<Rigidbody2D>();
-        body.GravityScale = 0f;
-        body.FreezeRotation = true;
-        root.AddComponent<CircleCollider2D>().Radius = GameConstant.CharacterRadius;
-        root.AddComponent<PathRequester>();
-        root.AddComponent<PathFollower>();
-        root.AddComponent<CharacterMovement>();
-        root.AddComponent<CharacterHealth>()._isPlayer = true;
-        root.AddComponent<PlayerScript>();
     }
 
     private EnemyConfig Kind(string kind, int health, int damage, bool hasShield) => new()
@@ -182,28 +139,4 @@ internal sealed class GuardWorld : IDisposable
         _shootingConfig = new CharacterAttack.Config { _radius = 4f, _attackRate = 1f, _spreadAngle = 0f, _objBullet = Bullet },
         _skinConfig = new CharacterSkin.Config { _sprBody = MakeSprite(kind + "_body"), _sprLeg = MakeSprite(kind + "_leg") },
     };
-
-    private static void LayOut(string[] rows)
-    {
-        int width = rows[0].Length, height = rows.Length;
-        GameStatic.MapSize = new Vector2Int(width, height);
-        GameStatic.ObstacleTiles = new Dictionary<Vector2Int, TileBase>();
-        GridGraph graph = PathfindingService.Current.Graph;
-        graph.Center = new Vector3(width * 0.5f, height * 0.5f, 0f);
-        graph.SetDimensions(width, height, 1f);
-        for (int row = 0; row < height; row++)
-        {
-            for (int x = 0; x < width; x++)
-            {
-                int y = height - 1 - row;
-                bool wall = rows[row][x] == '#';
-                graph.SetWalkable(x, y, !wall);
-                if (wall)
-                {
-                    GameStatic.ObstacleTiles.Add(new Vector2Int(x, y), WallTile);
-                    WallBox(x, y);
-                }
-            }
-        }
-    }
 }

@@ -7,11 +7,12 @@ namespace Velmora.Tests.Level;
 
 /// <summary>
 /// A fresh game with small configuration assets of its own: walls on layer 8, two map looks whose floors are
-/// 10 × 20 units, the shipped map and shadow templates, and stand-in sprites of known sizes.
+/// 10 × 20 units, the shipped map, shadow and assassin templates, so a level's spawner can put the assassin
+/// at its point, and stand-in sprites of known sizes.
 /// </summary>
 internal sealed class LevelWorld : IDisposable
 {
-    public const int WallLayer = 8;
+    public const int WallLayer = TestStage.WallLayer;
     public static readonly Vector3 ShadowOffset = new(0.12f, -0.12f, 0f);
     public static readonly Vector3 ShadowExtends = new(0.1f, 0.2f, 0f);
 
@@ -23,18 +24,19 @@ internal sealed class LevelWorld : IDisposable
         Looks = [MakeLook(0), MakeLook(1)];
         WallSprites = [MakeSprite("wall_0", 1, 1, 1f), MakeSprite("wall_1", 1, 1, 1f), MakeSprite("wall_2", 1, 1, 1f)];
         Wall = new TileSkin { Name = "Wall", ColliderType = TileColliderType.Grid, sprites = new List<Sprite>(WallSprites) };
-        Game = new GameConfig
+        var stage = new TestStage
         {
-            _layerMaskObstacle = 1 << WallLayer,
-            _levelGroupCount = 10,
-            _mapConfigs = new List<MapConfig>(Looks),
-            _enemyConfigs = [new EnemyConfig { _kind = "Pistol" }, new EnemyConfig { _kind = "Rifle" }],
+            Gameplay = new GameplayConfig { _shadowOffset = ShadowOffset, _shadowSizeExtends = ShadowExtends },
+            Sprites = new SpriteFactory { _sprPixel = Pixel },
         };
-        Prefabs = new PrefabFactory { _objMap = MapTemplate.Create(), _objShadow = ShadowTemplate.Create() };
-        Resources.Register(ConfigSet.PathOf<GameConfig>(), Game);
-        Resources.Register(ConfigSet.PathOf<GameplayConfig>(), new GameplayConfig { _shadowOffset = ShadowOffset, _shadowSizeExtends = ShadowExtends });
-        Resources.Register(ConfigSet.PathOf<SpriteFactory>(), new SpriteFactory { _sprPixel = Pixel });
-        Resources.Register(ConfigSet.PathOf<PrefabFactory>(), Prefabs);
+        Game = stage.Game;
+        Game._levelGroupCount = 10;
+        Game._mapConfigs = new List<MapConfig>(Looks);
+        Game._enemyConfigs = [new EnemyConfig { _kind = "Pistol" }, new EnemyConfig { _kind = "Rifle" }];
+        Prefabs = stage.Prefabs;
+        Prefabs._objMap = MapTemplate.Create();
+        Prefabs._objShadow = ShadowTemplate.Create();
+        stage.Register();
 
         GameStatic.MapSize = Vector2Int.Zero;
         GameStatic.ObstacleTiles = new Dictionary<Vector2Int, TileBase>();

@@ -13,18 +13,17 @@ namespace Velmora.Tests.Player;
 internal sealed class PlayerWorld : IDisposable
 {
     public const float Frame = 1f / 64f;
-    public const int WallLayer = 8;
-    public const int PlayerLayer = 9;
-    public const int EnemyLayer = 10;
-
-    private static readonly Tile Wall = new() { Name = "wall" };
+    public const int WallLayer = TestStage.WallLayer;
+    public const int PlayerLayer = TestStage.PlayerLayer;
+    public const int EnemyLayer = TestStage.EnemyLayer;
 
     private readonly TestGame _game = new();
 
     public PlayerWorld(params string[] rows)
     {
         _game.Runtime.InputSource = Input;
-        Templates = PlayerTemplates.Create(FindSprite);
+        var stage = new TestStage();
+        Templates = stage.Player;
         Warrior = new WarriorConfig
         {
             _maxLevel = 2,
@@ -36,48 +35,14 @@ internal sealed class PlayerWorld : IDisposable
             _skinConfig = new CharacterSkin.Config { _sprBody = MakeSprite("body"), _sprLeg = MakeSprite("leg") },
         };
         // Guards that stand still, see nothing and take many strikes, so only the assassin acts.
-        Statue = new EnemyConfig
-        {
-            _kind = "Statue",
-            _health = 1000,
-            _moveSpeed = 0f,
-            _damage = 1,
-            _fovConfig = new CharacterFOV.Config { _radius = 0.01f, _angle = 1f, _lightOn = false },
-            _shootingConfig = new CharacterAttack.Config { _radius = 0.01f, _objBullet = StrikeTemplate() },
-            _skinConfig = new CharacterSkin.Config { _sprBody = MakeSprite("statue_body"), _sprLeg = MakeSprite("statue_leg") },
-        };
-        Game = new GameConfig
-        {
-            _warriorConfigs = [Warrior],
-            _enemyConfigs = [Statue],
-            _layerMaskObstacle = 1 << WallLayer,
-            _layerMaskPlayer = 1 << PlayerLayer,
-            _layerMaskEnemy = 1 << EnemyLayer,
-        };
-        CharacterTemplates characters = CharacterTemplates.Create(MakeSprite);
-        Prefabs = new PrefabFactory
-        {
-            _objPlayer = Templates.Player,
-            _objEnemy = EnemyTemplate.Create(MakeSprite),
-            _objDropCoin = characters.DropCoin,
-            _objDropGem = characters.DropGem,
-            _fxEnemyKilled = new Template("FxEnemyKilled", _ => { }),
-            _fxHit = new Template("FxHit", root =>
-            {
-                root.AddComponent<SpriteRenderer>();
-                root.AddComponent<Orvane.SpriteFlipbook>()._sprFrames = [MakeSprite("fx_hit_0")];
-            }),
-            _fxPlayerAppear = Templates.FxPlayerAppear,
-            _fxPlayerKilled = Templates.FxPlayerKilled,
-            _fxEnemyFocused = characters.FocusMarker,
-            _objBombRevive = BombTemplate(),
-        };
-        Resources.Register(ConfigSet.PathOf<GameConfig>(), Game);
-        Resources.Register(ConfigSet.PathOf<PrefabFactory>(), Prefabs);
-        Resources.Register(ConfigSet.PathOf<GameplayConfig>(), new GameplayConfig());
-        Resources.Register(ConfigSet.PathOf<AudioFactory>(), new AudioFactory());
-        Resources.Register(ConfigSet.PathOf<SpriteFactory>(), new SpriteFactory { _sprAlert = MakeSprite("emote_alert") });
-        LayOut(rows.Length == 0 ? ["..........", "..........", "..........", "..........", ".........."] : rows);
+        Statue = TestStage.Statue(StrikeTemplate(), health: 1000);
+        Game = stage.Game;
+        Game._warriorConfigs = [Warrior];
+        Game._enemyConfigs = [Statue];
+        Prefabs = stage.Prefabs;
+        Prefabs._objBombRevive = BombTemplate();
+        stage.Register();
+        TestStage.LayOut(rows.Length == 0 ? ["..........", "..........", "..........", "..........", ".........."] : rows);
         GameStatic.ReviveCount = 0;
         GameStatic.LoopCount = 0;
 
@@ -151,12 +116,6 @@ internal sealed class PlayerWorld : IDisposable
     public static Sprite MakeSprite(string name) =>
         Sprite.Create(Texture.FromPixels(name, 1, 1, new Color[1]), new Vector2(0.5f, 0.5f), 64f, name);
 
-    // Two frames of each effect and the path marker.
-    private static Sprite? FindSprite(string name) =>
-        name == PlayerTemplates.PathHeadSprite || name.EndsWith("_0", StringComparison.Ordinal) || name.EndsWith("_1", StringComparison.Ordinal)
-            ? MakeSprite(name)
-            : null;
-
     private static Template StrikeTemplate() => new("Strike", root => root.AddComponent<BulletMelee>()._radius = 0.3f);
 
     private static Template BombTemplate() => new("BombRevive", root =>
@@ -170,30 +129,4 @@ internal sealed class PlayerWorld : IDisposable
         ring.AddComponent<LineRenderer>();
         ring.AddComponent<CircleLine>();
     });
-
-    private static void LayOut(string[] rows)
-    {
-        int width = rows[0].Length, height = rows.Length;
-        GameStatic.MapSize = new Vector2Int(width, height);
-        GameStatic.ObstacleTiles = new Dictionary<Vector2Int, TileBase>();
-        GridGraph graph = PathfindingService.Current.Graph;
-        graph.Center = new Vector3(width * 0.5f, height * 0.5f, 0f);
-        graph.SetDimensions(width, height, 1f);
-        for (int row = 0; row < height; row++)
-        {
-            for (int x = 0; x < width; x++)
-            {
-                int y = height - 1 - row;
-                bool wall = rows[row][x] == '#';
-                graph.SetWalkable(x, y, !wall);
-                if (wall)
-                {
-                    GameStatic.ObstacleTiles.Add(new Vector2Int(x, y), Wall);
-                    var box = new SceneObject($"Wall {x},{y}") { Layer = WallLayer };
-                    box.Transform.Position = new Vector3(CellCentre(x, y), 0f);
-                    box.AddComponent<BoxCollider2D>().Size = Vector2.One;
-                }
-            }
-        }
-    }
 }

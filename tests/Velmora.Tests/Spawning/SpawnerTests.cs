@@ -119,15 +119,17 @@ public sealed class SpawnerTests : IDisposable
     [Fact]
     public void Corners_at_equal_distances_take_turns_at_random()
     {
-        EntityManager manager = Level(_world, maxEnemy: 1, roster: 30, assassinAt: new Vector3(10f, 10f, 0f));
-        _world.Frames(1);
+        // The assassin rests on the centre of the middle cell, as far from every corner of the odd-sized map.
+        using var world = new GuardWorld(GuardWorld.Open(21, 21));
+        EntityManager manager = Level(world, maxEnemy: 1, roster: 30, assassinAt: GuardWorld.Cell(10, 10));
+        world.Frames(1);
         var corners = new HashSet<Vector3>();
         manager.Spawner!.OnSpawnEnemy += g => corners.Add(g.Position);
 
         for (int kill = 0; kill < 24; kill++)
         {
             EntityManager.ActiveEnemies[0].Kill();
-            _world.Run(1f);
+            world.Run(1f);
         }
 
         Assert.Equal(4, corners.Count);

@@ -1,0 +1,130 @@
+using BenchmarkDotNet.Attributes;
+using Engine;
+using Microsoft.Xna.Framework;
+using Velmora.Content;
+using Velmora.Content.LevelScene;
+
+namespace Velmora.Bench.Guards;
+
+/// <summary>
+/// One frame of the level scene, headless, with 100 guards on a 64 × 64 map: the game's start-up hooks, the
+/// shipped configuration and templates, and the level scene as the game builds it (level, pools, referee,
+/// camera rig with touch input, death handler, HUD), playing a level of scattered wall blocks whose roster
+/// sends all 100 guards of the five shipped kinds in the first wave. The assassin rests in a closed room at
+/// the centre, so no guard sees or hears it and play is steady patrolling: walks to random cells,
+/// look-arounds, bumps and every guard's sight test each frame. Drawing is the window host's and is not part
+/// of the frame here.
+/// </summary>
+[MemoryDiagnoser]
+[MedianColumn]
+public class GuardLevelBenchmarks
+{
+    public const int MapSize = 64;
+    public const int GuardCount = 100;
+    public const float Frame = 1f / 60f;
+
+    private const int WallBlocks = 140;
+    private const int RoomCentre = MapSize / 2;
+
+    private static readonly string[] Kinds = ["Pistol", "Rifle", "Shield", "Heavy", "Knife"];
+
+    private readonly string _dataPath = Path.Combine(Path.GetTempPath(), "velmora-bench-guards-" + Guid.NewGuid().ToString("N"));
+    private Runtime _runtime = null!;
+
+    /// <summary>Guards alive once the warm-up is over; all 100 unless something went wrong.</summary>
+    public int GuardsAlive => EntityManager.ActiveEnemies.Count;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _runtime = Runtime.Create(new RuntimeOptions { PersistentDataPath = _dataPath, Seed = 7, InputSource = new ScriptedInput() });
+
+        // The game's own hooks; once they have installed the content, the benchmark level goes first in the list.
+        var hooks = new List<StartupHook>(GameContent.CreateHooks())
+        {
+            new(StartupPhase.BeforeFirstScene, PlayBenchLevel),
+            new(StartupPhase.AfterFirstScene, QuestManager.Init),
+        };
+        var scenes = new SceneTable().Add(LevelSceneBuilder.BuildIndex, LevelSceneBuilder.Name, LevelSceneBuilder.Build);
+        _runtime.Boot(new GameStartup(hooks, scenes, LevelSceneBuilder.BuildIndex));
+
+        // Long enough for every guard to have walked, looked around and walked on a few times.
+        _runtime.Run(20 * 60, Frame);
+        if (GuardsAlive != GuardCount)
+        {
+            throw new InvalidOperationException($"The benchmark level should hold {GuardCount} guards in steady play, but {GuardsAlive} are alive.");
+        }
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        if (Directory.Exists(_dataPath))
+        {
+            Directory.Delete(_dataPath, recursive: true);
+        }
+    }
+
+    [Benchmark]
+    public void LevelFrame() => _runtime.Tick(Frame);
+
+    // The wall tile is made from the shipped art, as the shipped levels' is.
+    private static void PlayBenchLevel()
+    {
+        ContentCatalog catalog = GameContent.CreateCatalog();
+        PrefabFactory.Instance!._levelPrefabs.Insert(0, LevelTemplate.Create("level_bench", BenchMap(), WallSkins.Create(catalog.FindSprite)));
+        DataMain.LevelIndex = 0;
+    }
+
+    private static TiledMap BenchMap()
+    {
+        var random = new Random(11);
+        var walls = new HashSet<Point>();
+
+        // The assassin's closed room: a ring of walls around the centre cell and its neighbours.
+        for (int x = RoomCentre - 2; x <= RoomCentre + 2; x++)
+        {
+            for (int y = RoomCentre - 2; y <= RoomCentre + 2; y++)
+            {
+                if (Math.Abs(x - RoomCentre) == 2 || Math.Abs(y - RoomCentre) == 2)
+                {
+                    walls.Add(new Point(x, y));
+                }
+            }
+        }
+
+        for (int block = 0; block < WallBlocks; block++)
+        {
+            int w = random.Next(1, 4), h = random.Next(1, 4);
+            int left = random.Next(0, MapSize - w), bottom = random.Next(0, MapSize - h);
+            for (int x = left; x < left + w; x++)
+            {
+                for (int y = bottom; y < bottom + h; y++)
+                {
+                    if (!InRoom(x, y))
+                    {
+                        walls.Add(new Point(x, y));
+                    }
+                }
+            }
+        }
+
+        var points = new List<TiledSpawnPoint> { new(TiledPointType.Player, Centre(RoomCentre, RoomCentre), "Assassin", 0f) };
+        var taken = new HashSet<Point>();
+        while (taken.Count < GuardCount)
+        {
+            var cell = new Point(random.Next(0, MapSize), random.Next(0, MapSize));
+            if (!walls.Contains(cell) && !InRoom(cell.X, cell.Y) && taken.Add(cell))
+            {
+                points.Add(new TiledSpawnPoint(TiledPointType.Enemy, Centre(cell.X, cell.Y), "Guard", 0f));
+            }
+        }
+
+        var roster = Kinds.Select(kind => new TiledRosterEntry(kind, GuardCount / Kinds.Length)).ToList();
+        return new TiledMap("level_bench.tmj", MapSize, MapSize, walls.ToList(), points, [], GuardCount, roster);
+    }
+
+    private static bool InRoom(int x, int y) => Math.Abs(x - RoomCentre) <= 2 && Math.Abs(y - RoomCentre) <= 2;
+
+    private static Vector3 Centre(int x, int y) => new(x + 0.5f, y + 0.5f, 0f);
+}

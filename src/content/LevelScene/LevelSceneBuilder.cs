@@ -1,0 +1,40 @@
+using Engine;
+using Orvane;
+using Velmora.Content.Hud;
+
+namespace Velmora.Content.LevelScene;
+
+/// <summary>
+/// The level scene, where every level is played. Objects wake in the order they are made here: the saved
+/// level is built first (its entity manager brings the assassin in as it is instantiated), so everything
+/// after it finds the map, the roster and the assassin in place.
+/// </summary>
+internal static class LevelSceneBuilder
+{
+    public const int BuildIndex = 1;
+    public const string Name = "Level";
+    public const string PopupCanvasName = "Popups";
+
+    /// <summary>Popups draw over the HUD.</summary>
+    public const int PopupSortingOrder = 10;
+
+    public static void Build(Scene scene)
+    {
+        new SceneObject(nameof(LevelConstructor)).AddComponent<LevelConstructor>();
+        new SceneObject(nameof(MainGame)).AddComponent<MainGame>();
+        new SceneObject(nameof(PoolManager)).AddComponent<PoolManager>();
+
+        var referee = new SceneObject("EndGame");
+        referee.AddComponent<EndGameDetector>();
+        referee.AddComponent<EndGameHandler>();
+        new SceneObject(nameof(GameTimeManager)).AddComponent<GameTimeManager>();
+
+        CameraRigTemplate.Create().Instantiate();
+        DieHandlerTemplate.Create().Instantiate();
+
+        HudTemplate.Create().Instantiate();
+        var popups = new SceneObject(PopupCanvasName, ui: true);
+        popups.AddComponent<Canvas>().SortingOrder = PopupSortingOrder;
+        popups.AddComponent<PopupRootSetter>();
+    }
+}

@@ -1,0 +1,18 @@
+using System.Globalization;
+using Orvane;
+
+namespace Velmora;
+
+/// <summary>
+/// "Level n", counted from 1: the level being played, or (in the menu) the next level to win, which is the
+/// number of levels completed.
+/// </summary>
+public sealed class TextLevel : TextBase
+{
+    public const string StrFormat = "Level {0}";
+
+    internal bool _current;
+
+    protected override string _strText =>
+        string.Format(CultureInfo.InvariantCulture, StrFormat, (_current ? DataMain.LevelIndex : DataMain.LevelCompletedCount) + 1);
+}

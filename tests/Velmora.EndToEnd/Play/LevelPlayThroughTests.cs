@@ -1,0 +1,60 @@
+using Engine;
+using Microsoft.Xna.Framework;
+
+namespace Velmora.EndToEnd.Play;
+
+/// <summary>Level 1 played headless with a finger, through the real input, the real guards and the real HUD.</summary>
+public sealed class LevelPlayThroughTests : IDisposable
+{
+    private const int FrameLimit = 60 * 240;
+
+    private readonly LevelPlay _play = new();
+
+    public void Dispose() => _play.Dispose();
+
+    [Fact]
+    public void Touching_each_guard_in_turn_kills_the_whole_roster_and_ends_the_level_won()
+    {
+        int total = GameStatic.LevelConfig!.TotalEnemy;
+        Assert.True(total > 0);
+
+        int frames = 0;
+        while (_play.Ends == 0 && frames < FrameLimit)
+        {
+            EnemyScript? guard = Nearest(LevelPlay.Assassin.Position);
+            if (guard is not null && LevelPlay.Assassin.TfTarget is null)
+            {
+                _play.TapWorld(guard.Position);
+                frames += 2;
+            }
+
+            _play.Frames(10);
+            frames += 10;
+        }
+
+        Assert.True(_play.Ends == 1, $"The level should have ended once within {FrameLimit} frames, after {_play.Kills} of {total} kills.");
+        Assert.Equal(total, _play.Kills);
+        Assert.Equal(Enumerable.Range(1, total).Select(k => (k, total)), _play.Progress);
+        Assert.NotEmpty(_play.Moves);
+        Assert.All(_play.Moves, m => Assert.Equal(m, new Vector2(MathF.Floor(m.X) + 0.5f, MathF.Floor(m.Y) + 0.5f)));
+        Assert.Empty(EntityManager.ActiveEnemies);
+        Assert.True(SceneObject.FindObjectOfType<EndGameHandler>()!.IsWin);
+    }
+
+    private static EnemyScript? Nearest(Vector3 from)
+    {
+        EnemyScript? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (EnemyScript guard in EntityManager.ActiveEnemies)
+        {
+            float d = Vector3.Distance(guard.Position, from);
+            if (guard.IsAlive() && d < bestDistance)
+            {
+                best = guard;
+                bestDistance = d;
+            }
+        }
+
+        return best;
+    }
+}

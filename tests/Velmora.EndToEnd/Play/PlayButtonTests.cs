@@ -1,0 +1,23 @@
+using Engine;
+using Velmora.Content.LevelScene;
+
+namespace Velmora.EndToEnd.Play;
+
+public sealed class PlayButtonTests : IDisposable
+{
+    private readonly HeadlessGame _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void The_first_scene_s_Play_button_fades_into_the_level_scene_with_the_saved_level()
+    {
+        DataMain.LevelIndex = 0;
+
+        _game.Tap(HeadlessGame.Center(PlayButton.ObjectName));
+
+        Assert.True(_game.FramesUntil(() => HeadlessGame.ActiveScene == LevelSceneBuilder.Name, 120), "The Play button should lead to the level scene.");
+        Assert.Equal(new Vector2Int(10, 20), GameStatic.MapSize);
+        Assert.Equal(2, GameStatic.LevelConfig!.TotalEnemy);
+    }
+}

@@ -1,0 +1,122 @@
+using Engine;
+using Microsoft.Xna.Framework;
+using Orvane;
+
+namespace Velmora.EndToEnd.Window;
+
+/// <summary>
+/// Level 1 played in the real window with a scripted finger, saving screenshots mid-play to look at: the
+/// guards' cones, the assassin's path line, a strike and the coins and gem a kill spills.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public class Level1WindowTests
+{
+    private const int Width = 540;
+    private const int Height = 960;
+    private const int FrameLimit = 60 * 60;
+
+    private readonly WindowHost _host;
+    private readonly ScriptedInput _finger = new() { ScreenWidth = Width, ScreenHeight = Height };
+    private int _strikes;
+    private int _kills;
+
+    public Level1WindowTests(WindowHost host)
+    {
+        _host = host;
+        _host.Open();
+        _host.Run(game =>
+        {
+            game.ResizeWindow(Width, Height);
+            game.StartRuntime();
+            game.Runtime!.InputSource = _finger;
+            DataMain.LevelIndex = 0;
+            SceneManager.LoadScene(1);
+            return 0;
+        });
+        _host.Step(2);
+        _host.Run(_ =>
+        {
+            Messenger.AddListener(GameEvent.Player_Attack, () => _strikes++);
+            Messenger.AddListener<EnemyScript>(GameEvent.Enemy_Die, _ => _kills++);
+            return 0;
+        });
+    }
+
+    [WindowFact]
+    public void Level_1_mid_play_shows_cones_the_path_line_a_strike_and_the_drops_of_a_kill()
+    {
+        _host.Step(60);
+        Frame start = _host.Capture();
+        _host.SavePng(start, RepositoryPaths.Screenshot("level1-start.png"));
+        FrameStats stats = _host.Run(game => game.LastFrameStats);
+        Assert.True(stats.MeshTriangles > 40, $"The cones should be drawn as triangle fans, but only {stats.MeshTriangles} triangles were.");
+        Assert.True(start.Count(new Color(255, 236, 170), new Rectangle(Width - 120, 0, 120, 90), 40) > 30, "The kill counter should read at the top right.");
+
+        // A long walk up the map: the path line runs ahead of the assassin.
+        Tap(_host.Run(_ => ScreenOf(new Vector3(LevelPlayerPosition().X, GameStatic.MapSize.Y - 1.5f, 0f))));
+        _host.Step(8);
+        _host.SavePng(_host.Capture(), RepositoryPaths.Screenshot("level1-path.png"));
+
+        // Go after the guards until one is struck, then until one falls.
+        int frames = 0;
+        while (_host.Run(_ => _strikes) == 0 && frames < FrameLimit)
+        {
+            frames += ChaseNearestGuard();
+        }
+
+        Assert.True(_host.Run(_ => _strikes) > 0, $"The assassin should have struck a guard within {FrameLimit} frames.");
+        _host.Step(2);
+        _host.SavePng(_host.Capture(), RepositoryPaths.Screenshot("level1-strike.png"));
+
+        while (_host.Run(_ => _kills) == 0 && frames < FrameLimit)
+        {
+            frames += ChaseNearestGuard();
+        }
+
+        Assert.True(_host.Run(_ => _kills) > 0, $"The assassin should have killed a guard within {FrameLimit} frames.");
+        _host.Step(12);
+        Frame drops = _host.Capture();
+        _host.SavePng(drops, RepositoryPaths.Screenshot("level1-drops.png"));
+        Assert.Equal($"1/{GameStatic.LevelConfig!.TotalEnemy}", _host.Run(_ => KillCounter()));
+    }
+
+    private static Vector3 LevelPlayerPosition() => PlayerScript.Instance!.Position;
+
+    private static Vector2 ScreenOf(Vector3 world)
+    {
+        Vector3 screen = Camera.Main!.WorldToScreenPoint(world);
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    private static string KillCounter()
+    {
+        SceneObject hud = SceneObject.FindObjectOfType<MainGameUI>()!.SceneObject;
+        return hud.GetComponentInChildren<GameProgressUI>()!.GetComponentInChildren<Text>()!.Value;
+    }
+
+    // Touches the nearest guard's tile when the assassin has no target, then lets a few frames pass.
+    private int ChaseNearestGuard()
+    {
+        Vector2? touch = _host.Run(_ =>
+        {
+            Vector3 from = LevelPlayerPosition();
+            EnemyScript? nearest = EntityManager.ActiveEnemies.Where(g => g.IsAlive()).MinBy(g => Vector3.Distance(g.Position, from));
+            return nearest is not null && PlayerScript.Instance!.TfTarget is null ? ScreenOf(nearest.Position) : (Vector2?)null;
+        });
+        if (touch is { } point)
+        {
+            Tap(point);
+        }
+
+        _host.Step(1);
+        return 3;
+    }
+
+    private void Tap(Vector2 point)
+    {
+        _finger.TouchDown(point);
+        _host.Step(1);
+        _finger.TouchUp();
+        _host.Step(1);
+    }
+}

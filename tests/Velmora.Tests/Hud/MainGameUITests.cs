@@ -1,0 +1,31 @@
+using Engine;
+using Orvane;
+
+namespace Velmora.Tests.Hud;
+
+public sealed class MainGameUITests : IDisposable
+{
+    private readonly HudWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    [Fact]
+    public void The_resource_bars_show_only_while_the_game_is_paused()
+    {
+        SceneObject? bars = null;
+        HudWorld.Make<MainGameUI>("MainGameUI", (root, ui) =>
+        {
+            bars = new SceneObject("ResourceBars", ui: true);
+            bars.Transform.SetParent(root.Transform, false);
+            ui._objResourceBars = bars;
+        });
+        Assert.False(bars!.ActiveSelf);
+        _world.Step();
+
+        Messenger.Broadcast(GameEvent.Game_Paused, true);
+        Assert.True(bars.ActiveSelf);
+
+        Messenger.Broadcast(GameEvent.Game_Paused, false);
+        Assert.False(bars.ActiveSelf);
+    }
+}

@@ -1,0 +1,161 @@
+using Engine;
+using Microsoft.Xna.Framework;
+using Orvane;
+using Velmora.Content;
+
+namespace Velmora.Tests;
+
+/// <summary>
+/// What a level in play reads, built small: the game configuration with walls on layer 8, the assassin on 9
+/// and the guards on 10 and one warrior who sees nobody; the prefab factory with the shipped assassin, guard,
+/// drop, focus-marker and revive-bomb templates; a still hit effect; stand-in sprites. Fixtures change what
+/// their tests need, then <see cref="Register"/> it with the runtime.
+/// </summary>
+internal sealed class TestStage
+{
+    public const int WallLayer = 8;
+    public const int PlayerLayer = 9;
+    public const int EnemyLayer = 10;
+
+    private static readonly Tile WallTile = new() { Name = "wall" };
+
+    public TestStage()
+    {
+        Strike = new Template("Strike", root => root.AddComponent<BulletMelee>()._radius = 0.3f);
+        Warrior = Bystander(Strike);
+        Game = new GameConfig
+        {
+            _warriorConfigs = [Warrior],
+            _layerMaskObstacle = 1 << WallLayer,
+            _layerMaskPlayer = 1 << PlayerLayer,
+            _layerMaskEnemy = 1 << EnemyLayer,
+        };
+        Player = PlayerTemplates.Create(FindEffectSprite);
+        Characters = CharacterTemplates.Create(MakeSprite);
+        Prefabs = new PrefabFactory
+        {
+            _objPlayer = Player.Player,
+            _objEnemy = EnemyTemplate.Create(MakeSprite),
+            _objDropCoin = Characters.DropCoin,
+            _objDropGem = Characters.DropGem,
+            _objBombRevive = BombTemplate.Create(),
+            _fxEnemyKilled = new Template("FxEnemyKilled", _ => { }),
+            _fxHit = new Template("FxHit", root =>
+            {
+                root.AddComponent<SpriteRenderer>();
+                root.AddComponent<Orvane.SpriteFlipbook>()._sprFrames = [MakeSprite("fx_hit_0")];
+            }),
+            _fxPlayerAppear = Player.FxPlayerAppear,
+            _fxPlayerKilled = Player.FxPlayerKilled,
+            _fxEnemyFocused = Characters.FocusMarker,
+        };
+    }
+
+    public GameConfig Game { get; }
+
+    public PrefabFactory Prefabs { get; }
+
+    public PlayerTemplates Player { get; }
+
+    public CharacterTemplates Characters { get; }
+
+    /// <summary>The selected warrior; by default <see cref="Bystander"/>.</summary>
+    public WarriorConfig Warrior { get; }
+
+    /// <summary>The warrior's close strike.</summary>
+    public Template Strike { get; }
+
+    public GameplayConfig Gameplay { get; set; } = new();
+
+    public AudioFactory Audio { get; set; } = new();
+
+    public SpriteFactory Sprites { get; set; } = new() { _sprAlert = MakeSprite("emote_alert") };
+
+    /// <summary>Makes the configuration the game's, as loading the configuration files does.</summary>
+    public TestStage Register()
+    {
+        Resources.Register(ConfigSet.PathOf<GameConfig>(), Game);
+        Resources.Register(ConfigSet.PathOf<PrefabFactory>(), Prefabs);
+        Resources.Register(ConfigSet.PathOf<GameplayConfig>(), Gameplay);
+        Resources.Register(ConfigSet.PathOf<AudioFactory>(), Audio);
+        Resources.Register(ConfigSet.PathOf<SpriteFactory>(), Sprites);
+        return this;
+    }
+
+    /// <summary>A warrior whose cone and strike reach almost nothing, so the assassin only stands, looks around and walks where told.</summary>
+    public static WarriorConfig Bystander(Template bullet) => new()
+    {
+        _maxLevel = 2,
+        _healthRange = new Vector2Int(100, 100),
+        _damageRange = new Vector2Int(10, 10),
+        _speedRange = new Vector2(4f, 4f),
+        _shootingConfig = new CharacterAttack.Config { _radius = 0.01f, _objBullet = bullet },
+        _fovConfig = new CharacterFOV.Config { _radius = 0.01f, _angle = 1f, _lightOn = false },
+        _skinConfig = new CharacterSkin.Config { _sprBody = MakeSprite("warrior_body"), _sprLeg = MakeSprite("warrior_leg") },
+    };
+
+    /// <summary>A guard kind that stands still, sees nothing and shoots nobody, so only others act on it.</summary>
+    public static EnemyConfig Statue(Template bullet, int health = 100, bool hasShield = false) => new()
+    {
+        _kind = "Statue",
+        _health = health,
+        _moveSpeed = 0f,
+        _damage = 1,
+        _hasShield = hasShield,
+        _fovConfig = new CharacterFOV.Config { _radius = 0.01f, _angle = 1f, _lightOn = false },
+        _shootingConfig = new CharacterAttack.Config { _radius = 0.01f, _objBullet = bullet },
+        _skinConfig = new CharacterSkin.Config { _sprBody = MakeSprite("statue_body"), _sprLeg = MakeSprite("statue_leg") },
+    };
+
+    public static Sprite MakeSprite(string name) =>
+        Sprite.Create(Texture.FromPixels(name, 1, 1, [Color.White]), new Vector2(0.5f, 0.5f), name: name);
+
+    /// <summary>The path marker and two frames of each of the assassin's effects.</summary>
+    public static Sprite? FindEffectSprite(string name) =>
+        name == PlayerTemplates.PathHeadSprite || name.EndsWith("_0", StringComparison.Ordinal) || name.EndsWith("_1", StringComparison.Ordinal)
+            ? MakeSprite(name)
+            : null;
+
+    public static Vector3 Cell(int x, int y) => new(x + 0.5f, y + 0.5f, 0f);
+
+    /// <summary>Rows of open floor.</summary>
+    public static string[] Open(int width, int height) => Enumerable.Repeat(new string('.', width), height).ToArray();
+
+    /// <summary>
+    /// Lays a map out from rows ('#' a wall, anything else floor, top row first) with its lower-left cell at
+    /// (0, 0): the map record, the path grid and a wall box on the wall layer per wall cell.
+    /// </summary>
+    public static void LayOut(string[] rows)
+    {
+        int width = rows[0].Length, height = rows.Length;
+        GameStatic.MapSize = new Vector2Int(width, height);
+        GameStatic.ObstacleTiles = new Dictionary<Vector2Int, TileBase>();
+        GridGraph graph = PathfindingService.Current.Graph;
+        graph.Center = new Vector3(width * 0.5f, height * 0.5f, 0f);
+        graph.SetDimensions(width, height, 1f);
+        for (int row = 0; row < height; row++)
+        {
+            for (int x = 0; x < width; x++)
+            {
+                int y = height - 1 - row;
+                bool wall = rows[row][x] == '#';
+                graph.SetWalkable(x, y, !wall);
+                if (wall)
+                {
+                    GameStatic.ObstacleTiles.Add(new Vector2Int(x, y), WallTile);
+                    WallBox(x, y);
+                }
+            }
+        }
+    }
+
+    /// <summary>A wall box on the wall layer over cell (x, y).</summary>
+    public static BoxCollider2D WallBox(int x, int y)
+    {
+        var wall = new SceneObject($"Wall {x},{y}") { Layer = WallLayer };
+        wall.Transform.Position = Cell(x, y);
+        BoxCollider2D box = wall.AddComponent<BoxCollider2D>();
+        box.Size = Vector2.One;
+        return box;
+    }
+}
