@@ -12,9 +12,10 @@ public static class CrashDriver
     {
         var results = new TrialResult[trials];
         var clock = Stopwatch.StartNew();
+        SaveSnapshot firstStart = FreshStart.DefaultsOfAFirstStart(wholeStartUp: true);
         Parallel.For(0, trials, new ParallelOptions { MaxDegreeOfParallelism = parallel }, i =>
         {
-            results[i] = CrashTrial.Run(i, unchecked(seed * 7919 + i), maxKillDelayMs);
+            results[i] = CrashTrial.Run(i, unchecked(seed * 7919 + i), maxKillDelayMs, firstStart);
         });
 
         return new CrashSummary(results, parallel, maxKillDelayMs, clock.Elapsed);

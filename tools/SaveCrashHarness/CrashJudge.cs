@@ -2,11 +2,13 @@ namespace Velmora.Tools.SaveCrashHarness;
 
 /// <summary>
 /// Decides a crash trial: each file must hold, whole, either the last save the writer finished (n) or the one it
-/// was writing when it was killed (n + 1); never defaults from a torn file, never an older save.
+/// was writing when it was killed (n + 1); never defaults from a torn file, never an older save. A torn file
+/// shows as the game's one line on standard error about it.
 /// </summary>
 public static class CrashJudge
 {
-    public static TrialResult Judge(int index, int lastCompleted, ReaderReport report)
+    /// <param name="firstStart">What a start with no files shows; start-up itself saves it before the first round.</param>
+    public static TrialResult Judge(int index, int lastCompleted, ReaderReport report, SaveSnapshot firstStart)
     {
         if (report.Exception is not null || report.Snapshot is null)
         {
@@ -24,7 +26,16 @@ public static class CrashJudge
         foreach (string file in BlockFiles.All)
         {
             object found = report.Snapshot.Block(file);
-            if (found.Equals(last.Block(file)))
+            if (lastCompleted == 0 && (!report.Exists.GetValueOrDefault(file) || report.Snapshot.SameAsFirstStart(file, firstStart)))
+            {
+                // Killed before its first round was saved: the file is missing or holds what start-up saved.
+                atLast++;
+            }
+            else if (!report.Exists.GetValueOrDefault(file))
+            {
+                return new TrialResult(index, lastCompleted, TrialOutcome.Lost, report.TempFiles, $"{file} is missing");
+            }
+            else if (lastCompleted > 0 && found.Equals(last.Block(file)))
             {
                 atLast++;
             }
@@ -34,9 +45,7 @@ public static class CrashJudge
             }
             else
             {
-                TrialOutcome outcome = found.Equals(SaveRound.Defaults.Block(file)) ? TrialOutcome.Torn : TrialOutcome.Lost;
-                string exists = report.Exists.GetValueOrDefault(file) ? "present" : "missing";
-                return new TrialResult(index, lastCompleted, outcome, report.TempFiles, $"{file} ({exists}) holds {found}");
+                return new TrialResult(index, lastCompleted, TrialOutcome.Lost, report.TempFiles, $"{file} holds {found}");
             }
         }
 

@@ -11,7 +11,7 @@ public static class CrashTrial
 {
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(60);
 
-    public static TrialResult Run(int index, int seed, int maxKillDelayMs)
+    public static TrialResult Run(int index, int seed, int maxKillDelayMs, SaveSnapshot firstStart)
     {
         string folder = Directory.CreateTempSubdirectory("velmora-crash-").FullName;
         try
@@ -65,7 +65,7 @@ public static class CrashTrial
                 return Crashed(index, $"the reader printed no report (exit code {reader.ExitCode}): {readerErrors.Result.ReplaceLineEndings(" | ")}");
             }
 
-            return CrashJudge.Judge(index, lastCompleted, report);
+            return CrashJudge.Judge(index, lastCompleted, report, firstStart);
         }
         finally
         {

@@ -42,7 +42,7 @@ public static class CrashWriter
         string scratch = Directory.CreateTempSubdirectory("velmora-warmup-").FullName;
         try
         {
-            Runtime runtime = FreshStart.Boot(scratch);
+            Runtime runtime = FreshStart.BootFramework(scratch);
             for (int n = 1; n <= WarmUpRounds; n++)
             {
                 SaveRound.Apply(n);

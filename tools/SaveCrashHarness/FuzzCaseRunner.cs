@@ -22,7 +22,7 @@ public sealed class FuzzCaseRunner
     /// <summary>Whether the read-only case really kept files out of the folder; null until it has run.</summary>
     public bool? ReadOnlyEnforced { get; private set; }
 
-    public FuzzOutcome Run(FuzzCase fuzzCase)
+    public FuzzOutcome Run(FuzzCase fuzzCase, bool wholeStartUp)
     {
         Prepare(fuzzCase);
         bool rejected = false;
@@ -33,7 +33,7 @@ public sealed class FuzzCaseRunner
         {
             try
             {
-                problem = Check(fuzzCase, errors, out rejected);
+                problem = Check(fuzzCase, wholeStartUp, errors, out rejected);
             }
             catch (Exception e)
             {
@@ -42,17 +42,18 @@ public sealed class FuzzCaseRunner
         }
 
         clock.Stop();
-        return new FuzzOutcome(fuzzCase, rejected, problem, clock.Elapsed, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+        return new FuzzOutcome(fuzzCase, wholeStartUp, rejected, problem, clock.Elapsed, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
     }
 
-    private string? Check(FuzzCase fuzzCase, StandardErrorCapture errors, out bool rejected)
+    private string? Check(FuzzCase fuzzCase, bool wholeStartUp, StandardErrorCapture errors, out bool rejected)
     {
         string target = fuzzCase.TargetFile;
-        Runtime runtime = FreshStart.Boot(_folder);
+        SaveSnapshot firstStart = _source.FirstStartFor(wholeStartUp);
+        Runtime runtime = Start(wholeStartUp);
         SaveSnapshot loaded = SnapshotReader.Take();
         string[] lines = LoadLines(fuzzCase, errors);
         rejected = lines.Length == 1;
-        string? problem = CheckLoad(fuzzCase, loaded, lines);
+        string? problem = CheckLoad(fuzzCase, loaded, lines, firstStart);
         if (problem is not null)
         {
             return problem;
@@ -69,14 +70,14 @@ public sealed class FuzzCaseRunner
             return problem;
         }
 
-        FreshStart.Boot(_folder);
+        Start(wholeStartUp);
         SaveSnapshot reloaded = SnapshotReader.Take();
         lines = LoadLines(fuzzCase, errors);
         if (fuzzCase.Setup == FuzzSetup.FolderInPlace)
         {
             // Nothing can replace the folder; the file is reported again and the other blocks kept their saves.
             return lines.Length != 1 ? $"after the save, the folder in place gave {lines.Length} lines on standard error"
-                : !reloaded.Block(target).Equals(_source.Defaults.Block(target)) ? "after the save, the folder in place did not give defaults"
+                : !reloaded.SameAsFirstStart(target, firstStart) ? "after the save, the folder in place did not give defaults"
                 : BlockFiles.All.Where(file => file != target).FirstOrDefault(file => !reloaded.Block(file).Equals(saved.Block(file))) is { } lost
                     ? $"the save of {lost} was lost beside the folder in place"
                     : null;
@@ -104,7 +105,7 @@ public sealed class FuzzCaseRunner
         return lines.Where(line => !line.StartsWith(refused, StringComparison.Ordinal)).ToArray();
     }
 
-    private string? CheckLoad(FuzzCase fuzzCase, SaveSnapshot loaded, string[] lines)
+    private string? CheckLoad(FuzzCase fuzzCase, SaveSnapshot loaded, string[] lines, SaveSnapshot firstStart)
     {
         string target = fuzzCase.TargetFile;
         bool damaged = fuzzCase.Setup is FuzzSetup.FileBytes or FuzzSetup.FolderInPlace;
@@ -123,7 +124,7 @@ public sealed class FuzzCaseRunner
             return $"the damaged file was taken without a word, as {loaded.Block(target)}";
         }
 
-        if (lines.Length == 1 && !loaded.Block(target).Equals(_source.Defaults.Block(target)))
+        if (lines.Length == 1 && !loaded.SameAsFirstStart(target, firstStart))
         {
             return $"the file was reported damaged but the block holds {loaded.Block(target)}, not its defaults";
         }
@@ -177,6 +178,8 @@ public sealed class FuzzCaseRunner
         string[] retried = errors.TakeLines();
         return retried.Length == 0 ? null : $"the save point after the fault gave: {string.Join(" | ", retried)}";
     }
+
+    private Runtime Start(bool wholeStartUp) => wholeStartUp ? FreshStart.Boot(_folder) : FreshStart.BootFramework(_folder);
 
     private void Prepare(FuzzCase fuzzCase)
     {

@@ -38,7 +38,8 @@ public sealed class FuzzReport
     public string Table()
     {
         var text = new StringBuilder();
-        text.AppendLine($"Hostile save files: {Outcomes.Count} cases, each loaded by a fresh game in-process, saved and read back");
+        text.AppendLine($"Hostile save files: {Outcomes.Count} cases, each loaded by a fresh game in-process, saved and read back; "
+            + $"{Outcomes.Count(o => o.WholeStartUp)} through the game's whole start-up, the rest through the framework's");
         text.AppendLine();
         text.AppendLine("| damage            |  cases | rejected: defaults + 1 line | read as the file's data | failed |");
         text.AppendLine("|-------------------|-------:|----------------------------:|------------------------:|-------:|");

@@ -7,10 +7,13 @@ public static class HarnessProcess
 {
     private static readonly string Host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
 
-    // Beside the tool's own binaries and beside those of any test project that references it.
-    private static readonly string Assembly = Path.Combine(AppContext.BaseDirectory, "SaveCrashHarness.dll");
+    public const string AssemblyFile = "SaveCrashHarness.dll";
 
-    public static Process Start(params string[] arguments)
+    /// <summary>Runs the copy beside this process's binaries: the tool's own, or those of a test project that references it.</summary>
+    public static Process Start(params string[] arguments) => StartIn(AppContext.BaseDirectory, arguments);
+
+    /// <summary>Runs the copy in <paramref name="folder"/>, which then is the game's folder, content included.</summary>
+    public static Process StartIn(string folder, params string[] arguments)
     {
         var start = new ProcessStartInfo(Host)
         {
@@ -18,7 +21,7 @@ public static class HarnessProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(Assembly);
+        start.ArgumentList.Add(Path.Combine(folder, AssemblyFile));
         foreach (string argument in arguments)
         {
             start.ArgumentList.Add(argument);

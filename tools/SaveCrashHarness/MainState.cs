@@ -13,4 +13,9 @@ public sealed record MainState(
     int LevelIndex,
     int LevelCompletedCount,
     bool TutorialFinished,
-    bool ReviveCoinEnabled);
+    bool ReviveCoinEnabled)
+{
+    /// <summary>The state with the quest indices blanked: start-up draws a first quest set at random.</summary>
+    public MainState WithoutQuestDraw() =>
+        this with { Quests = string.Join(' ', Quests.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(q => "?" + q[q.IndexOf(':')..])) };
+}

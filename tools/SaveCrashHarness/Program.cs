@@ -6,6 +6,7 @@ namespace Velmora.Tools.SaveCrashHarness;
 /// Usage:
 ///   writer &lt;folder&gt; &lt;seed&gt;    save every data block round after round until killed (a crash trial's child)
 ///   reader &lt;folder&gt;           load every block in this fresh process and print what it holds as one JSON line
+///   boot &lt;folder&gt;             run the game's start-up on the content beside this program and print how it ended
 ///   drive [--trials N] [--parallel P] [--seed S] [--max-delay MS]
 ///                             run crash trials and print the summary table (1,000 trials by default)
 ///   fuzz [--cases N] [--seed S]
@@ -21,6 +22,7 @@ public static class Program
             {
                 ["writer", string folder, string seed] => CrashWriter.Run(folder, int.Parse(seed, CultureInfo.InvariantCulture)),
                 ["reader", string folder] => CrashReader.Run(folder),
+                ["boot", string folder] => BootProbe.Run(folder),
                 ["drive", .. var options] => Drive(new Options(options)),
                 ["fuzz", .. var options] => Fuzz(new Options(options)),
                 _ => Usage(),
@@ -53,7 +55,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("Usage: SaveCrashHarness writer <folder> <seed> | reader <folder> | drive [--trials N] [--parallel P] [--seed S] [--max-delay MS] | fuzz [--cases N] [--seed S]");
+        Console.Error.WriteLine("Usage: SaveCrashHarness writer <folder> <seed> | reader <folder> | boot <folder> | drive [--trials N] [--parallel P] [--seed S] [--max-delay MS] | fuzz [--cases N] [--seed S]");
         return 2;
     }
 }

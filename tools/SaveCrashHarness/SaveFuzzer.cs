@@ -8,6 +8,12 @@ namespace Velmora.Tools.SaveCrashHarness;
 /// </summary>
 public static class SaveFuzzer
 {
+    /// <summary>
+    /// One case in this many meets the game's whole start-up, content and daily quests included; the rest the
+    /// framework's lifecycle hub alone, which loads and saves the blocks the same way in a fraction of the time.
+    /// </summary>
+    public const int WholeStartUpEvery = 20;
+
     public static FuzzReport Run(int cases, int seed)
     {
         var clock = Stopwatch.StartNew();
@@ -19,7 +25,7 @@ public static class SaveFuzzer
             var outcomes = new List<FuzzOutcome>(cases);
             foreach (FuzzCase fuzzCase in Cases(source, cases, new Random(seed)))
             {
-                outcomes.Add(runner.Run(fuzzCase));
+                outcomes.Add(runner.Run(fuzzCase, wholeStartUp: outcomes.Count % WholeStartUpEvery == 0));
             }
 
             return new FuzzReport(outcomes, clock.Elapsed, runner.ReadOnlyEnforced);

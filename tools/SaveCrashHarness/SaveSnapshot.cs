@@ -9,4 +9,8 @@ public sealed record SaveSnapshot(SettingsState Settings, ResourceState Resource
         : file == BlockFiles.Settings ? Settings
         : file == BlockFiles.Resource ? Resource
         : throw new ArgumentException($"'{file}' is not the file of a data block.", nameof(file));
+
+    /// <summary>Whether the block in <paramref name="file"/> matches a first start's, whatever quests that start drew.</summary>
+    public bool SameAsFirstStart(string file, SaveSnapshot firstStart) =>
+        file == BlockFiles.Main ? Main.WithoutQuestDraw().Equals(firstStart.Main.WithoutQuestDraw()) : Block(file).Equals(firstStart.Block(file));
 }

@@ -15,24 +15,24 @@ internal static class FontFile
 
     private static readonly string[] TablesForText = ["cmap", "head", "hhea", "hmtx", "maxp"];
 
-    /// <summary>Throws an <see cref="InvalidDataException"/> naming <paramref name="path"/> and the fault.</summary>
-    public static void Check(ReadOnlySpan<byte> font, string path)
+    /// <summary>What is wrong with the font, as a sentence, or null when it may be handed to the rasterizer.</summary>
+    public static string? Problem(ReadOnlySpan<byte> font)
     {
         if (font.Length < 12)
         {
-            throw Fault(path, $"is {font.Length} bytes long, too short for a font header");
+            return $"the file is {font.Length} bytes long, too short for a font header.";
         }
 
         uint version = BinaryPrimitives.ReadUInt32BigEndian(font);
         if (version is not (TrueTypeOutlines or AppleTrueType or CompactOutlines))
         {
-            throw Fault(path, "is not a TrueType or OpenType font");
+            return "the file is not a TrueType or OpenType font.";
         }
 
         int tableCount = BinaryPrimitives.ReadUInt16BigEndian(font[4..]);
         if (tableCount == 0 || 12 + 16 * tableCount > font.Length)
         {
-            throw Fault(path, $"is cut short inside its directory of {tableCount} tables");
+            return $"the file is cut short inside its directory of {tableCount} tables.";
         }
 
         var tags = new HashSet<string>(StringComparer.Ordinal);
@@ -45,12 +45,12 @@ internal static class FontFile
             uint length = BinaryPrimitives.ReadUInt32BigEndian(entry[12..]);
             if ((ulong)offset + length > (ulong)font.Length)
             {
-                throw Fault(path, $"is cut short: its '{tag}' table ends at byte {(ulong)offset + length}, past the end at {font.Length}");
+                return $"the file is cut short: its '{tag}' table ends at byte {(ulong)offset + length}, past the end at {font.Length}.";
             }
 
             if (Checksum(font.Slice((int)offset, (int)length), tag == "head") != checksum)
             {
-                throw Fault(path, $"is damaged: its '{tag}' table does not match its checksum");
+                return $"the file is damaged: its '{tag}' table does not match its checksum.";
             }
 
             tags.Add(tag);
@@ -58,10 +58,7 @@ internal static class FontFile
 
         string? missing = TablesForText.FirstOrDefault(tag => !tags.Contains(tag))
             ?? (tags.Contains("CFF ") || (tags.Contains("glyf") && tags.Contains("loca")) ? null : "glyf");
-        if (missing is not null)
-        {
-            throw Fault(path, $"has no '{missing}' table, which drawing text needs");
-        }
+        return missing is null ? null : $"the font has no '{missing}' table, which drawing text needs.";
     }
 
     // The sum of the table's big-endian 32-bit words, zero-padded; 'head' counts its whole-file adjustment as 0.
@@ -84,6 +81,4 @@ internal static class FontFile
 
         return sum;
     }
-
-    private static InvalidDataException Fault(string path, string problem) => new($"The font file \"{path}\" {problem}.");
 }

@@ -22,27 +22,27 @@ internal static class ContentDamages
 
     private static readonly JsonDocumentOptions Lenient = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
-    public static IEnumerable<ContentDamage> For(string kind, ContentCopy content, NameLog shippedNames) => kind switch
+    public static IEnumerable<ContentDamage> For(string kind, GameCopy content, Func<string, bool> isShippedName) => kind switch
     {
         Levels => LevelFiles(content).SelectMany(file => LevelDamage(file, content.Read(file))),
-        Config => ConfigFiles(content).SelectMany(file => ConfigDamage(file, content.Read(file), shippedNames)),
-        AtlasSidecars => ContentBoot.Atlases.SelectMany(atlas => AtlasDamage($"art/{atlas}.json", content.Read($"art/{atlas}.json"))),
-        Images => ContentBoot.Atlases.SelectMany(atlas => BinaryDamage($"art/{atlas}.png", content.Read($"art/{atlas}.png"), content.Read(SoundFiles(content)[0]))),
+        Config => ConfigFiles(content).SelectMany(file => ConfigDamage(file, content.Read(file), isShippedName)),
+        AtlasSidecars => Relative(content, "art", "*.json").SelectMany(file => AtlasDamage(file, content.Read(file))),
+        Images => Relative(content, "art", "*.png").SelectMany(file => BinaryDamage(file, content.Read(file), content.Read(SoundFiles(content)[0]))),
         Sounds => SoundFiles(content).SelectMany(file => SoundDamage(file, content.Read(file), content.Read("art/ui.png"))),
         Fonts => new[] { FontLibrary.RegularFile, FontLibrary.BoldFile }.SelectMany(file => BinaryDamage(file, content.Read(file), content.Read("art/ui.png"))),
         _ => throw new ArgumentException($"'{kind}' is not a kind of content file.", nameof(kind)),
     };
 
-    private static string[] LevelFiles(ContentCopy content)
+    private static string[] LevelFiles(GameCopy content)
     {
         string[] levels = Relative(content, LevelTemplates.LevelsFolder, LevelTemplates.LevelFilePattern);
         return [levels[0], levels[^1], $"{LevelTemplates.LevelsFolder}/{LevelTemplates.TutorialName}.tmj"];
     }
 
-    private static string[] ConfigFiles(ContentCopy content) => Relative(content, "config", "*.json");
+    private static string[] ConfigFiles(GameCopy content) => Relative(content, "config", "*.json");
 
     // The music and the first and last sound effects.
-    private static string[] SoundFiles(ContentCopy content)
+    private static string[] SoundFiles(GameCopy content)
     {
         string[] effects = Relative(content, "audio/sfx", "*.wav");
         return [.. Relative(content, "audio/music", "*.wav"), effects[0], effects[^1]];
@@ -69,7 +69,7 @@ internal static class ContentDamages
         }
     }
 
-    private static IEnumerable<ContentDamage> ConfigDamage(string file, byte[] shipped, NameLog shippedNames)
+    private static IEnumerable<ContentDamage> ConfigDamage(string file, byte[] shipped, Func<string, bool> isShippedName)
     {
         foreach (ContentDamage damage in CutAndEmpty(file, shipped))
         {
@@ -81,7 +81,7 @@ internal static class ContentDamages
         yield return Edit(file, shipped, "the first value of the wrong type", root => Replace(Find(root, firstPath), WrongType(Find(root, firstPath))), FieldOf(firstPath));
 
         // A name of a sprite, clip, template or layer the shipped file gives, spelt so nothing answers to it.
-        if (Leaves(Parse(shipped)).FirstOrDefault(leaf => leaf.GetValueKind() == JsonValueKind.String && shippedNames.Found.Contains((string)leaf!)) is { } named)
+        if (Leaves(Parse(shipped)).FirstOrDefault(leaf => leaf.GetValueKind() == JsonValueKind.String && isShippedName((string)leaf!)) is { } named)
         {
             string path = named.GetPath();
             yield return Edit(file, shipped, $"'{(string)named!}' misspelt", root => Replace(Find(root, path), JsonValue.Create("no_such_" + (string)Find(root, path)!)), FieldOf(path));
@@ -178,9 +178,9 @@ internal static class ContentDamages
     // "$.SfxDies[0].Clip" as the loaders name the field: "SfxDies[0].Clip".
     private static string FieldOf(string path) => path.StartsWith("$.", StringComparison.Ordinal) ? path[2..] : path.TrimStart('$');
 
-    private static string[] Relative(ContentCopy content, string folder, string pattern) =>
-        Directory.GetFiles(Path.Combine(content.Root, folder), pattern)
-            .Select(path => Path.GetRelativePath(content.Root, path).Replace('\\', '/'))
+    private static string[] Relative(GameCopy content, string folder, string pattern) =>
+        Directory.GetFiles(Path.Combine(content.ContentRoot, folder), pattern)
+            .Select(path => Path.GetRelativePath(content.ContentRoot, path).Replace('\\', '/'))
             .Order(StringComparer.Ordinal)
             .ToArray();
 }

@@ -1,36 +1,27 @@
+using System.Collections.Concurrent;
 using Engine;
 using Velmora.Content;
+using Velmora.Desktop.Drawing;
+using Velmora.Tools.SaveCrashHarness;
 using Xunit.Abstractions;
 
 namespace Velmora.EndToEnd.Proof;
 
 /// <summary>
-/// Every kind of content file damaged in the ways a bad copy, a bad edit or a bad export leaves it: start-up
-/// stops with one line naming the file (and the field, where there is one), and nothing is published.
+/// Every kind of content file damaged in the ways a bad copy, a bad edit or a bad export leaves it: the game's
+/// start-up, in a fresh process, stops with one line naming the file (and the field, where there is one), and
+/// no configuration is published. Fonts are read by the window's drawing, so they go through its font library.
 /// </summary>
-public sealed class HostileContentTests : IClassFixture<ContentCopy>
+public sealed class HostileContentTests(ITestOutputHelper output)
 {
-    private static readonly Type[] ContentFaults = [typeof(ContentException), typeof(ContentFileException), typeof(InvalidDataException)];
-
-    private readonly ContentCopy _content;
-    private readonly ITestOutputHelper _output;
-
-    public HostileContentTests(ContentCopy content, ITestOutputHelper output)
-    {
-        _content = content;
-        _output = output;
-    }
-
     [Fact]
-    public void The_shipped_content_loads_whole_and_publishes_every_configuration_asset()
+    public void The_shipped_content_starts_the_game_and_publishes_every_configuration_asset()
     {
-        FreshRuntime();
-        NameLog names = ContentBoot.Survey(_content.Root);
+        using var game = new GameCopy();
+        BootReport? report = game.Boot(out string process);
 
-        FreshRuntime();
-        ContentBoot.Load(_content.Root, names.Unbuilt);
-
-        Assert.All(ContentBoot.ConfigPaths, path => Assert.NotNull(Resources.Load<object>(path)));
+        Assert.True(report is { Fault: null }, process);
+        Assert.Equal(BootProbe.ConfigPaths, report!.Published);
     }
 
     [Theory]
@@ -39,65 +30,112 @@ public sealed class HostileContentTests : IClassFixture<ContentCopy>
     [InlineData(ContentDamages.AtlasSidecars)]
     [InlineData(ContentDamages.Images)]
     [InlineData(ContentDamages.Sounds)]
-    [InlineData(ContentDamages.Fonts)]
     public void A_damaged_file_stops_start_up_with_one_line_naming_it_and_nothing_is_published(string kind)
     {
-        FreshRuntime();
-        NameLog shipped = ContentBoot.Survey(_content.Root);
-        var problems = new List<string>();
-        int cases = 0;
-        foreach (ContentDamage damage in ContentDamages.For(kind, _content, shipped))
+        var copies = new BlockingCollection<GameCopy>();
+        try
         {
-            cases++;
-            _content.WithDamage(damage.File, damage.Bytes, () =>
+            copies.Add(new GameCopy());
+            List<ContentDamage> damages = ContentDamages.For(kind, copies.First(), ShippedNames()).ToList();
+            for (int i = 1; i < Math.Min(4, Environment.ProcessorCount); i++)
             {
-                FreshRuntime();
-                Exception? fault = Record.Exception(() => ContentBoot.Load(_content.Root, shipped.Unbuilt));
-                if (Judge(damage, fault) is { } problem)
+                copies.Add(new GameCopy());
+            }
+
+            var lines = new ConcurrentBag<(ContentDamage Damage, string? Problem, string Said)>();
+            Parallel.ForEach(damages, new ParallelOptions { MaxDegreeOfParallelism = copies.Count }, damage =>
+            {
+                GameCopy game = copies.Take();
+                try
                 {
-                    problems.Add($"{damage}: {problem}");
+                    BootReport? report = game.WithDamage(damage.File, damage.Bytes, () => game.Boot(out string process) ?? new BootReport { Fault = "a dead process", Detail = process });
+                    lines.Add((damage, Judge(damage, report), report.ContentMessage ?? report.Detail ?? ""));
                 }
-                else
+                finally
                 {
-                    _output.WriteLine($"{damage}: {fault!.Message}");
+                    copies.Add(game);
                 }
             });
-        }
 
-        _output.WriteLine($"Hostile content ({kind}): {cases} damaged files, {cases - problems.Count} stopped start-up with one line naming the file and published nothing.");
-        Assert.True(problems.Count == 0, string.Join(Environment.NewLine, problems));
+            Report(kind, lines);
+        }
+        finally
+        {
+            foreach (GameCopy game in copies)
+            {
+                game.Dispose();
+            }
+        }
     }
 
-    private static string? Judge(ContentDamage damage, Exception? fault)
+    [Fact]
+    public void A_damaged_font_stops_the_window_with_one_line_naming_it()
     {
-        if (fault is null)
+        using var game = new GameCopy();
+        var lines = new List<(ContentDamage Damage, string? Problem, string Said)>();
+        foreach (ContentDamage damage in ContentDamages.For(ContentDamages.Fonts, game, ShippedNames()))
+        {
+            Exception? fault = game.WithDamage(damage.File, damage.Bytes, () => Record.Exception(() => new FontLibrary(game.ContentRoot).Dispose()));
+            var report = new BootReport
+            {
+                Fault = fault?.GetType().Name,
+                ContentMessage = fault is ContentException ? fault.Message : null,
+                Detail = fault?.ToString(),
+            };
+            lines.Add((damage, Judge(damage, report), fault?.Message ?? ""));
+        }
+
+        Report(ContentDamages.Fonts, lines);
+    }
+
+    private static string? Judge(ContentDamage damage, BootReport report)
+    {
+        if (report.Fault is null)
         {
             return "start-up went on as if nothing were wrong";
         }
 
-        if (!ContentFaults.Contains(fault.GetType()))
+        if (report.ContentMessage is not { } message)
         {
-            return $"stopped with {fault.GetType().Name}, not a content error: {fault.Message}";
+            return $"stopped with {report.Fault}, not a content error: {report.Detail}";
         }
 
-        if (fault.Message.Contains('\n') || fault.Message.Contains('\r'))
+        if (message.Contains('\n') || message.Contains('\r'))
         {
-            return $"the message runs over several lines: {fault.Message}";
+            return $"the message runs over several lines: {message}";
         }
 
-        if (!fault.Message.Contains(Path.GetFileName(damage.File), StringComparison.Ordinal))
+        if (!message.Contains(Path.GetFileName(damage.File), StringComparison.Ordinal))
         {
-            return $"the message does not name the file: {fault.Message}";
+            return $"the message does not name the file: {message}";
         }
 
-        if (damage.Field is { } field && !fault.Message.Contains(field, StringComparison.Ordinal))
+        if (damage.Field is { } field && !message.Contains(field, StringComparison.Ordinal))
         {
-            return $"the message does not name '{field}': {fault.Message}";
+            return $"the message does not name '{field}': {message}";
         }
 
-        string? published = ContentBoot.ConfigPaths.FirstOrDefault(path => Resources.Load<object>(path) is not null);
-        return published is null ? null : $"{published} was published all the same";
+        return report.Published.Length == 0 ? null : $"{string.Join(", ", report.Published)} published all the same";
     }
 
-    private void FreshRuntime() => Runtime.Create(new RuntimeOptions { PersistentDataPath = _content.Saves });
+    // The sprites, clips, templates and physics layers the shipped configuration may name.
+    private static Func<string, bool> ShippedNames()
+    {
+        Runtime.Create(new RuntimeOptions());
+        ContentCatalog catalog = GameContent.CreateCatalog();
+        string[] layers = [GameContent.ObstacleLayerName, GameContent.PlayerLayerName, GameContent.EnemyLayerName];
+        return name => catalog.FindSprite(name) is not null || catalog.FindClip(name) is not null || catalog.FindTemplate(name) is not null || layers.Contains(name);
+    }
+
+    private void Report(string kind, IReadOnlyCollection<(ContentDamage Damage, string? Problem, string Said)> lines)
+    {
+        foreach ((ContentDamage damage, string? problem, string said) in lines.OrderBy(l => l.Damage.ToString(), StringComparer.Ordinal))
+        {
+            output.WriteLine($"{damage}: {problem ?? said}");
+        }
+
+        int failed = lines.Count(l => l.Problem is not null);
+        output.WriteLine($"Hostile content ({kind}): {lines.Count} damaged files, {lines.Count - failed} stopped start-up with one line naming the file and published nothing.");
+        Assert.True(failed == 0, string.Join(Environment.NewLine, lines.Where(l => l.Problem is not null).Select(l => $"{l.Damage}: {l.Problem}")));
+    }
 }
