@@ -2,7 +2,9 @@ using Engine;
 using Orvane;
 using Velmora.Content.Demo;
 using Velmora.Content.LevelScene;
+using Velmora.Content.Menu;
 using Velmora.Content.Placeholder;
+using Velmora.Content.Popups;
 using Velmora.Content.Sponsor;
 using Velmora.Content.Ui;
 using Velmora.Content.UiDemo;
@@ -13,6 +15,9 @@ namespace Velmora.Content;
 public static class GameContent
 {
     public const int FirstScene = 0;
+
+    /// <summary>The stand-in room from before the menu, with its Play button; the demos and their tests still start there.</summary>
+    public const int PlaceholderSceneIndex = 7;
 
     /// <summary>The physics layers the configuration names, by index.</summary>
     public const int ObstacleLayer = 8;
@@ -36,7 +41,7 @@ public static class GameContent
     /// </summary>
     internal static readonly string[] PendingTemplates =
     [
-        "PopupLoseGame", "PopupWinGame", "PopupRevive", "PopupResourceEnergy", "PopupFinishTutorial", "PopupPause",
+        "PopupFinishTutorial", "PopupPause",
     ];
 
     /// <summary>The burst a guard leaves as it falls: the kill flipbook, played once.</summary>
@@ -47,8 +52,8 @@ public static class GameContent
 
     public static GameStartup CreateStartup()
     {
-        var scenes = new SceneTable()
-            .Add(FirstScene, PlaceholderScene.Name, BuildFirstScene)
+        var scenes = MenuScene.AddTo(new SceneTable())
+            .Add(PlaceholderSceneIndex, PlaceholderScene.Name, BuildFirstScene)
             .Add(LevelSceneBuilder.BuildIndex, LevelSceneBuilder.Name, LevelSceneBuilder.Build)
             .Add(UiDemoScene.BuildIndex, UiDemoScene.Name, UiDemoScene.Build)
             .Add(WorldServicesDemoScene.BuildIndex, WorldServicesDemoScene.Name, WorldServicesDemoScene.Build);
@@ -65,6 +70,7 @@ public static class GameContent
         hooks.Add(new StartupHook(StartupPhase.BeforeFirstScene, InstallShippedContent));
         hooks.Add(new StartupHook(StartupPhase.BeforeFirstScene, SetPhysicsStep));
         hooks.Add(new StartupHook(StartupPhase.BeforeFirstScene, GameStatic.RuntimeInit));
+        hooks.Add(new StartupHook(StartupPhase.BeforeFirstScene, GameMaster.Init));
 
         // The sponsor break reads the configuration, so it comes after the content.
         hooks.AddRange(SponsorStartup.Hooks);
@@ -109,6 +115,7 @@ public static class GameContent
         catalog.AddTemplate(PlayerEffectTemplate.Create(EnemyKilledName, PlayerEffectTemplate.Frames(findSprite, PlayerEffectTemplate.KilledFrames)));
         CombatTemplates.Create(findSprite).AddTo(catalog);
         catalog.AddTemplate(PopupTemplates.Confirm).AddTemplate(PopupTemplates.Message);
+        PopupCatalog.AddTo(catalog);
         foreach (string name in PendingTemplates)
         {
             catalog.AddTemplate(new Template(name, _ => { }));
@@ -119,7 +126,7 @@ public static class GameContent
 
     private static void InstallShippedContent() => InstallContent();
 
-    // The placeholder stays the first scene until the menu comes; its Play button starts the saved level.
+    // The placeholder room; its Play button starts the saved level.
     private static void BuildFirstScene(Scene scene)
     {
         PlaceholderScene.Build(scene);

@@ -72,6 +72,7 @@ internal sealed class VelmoraGame : Game
             PersistentDataPath = _options.DataPath ?? DataFolder.Resolve(),
             InputSource = _input,
             UrlOpener = new SystemUrlOpener(),
+            HapticsBackend = new GamepadHaptics(),
             RethrowExceptions = _options.RethrowExceptions,
             Seed = _options.Seed,
         });

@@ -15,6 +15,12 @@ internal static class LevelSceneBuilder
     public const string Name = "Level";
     public const string PopupCanvasName = "Popups";
 
+    /// <summary>Real seconds between the last guard's fall and the win popup, time to see the level cleared.</summary>
+    public const float WinPopupDelay = 1.5f;
+
+    /// <summary>Real seconds between a refused revive and the lose popup.</summary>
+    public const float LosePopupDelay = 1f;
+
     /// <summary>Popups draw over the HUD.</summary>
     public const int PopupSortingOrder = 10;
 
@@ -26,7 +32,9 @@ internal static class LevelSceneBuilder
 
         var referee = new SceneObject("EndGame");
         referee.AddComponent<EndGameDetector>();
-        referee.AddComponent<EndGameHandler>();
+        EndGameHandler handler = referee.AddComponent<EndGameHandler>();
+        handler._winPopupDelay = WinPopupDelay;
+        handler._losePopupDelay = LosePopupDelay;
         new SceneObject(nameof(GameTimeManager)).AddComponent<GameTimeManager>();
 
         CameraRigTemplate.Create().Instantiate();

@@ -10,11 +10,8 @@ internal static class DieHandlerTemplate
     /// <summary>Real seconds between the death and the revive popup.</summary>
     public const float RevivePopupDelay = 1f;
 
-    /// <summary>
-    /// The revive popup comes with the end-of-level popups; until it is in the game, every death is a refused
-    /// revive and ends the level. Turn this on together with it.
-    /// </summary>
-    public const bool RevivePopupAvailable = false;
+    /// <summary>The level scene offers the revive popup.</summary>
+    public const bool RevivePopupAvailable = true;
 
     public static Template Create() => new(Name, root =>
     {

@@ -13,6 +13,7 @@ public class PlaceholderSceneTests
     {
         Runtime.Create(new RuntimeOptions { InputSource = _input, Seed = 3 });
         Runtime.Current.Boot(GameContent.CreateStartup());
+        SceneManager.LoadScene(GameContent.PlaceholderSceneIndex);
         Runtime.Current.Tick(1 / 60f);
     }
 

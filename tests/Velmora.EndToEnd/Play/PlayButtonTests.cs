@@ -1,4 +1,5 @@
 using Engine;
+using Velmora.Content;
 using Velmora.Content.LevelScene;
 
 namespace Velmora.EndToEnd.Play;
@@ -10,8 +11,10 @@ public sealed class PlayButtonTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void The_first_scene_s_Play_button_fades_into_the_level_scene_with_the_saved_level()
+    public void The_placeholder_room_s_Play_button_fades_into_the_level_scene_with_the_saved_level()
     {
+        SceneManager.LoadScene(GameContent.PlaceholderSceneIndex);
+        _game.Frames(1);
         DataMain.LevelIndex = 0;
 
         _game.Tap(HeadlessGame.Center(PlayButton.ObjectName));

@@ -17,6 +17,7 @@ public class UiDemoSceneTests
     {
         Runtime.Create(new RuntimeOptions { InputSource = _input, Seed = 5 });
         Runtime.Current.Boot(GameContent.CreateStartup());
+        SceneManager.LoadScene(GameContent.PlaceholderSceneIndex);
         Runtime.Current.Tick(1 / 60f);
     }
 
@@ -153,7 +154,7 @@ public class UiDemoSceneTests
     }
 
     [Fact]
-    public void The_scene_buttons_reload_the_demo_and_go_back_to_the_room_through_the_overlay()
+    public void The_scene_buttons_reload_the_demo_and_go_back_to_the_first_scene_through_the_overlay()
     {
         OpenDemo();
         SceneObject canvas = Find("Canvas");
@@ -167,7 +168,7 @@ public class UiDemoSceneTests
         Frames(10);
         Assert.Equal(UiDemoScene.Name, ActiveScene);
         Frames(50);
-        Assert.Equal(PlaceholderScene.Name, ActiveScene);
+        Assert.Equal(GameContent.FirstScene, SceneManager.GetActiveScene().BuildIndex);
     }
 
     [Fact]

@@ -1,4 +1,6 @@
+using Engine;
 using Microsoft.Xna.Framework;
+using Velmora.Content;
 using Velmora.Content.Placeholder;
 
 namespace Velmora.EndToEnd.Window;
@@ -20,6 +22,7 @@ public class PlaceholderWindowTests
         {
             game.ResizeWindow(Width, Height);
             game.StartRuntime();
+            SceneManager.LoadScene(GameContent.PlaceholderSceneIndex);
             return 0;
         });
     }

@@ -1,5 +1,6 @@
 using Engine;
 using Orvane;
+using Velmora.Content;
 using Velmora.Content.Hud;
 
 namespace Velmora.Tests.Hud;
@@ -36,6 +37,8 @@ public sealed class GameProgressUITests : IDisposable
     [Fact]
     public void The_sixth_kill_ends_the_level_through_the_referee()
     {
+        // The win pays from the reward tables.
+        Resources.Register(ConfigSet.PathOf<EconomicConfig>(), new EconomicConfig());
         var referee = new SceneObject("EndGame");
         referee.AddComponent<EndGameDetector>();
         EndGameHandler handler = referee.AddComponent<EndGameHandler>();

@@ -9,7 +9,7 @@ namespace Velmora;
 /// below the maximum. Asking for that time is also what refills energy, so the bar asks when it is made,
 /// whenever energy changes and whenever its countdown runs out.
 /// </summary>
-public sealed class EnergyBarUI : PResourceBarUI
+public sealed class EnergyBarUI : ResourceBarUI
 {
     public const string StrValueFormat = "{0}/{1}";
 

@@ -1,0 +1,40 @@
+using Engine;
+using Microsoft.Xna.Framework;
+using Velmora.Content.Ui;
+
+namespace Velmora.Content.Menu;
+
+/// <summary>
+/// The main menu, the first scene: resource bars, title and settings at the top, the level list in the
+/// middle, the current level, the play button and the warriors button at the foot, all on the 1080 × 1920
+/// portrait canvas.
+/// </summary>
+public static class MenuScene
+{
+    public const int BuildIndex = SceneIndex.Menu;
+    public const string Name = "Menu";
+
+    /// <summary>Rows in the level list: the shipped levels and a loop and a half of their repeats.</summary>
+    public const int TotalLevel = 60;
+
+    /// <summary>
+    /// Puts the menu at its build index in <paramref name="scenes"/>. It looks for the tutorial scene each
+    /// time it is built, so the tutorial counts whenever it is added to the table.
+    /// </summary>
+    public static SceneTable AddTo(SceneTable scenes) =>
+        scenes.Add(BuildIndex, Name, scene => Build(scene, scenes.Contains(SceneIndex.Tutorial)));
+
+    public static void Build(Scene scene, bool tutorialSceneBuilt)
+    {
+        var camera = new SceneObject("Main Camera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0f, 0f, -10f);
+        camera.BackgroundColor = MenuPalette.Background;
+
+        SceneObject canvas = UiKit.Canvas("Canvas", 0, popupRoot: true);
+        MenuTopBar.Build(canvas.Transform);
+        MenuLevelList.Build(canvas.Transform, TotalLevel);
+        MenuPlayArea.Build(canvas);
+
+        new SceneObject(nameof(MenuManager)).AddComponent<MenuManager>()._tutorialSceneBuilt = tutorialSceneBuilt;
+    }
+}

@@ -1,0 +1,11 @@
+namespace Velmora.Content.Popups;
+
+/// <summary>The end-of-level, revive and energy popups, by the names the configuration gives them.</summary>
+internal static class PopupCatalog
+{
+    public static void AddTo(ContentCatalog catalog) => catalog
+        .AddTemplate(WinGamePopup.Template)
+        .AddTemplate(LoseGamePopup.Template)
+        .AddTemplate(RevivePopup.Template)
+        .AddTemplate(EnergyPopup.Template);
+}

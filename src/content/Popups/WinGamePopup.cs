@@ -1,0 +1,52 @@
+using Engine;
+using Microsoft.Xna.Framework;
+using Orvane;
+using Velmora.Content.Ui;
+
+namespace Velmora.Content.Popups;
+
+/// <summary>
+/// The win popup: "Victory!" over three stars, the coins and gems won side by side, the lucky-bonus video
+/// button with its hint, and along the bottom the home button beside the continue button priced in energy.
+/// It closes only by leaving the level.
+/// </summary>
+public static class WinGamePopup
+{
+    public const string Name = "PopupWinGame";
+    public const string Header = "Victory!";
+    public const string RewardsCaption = "Rewards";
+    public const string LuckyLabel = "Lucky bonus";
+    public const string LuckyHint = "Watch a video for extra rewards";
+    public const string ContinueLabel = "Continue";
+
+    public static readonly Vector2 Size = new(940f, 1260f);
+    public static readonly Color HeaderColor = new(255, 214, 92);
+
+    public static Template Template { get; } = new(Name, Build) { UI = true };
+
+    private static void Build(SceneObject root)
+    {
+        PopupBehaviour popup = root.AddComponent<PopupBehaviour>();
+        popup._allowClose = false;
+        RectTransform panel = PopupLayout.Panel(root, Size, Header, HeaderColor);
+
+        var top = new Vector2(0.5f, 1f);
+        PopupLayout.Icon(panel, "StarLeft", "icon_star", top, new Vector2(-170f, -290f), 140f);
+        PopupLayout.Icon(panel, "StarMiddle", "icon_star", top, new Vector2(0f, -270f), 180f);
+        PopupLayout.Icon(panel, "StarRight", "icon_star", top, new Vector2(170f, -290f), 140f);
+
+        PopupLayout.Label(panel, "RewardsCaption", RewardsCaption, top, new Vector2(0f, -425f), new Vector2(600f, 70f), UiPalette.BodyFontSize, UiPalette.Muted);
+        WinGameUI ui = root.AddComponent<WinGameUI>();
+        ui._txtRewardCoin = PopupLayout.Reward(panel, "RewardCoin", PResourceType.Coin, new Vector2(-185f, 60f));
+        ui._txtRewardGem = PopupLayout.Reward(panel, "RewardGem", PResourceType.Gem, new Vector2(185f, 60f));
+
+        ui._btnLuckyReward = PopupLayout.VideoButton(panel, "ButtonLuckyReward", LuckyLabel, new Vector2(0.5f), new Vector2(0f, -130f), PopupLayout.WideButtonSize);
+        PopupLayout.Label(panel, "LuckyHint", LuckyHint, new Vector2(0.5f), new Vector2(0f, -245f), new Vector2(800f, 60f), 38f, UiPalette.Muted);
+
+        var bottom = new Vector2(0.5f, 0f);
+        ui._btnHome = PopupLayout.RoundButton(panel, "ButtonHome", "button_round_blue", "icon_home", bottom, new Vector2(-320f, 150f));
+        ui._btnContinue = PopupLayout.PriceButton(panel, "ButtonContinue", ContinueLabel, "button_green", bottom, new Vector2(90f, 150f), new Vector2(620f, 160f), offerEnergyPopup: true);
+
+        PopupLayout.Transitions(root, closeOnTap: false);
+    }
+}

@@ -1,0 +1,37 @@
+using Engine;
+using Microsoft.Xna.Framework;
+using Orvane;
+using Velmora.Content.Ui;
+
+namespace Velmora.Content.Screens;
+
+/// <summary>
+/// The level's pause button for the HUD canvas: a round blue button with the pause sign. It also pauses
+/// the game when the window loses focus or the game goes to the background.
+/// </summary>
+public static class PauseButton
+{
+    public const string Name = "ButtonPause";
+
+    public static readonly Vector2 Size = new(130f);
+
+    /// <summary>Where it sits unless the HUD places it: the top right corner, below the HUD's top bar.</summary>
+    public static readonly Vector2 DefaultPosition = new(-99f, -260f);
+
+    public static Template Template { get; } = new(Name, Build) { UI = true };
+
+    private static void Build(SceneObject root)
+    {
+        var rect = (RectTransform)root.Transform;
+        rect.AnchorMin = new Vector2(1f, 1f);
+        rect.AnchorMax = new Vector2(1f, 1f);
+        rect.SizeDelta = Size;
+        rect.AnchoredPosition = DefaultPosition;
+        UiKit.Image(root, "button_round_blue");
+        root.AddComponent<Button>();
+        root.AddComponent<ButtonScale>();
+        ScreenKit.Icon(rect, "Icon", "icon_pause", ScreenKit.Middle, new Vector2(0f, 3f), Size.X * 0.55f);
+        root.AddComponent<ButtonPause>();
+        root.AddComponent<PauseOnFocusLoss>();
+    }
+}

@@ -1,0 +1,125 @@
+using Engine;
+using Microsoft.Xna.Framework;
+using Orvane;
+using Velmora.Content.Ui;
+
+namespace Velmora.Content.Screens;
+
+/// <summary>
+/// Pieces the warriors, settings and pause screens share: the framed popup panel with its header and close
+/// button, labels, icons, buttons with a label or an icon, and price buttons.
+/// </summary>
+internal static class ScreenKit
+{
+    public const float HeaderY = -110f;
+    public static readonly Vector2 CloseButtonSize = new(120f);
+
+    public static readonly Vector2 Top = new(0.5f, 1f);
+    public static readonly Vector2 Middle = new(0.5f);
+    public static readonly Vector2 Bottom = new(0.5f, 0f);
+
+    /// <summary>Makes <paramref name="root"/> a popup panel of <paramref name="size"/> with a header at its top.</summary>
+    public static RectTransform Panel(SceneObject root, Vector2 size, string header)
+    {
+        var rect = (RectTransform)root.Transform;
+        rect.SizeDelta = size;
+        UiKit.Image(root, "panel_popup", UiPalette.PanelBorderScale);
+        root.AddComponent<CanvasGroup>();
+        Label(rect, "Header", header, Top, new Vector2(0f, HeaderY), new Vector2(size.X - 300f, 110f), ScreenPalette.HeaderFontSize, UiPalette.Header, bold: true);
+        return rect;
+    }
+
+    /// <summary>The round red cross in the panel's top right corner; it closes the popup as the background does.</summary>
+    public static void CloseButton(RectTransform panel, PopupBehaviour popup)
+    {
+        Button button = RoundButton(panel, "ButtonClose", "button_round_red", "icon_close", new Vector2(1f, 1f), new Vector2(-90f, -90f), CloseButtonSize);
+        button.OnClick.AddListener(popup.Close);
+    }
+
+    /// <summary>The dim behind the popup, closing it when tapped, and the popup growing into place.</summary>
+    public static void Transitions(SceneObject root)
+    {
+        root.AddComponent<PopupTransitionBackground>();
+        root.AddComponent<PopupTransitionScale>();
+    }
+
+    public static Text Label(RectTransform parent, string name, string value, Vector2 anchor, Vector2 position, Vector2 size, float fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false)
+    {
+        Text text = UiKit.Text(UiKit.Element(name, parent, anchor, position, size), value, fontSize, color, alignment, bold);
+        text.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        return text;
+    }
+
+    /// <summary>An image that keeps its sprite's proportions and takes no touches.</summary>
+    public static Image Icon(RectTransform parent, string name, string sprite, Vector2 anchor, Vector2 position, float size)
+    {
+        RectTransform rect = UiKit.Element(name, parent, anchor, position, new Vector2(size));
+        Image image = UiKit.Image(rect.SceneObject, sprite);
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>A coloured button that grows while pressed, with nothing on it yet.</summary>
+    public static RectTransform ButtonBody(RectTransform parent, string name, string sprite, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        RectTransform rect = UiKit.Element(name, parent, anchor, position, size);
+        UiKit.Image(rect.SceneObject, sprite, borderScale: 1.3f);
+        rect.SceneObject.AddComponent<Button>();
+        rect.SceneObject.AddComponent<ButtonScale>();
+        return rect;
+    }
+
+    /// <summary>A coloured button with an icon on its left and a bold white label beside it.</summary>
+    public static Button IconLabelButton(RectTransform parent, string name, string sprite, string icon, string label, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        RectTransform rect = ButtonBody(parent, name, sprite, anchor, position, size);
+        float iconSize = size.Y * 0.5f;
+        Icon(rect, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(50f + iconSize * 0.5f, 2f), iconSize);
+        Label(rect, "Label", label, Middle, new Vector2(iconSize * 0.5f + 20f, 4f), new Vector2(size.X - iconSize - 100f, size.Y), ScreenPalette.LabelFontSize, UiPalette.ButtonLabel, bold: true);
+        return rect.SceneObject.GetComponent<Button>()!;
+    }
+
+    /// <summary>A round button showing one icon.</summary>
+    public static Button RoundButton(RectTransform parent, string name, string sprite, string icon, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        RectTransform rect = UiKit.Element(name, parent, anchor, position, size);
+        UiKit.Image(rect.SceneObject, sprite);
+        Button button = rect.SceneObject.AddComponent<Button>();
+        rect.SceneObject.AddComponent<ButtonScale>();
+        Icon(rect, "Icon", icon, Middle, new Vector2(0f, 3f), size.X * 0.55f);
+        return button;
+    }
+
+    /// <summary>
+    /// A price button: its label on the upper half and, on a dark pill across the lower half, the price's
+    /// resource icon and count, which keeps the price readable in either of its colours.
+    /// </summary>
+    public static PButtonSpendResource PriceButton(RectTransform parent, string name, string label, string sprite, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        RectTransform rect = ButtonBody(parent, name, sprite, anchor, position, size);
+        float half = size.Y * 0.5f;
+        Label(rect, "Label", label, Top, new Vector2(0f, -half * 0.5f - 8f), new Vector2(size.X - 40f, half), ScreenPalette.SmallFontSize + 4f, UiPalette.ButtonLabel, bold: true);
+
+        float pillHeight = half - 12f;
+        var pillSize = new Vector2(size.X - 56f, pillHeight);
+        RectTransform pill = UiKit.Element("Price", rect, Bottom, new Vector2(0f, 14f + pillHeight * 0.5f), pillSize);
+        UiKit.Image(pill.SceneObject, "bar_back", borderScale: pillHeight * 0.5f / 14f).RaycastTarget = false;
+        float iconSize = pillHeight + 10f;
+        Icon(pill, "Icon", "icon_coin", new Vector2(0f, 0.5f), new Vector2(iconSize * 0.5f + 6f, 0f), iconSize);
+        Text count = Label(pill, "Count", string.Empty, Middle, new Vector2(iconSize * 0.5f, 0f), new Vector2(pillSize.X - iconSize - 20f, pillHeight), ScreenPalette.SmallFontSize + 4f, Color.White, bold: true);
+
+        PButtonSpendResource button = rect.SceneObject.AddComponent<PButtonSpendResource>();
+        button._txtMain = count;
+        return button;
+    }
+
+    /// <summary>Places a template's root at the top middle of its parent, <paramref name="position"/> from there.</summary>
+    public static void PlaceTop(SceneObject obj, Vector2 position)
+    {
+        var rect = (RectTransform)obj.Transform;
+        rect.AnchorMin = Top;
+        rect.AnchorMax = Top;
+        rect.AnchoredPosition = position;
+    }
+}

@@ -1,0 +1,63 @@
+using Engine;
+using Microsoft.Xna.Framework;
+using Orvane;
+using Velmora.Content.Ui;
+
+namespace Velmora.Content.Screens;
+
+/// <summary>
+/// The settings popup: "Settings" over three rows, sound, music and vibration, each with its icon, its name
+/// and its switch. A debug button that grants coins sits in the top left corner for development and is
+/// hidden when the popup opens.
+/// </summary>
+public static class SettingsPopup
+{
+    public const string Name = "PopupSettings";
+    public const string Header = "Settings";
+    public const string SoundLabel = "Sound";
+    public const string MusicLabel = "Music";
+    public const string VibrationLabel = "Vibration";
+    public const int DebugCoins = 1000;
+
+    public static readonly Vector2 Size = new(960f, 800f);
+
+    /// <summary>Rows from the panel's top, sound first.</summary>
+    public static readonly float[] RowY = [-290f, -460f, -630f];
+
+    public static Template Template { get; } = new(Name, Build) { UI = true };
+
+    private static void Build(SceneObject root)
+    {
+        PopupBehaviour popup = root.AddComponent<PopupBehaviour>();
+        RectTransform panel = ScreenKit.Panel(root, Size, Header);
+        ScreenKit.CloseButton(panel, popup);
+
+        Row<ButtonToggleSound>(panel, "Sound", "icon_sound", SoundLabel, RowY[0]);
+        Row<ButtonToggleMusic>(panel, "Music", "icon_music", MusicLabel, RowY[1]);
+        Row<ButtonToggleVibration>(panel, "Vibration", "icon_vibration", VibrationLabel, RowY[2]);
+
+        root.AddComponent<SettingsUI>()._btnDebug = DebugButton(panel);
+        ScreenKit.Transitions(root);
+    }
+
+    private static void Row<T>(RectTransform panel, string name, string icon, string label, float y)
+        where T : ButtonToggleSettings, new()
+    {
+        RectTransform row = UiKit.Element(name, panel, ScreenKit.Top, new Vector2(0f, y), new Vector2(Size.X - 100f, 150f));
+        UiKit.Image(row.SceneObject, "panel_dark", borderScale: 1.2f).RaycastTarget = false;
+        ScreenKit.Icon(row, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(80f, 0f), 90f);
+        ScreenKit.Label(row, "Label", label, new Vector2(0f, 0.5f), new Vector2(150f + 130f, 2f), new Vector2(260f, 100f), ScreenPalette.LabelFontSize, UiPalette.Body, TextAnchor.MiddleLeft, bold: true);
+        ToggleSwitch.Add<T>(row, "Toggle", new Vector2(1f, 0.5f), new Vector2(-ToggleSwitch.Size.X * 0.5f - 20f, 0f));
+    }
+
+    private static SceneObject DebugButton(RectTransform panel)
+    {
+        RectTransform rect = ScreenKit.ButtonBody(panel, "ButtonDebug", "button_yellow", new Vector2(0f, 1f), new Vector2(150f, -90f), new Vector2(220f, 110f));
+        ScreenKit.Icon(rect, "Icon", "icon_coin", new Vector2(0f, 0.5f), new Vector2(50f, 0f), 64f);
+        Text amount = ScreenKit.Label(rect, "Amount", string.Empty, ScreenKit.Middle, new Vector2(30f, 2f), new Vector2(140f, 100f), ScreenPalette.SmallFontSize, UiPalette.ButtonLabel, bold: true);
+        PButtonEarnResource earn = rect.SceneObject.AddComponent<PButtonEarnResource>();
+        earn._txtMain = amount;
+        earn.Construct(new PResourceValue(PResourceType.Coin, DebugCoins));
+        return rect.SceneObject;
+    }
+}

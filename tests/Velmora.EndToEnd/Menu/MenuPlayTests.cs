@@ -1,0 +1,31 @@
+using Engine;
+using Orvane;
+using Velmora.Content.Menu;
+using Velmora.EndToEnd.Play;
+
+namespace Velmora.EndToEnd.Menu;
+
+/// <summary>The shipped game from an empty data folder: it opens on the menu, and play leads into level 1.</summary>
+public sealed class MenuPlayTests : IDisposable
+{
+    private readonly HeadlessGame _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void A_first_launch_opens_the_menu_with_full_energy_and_play_pays_for_level_1_and_fades_into_it()
+    {
+        Assert.Equal(MenuScene.Name, HeadlessGame.ActiveScene);
+        Assert.Equal(GameConfig.EnergyMax, PResourceType.Energy.GetValue());
+        Assert.Equal("Level 1", HeadlessGame.Find(MenuPlayArea.CaptionName).GetComponent<Text>()!.Value);
+
+        _game.Tap(HeadlessGame.Center(MenuPlayArea.PlayName));
+
+        Assert.Equal(GameConfig.EnergyMax - GameConfig.EnergyPlayCost, PResourceType.Energy.GetValue());
+        Assert.Equal(0, DataMain.LevelIndex);
+        Assert.True(SceneObject.FindObjectOfType<SceneTransition>()!.SceneObject.ActiveSelf, "The overlay should cover the change.");
+        Assert.True(_game.FramesUntil(() => SceneManager.GetActiveScene().BuildIndex == 1, 120), "Play should lead to the level scene.");
+        Assert.Equal(new Vector2Int(10, 20), GameStatic.MapSize);
+        Assert.NotNull(PlayerScript.Instance);
+    }
+}

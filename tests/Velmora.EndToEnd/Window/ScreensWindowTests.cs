@@ -1,0 +1,135 @@
+using Engine;
+using Microsoft.Xna.Framework;
+using Orvane;
+using Velmora.Content.Screens;
+using Velmora.Content.Ui;
+
+namespace Velmora.EndToEnd.Window;
+
+/// <summary>
+/// The warriors screen, the settings popup and the pause popup in the real window, in portrait at the
+/// design size and in a landscape window, saved as screenshots to look at. The player has coins, warrior 0
+/// at its top level and warrior 1 unlocked and selected, so every kind of card shows.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public class ScreensWindowTests
+{
+    private static readonly Color Background = new(30, 36, 52);
+    private static readonly Color CardCream = new(221, 216, 204);
+
+    private readonly WindowHost _host;
+
+    public ScreensWindowTests(WindowHost host)
+    {
+        _host = host;
+        _host.Open();
+    }
+
+
+    [WindowFact]
+    public void The_warriors_settings_and_pause_screens_read_clearly_in_portrait_and_landscape()
+    {
+        foreach ((int width, int height) in new[] { (540, 960), (1280, 720) })
+        {
+            Start(width, height);
+            string size = $"{width}x{height}";
+
+            Frame warriors = Open(WarriorsScreen.Template, $"warriors-{size}.png");
+            Assert.True(warriors.Count(CardCream, 10) > warriors.Width * warriors.Height / 20, $"The warrior cards should fill the {size} screen.");
+            Assert.True(warriors.Count(UiPalette.Header, 10) > 200 * Area(warriors), "The header should be drawn in solid strokes.");
+            Do(() => ScrollToEnd());
+            _host.Step(3);
+            Frame end = Shot($"warriors-end-{size}.png");
+            Assert.True(end.Count(UiPalette.Header, 10) > warriors.Count(UiPalette.Header, 10), "The coming-soon card should show its caption at the end of the list.");
+            CloseTop();
+
+            Do(() => PDataSettings.MusicEnabled = false);
+            Frame settings = Open(SettingsPopup.Template, $"settings-{size}.png");
+            Assert.True(settings.Count(ButtonToggleSettings.ColorOn, 6) > 100 * Area(settings), "The lit labels of the switches should be drawn.");
+            CloseTop();
+
+            Frame pause = Open(PausePopup.Template, $"pause-{size}.png");
+            Color resume = pause[pause.Width / 2 + Scaled(pause, 230f), pause.Height / 2 - Scaled(pause, PausePopup.Size.Y * 0.5f + PausePopup.RowY[0])];
+            Assert.True(resume.G > resume.R + 60, $"The resume button should be green, not {resume}.");
+            CloseTop();
+        }
+    }
+
+    // Pixels scale with the game screen's area, 1 at the 540 × 960 design size.
+    private static float Area(Frame frame) => MathF.Pow(Scaled(frame, 1920f) / 960f, 2f);
+
+    // The canvas fits 1080 × 1920 units into the letterboxed 9:16 game screen.
+    private static int Scaled(Frame frame, float units) => (int)(units * Math.Min(frame.Height / 1920f, frame.Width / 1080f));
+
+    private void Start(int width, int height)
+    {
+        _host.Run(game =>
+        {
+            game.ResizeWindow(width, height);
+            game.StartRuntime();
+            BuildScreen();
+            return 0;
+        });
+        _host.Step(2);
+    }
+
+    /// <summary>Empties the first scene and leaves a camera and a canvas that popups open on; start-up has installed the shipped configuration.</summary>
+    private static void BuildScreen()
+    {
+        var roots = new List<SceneObject>();
+        SceneManager.GetActiveScene().GetRootSceneObjects(roots);
+        foreach (SceneObject root in roots)
+        {
+            SceneObject.DestroyImmediate(root);
+        }
+
+        var camera = new SceneObject("Main Camera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0f, 0f, -10f);
+        camera.BackgroundColor = Background;
+        UiKit.Canvas("Canvas", 0, popupRoot: true);
+
+        PResourceType.Coin.AddValue(1800);
+        PResourceType.Gem.AddValue(60);
+        WarriorData first = DataMain.GetWarriorData(0);
+        for (int i = 0; i < GameConfig.WarriorConfigs[0].MaxLevel - 1; i++)
+        {
+            first.Upgrade();
+        }
+
+        DataMain.GetWarriorData(1).Unlock();
+        DataMain.GetWarriorData(1).Upgrade();
+        DataMain.WarriorIndex = 1;
+    }
+
+    private static void ScrollToEnd()
+    {
+        ScrollRect scroll = PopupBehaviour.PopupStack.Peek().GetComponentInChildren<ScrollRect>()!;
+        scroll.VerticalNormalizedPosition = 0f;
+    }
+
+    private Frame Open(Template popup, string name)
+    {
+        Do(() => PopupHelper.Create(popup));
+        _host.Step(40);
+        return Shot(name);
+    }
+
+    private void CloseTop()
+    {
+        Do(() => PopupBehaviour.PopupStack.Peek().ForceClose());
+        _host.Step(30);
+    }
+
+    private Frame Shot(string name)
+    {
+        Frame frame = _host.Capture();
+        _host.SavePng(frame, RepositoryPaths.Screenshot(name));
+        return frame;
+    }
+
+    private void Do(Action work) => _host.Run(_ =>
+    {
+        work();
+        return 0;
+    });
+}

@@ -1,0 +1,38 @@
+using Engine;
+using Orvane;
+
+namespace Velmora.Tests.Menu;
+
+public sealed class MenuManagerTests
+{
+    [Fact]
+    public void A_player_who_has_not_finished_the_tutorial_is_sent_to_it_through_the_overlay()
+    {
+        using var game = new MenuGame(tutorialFinished: false);
+
+        Assert.Equal(SceneTransition.State.FadeIn, MenuGame.Overlay!.CurrentState);
+        Assert.Equal(MenuGame.TutorialScene, MenuGame.Overlay.SceneIndex);
+        Assert.NotEqual(-1, game.FramesUntilScene(MenuGame.TutorialScene));
+    }
+
+    [Fact]
+    public void A_player_who_finished_the_tutorial_stays_in_the_menu()
+    {
+        using var game = new MenuGame(tutorialFinished: true);
+        game.Seconds(1.5f);
+
+        Assert.Null(MenuGame.Overlay);
+        Assert.Equal(0, MenuGame.ActiveScene);
+    }
+
+    [Fact]
+    public void Without_a_tutorial_scene_in_the_build_a_new_player_stays_in_a_working_menu()
+    {
+        using var game = new MenuGame(tutorialFinished: false, withTutorialScene: false, energy: 20);
+        game.Seconds(1.5f);
+        Assert.Equal(0, MenuGame.ActiveScene);
+
+        game.Tap(MenuGame.PlayButton);
+        Assert.NotEqual(-1, game.FramesUntilScene(MenuGame.LevelScene));
+    }
+}

@@ -1,0 +1,98 @@
+using Engine;
+using Microsoft.Xna.Framework;
+using Orvane;
+using Velmora.Content.Popups;
+using Velmora.Content.Ui;
+
+namespace Velmora.Tests.Popups;
+
+public sealed class EnergyPopupTests : IDisposable
+{
+    private readonly PopupWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    private static ResourceBarUI Bar(PResourceType type)
+    {
+        SceneObject bar = PopupWorld.Place(ResourceBars.Create<ResourceBarUI>("Bar" + type, type));
+        var rect = (RectTransform)bar.Transform;
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
+        rect.AnchoredPosition = new Vector2(0f, -100f);
+        return bar.GetComponent<ResourceBarUI>()!;
+    }
+
+    private static Button PlusButton(ResourceBarUI bar) => bar.GetComponentInChildren<Button>()!;
+
+    [Fact]
+    public void The_popup_shows_what_each_option_gives_and_the_buy_price()
+    {
+        ResourceEnergyUI energy = _world.Open<ResourceEnergyUI>(EnergyPopup.Template);
+
+        Assert.Equal("x" + EnergyPopup.EnergyBuyCount, energy._txtBuyAmount!.Value);
+        Assert.Equal("x" + EnergyPopup.EnergyAdsCount, energy._txtAdsAmount!.Value);
+        Assert.Equal((PResourceType.Gem, EnergyPopup.BuyPriceGems), (energy._btnBuy!.ResourceValue!.Type, energy._btnBuy.ResourceValue.Count));
+    }
+
+    [Fact]
+    public void Buying_and_watching_add_energy_beyond_the_maximum_and_the_popup_stays_open()
+    {
+        PResourceType.Energy.SetValue(PopupWorld.EnergyMax);
+        PResourceType.Gem.SetValue(EnergyPopup.BuyPriceGems);
+        ResourceEnergyUI energy = _world.Open<ResourceEnergyUI>(EnergyPopup.Template);
+
+        _world.Tap(energy._btnBuy!);
+        _world.Tap(energy._btnBuy!);
+        Assert.Equal(PopupWorld.EnergyMax + EnergyPopup.EnergyBuyCount, PResourceType.Energy.GetValue());
+        Assert.Equal(0, PResourceType.Gem.GetValue());
+
+        for (int i = 0; i < 2; i++)
+        {
+            _world.WaitForVideo();
+            _world.Tap(energy._btnAds!);
+            _world.WatchBreak();
+        }
+
+        Assert.Equal(PopupWorld.EnergyMax + EnergyPopup.EnergyBuyCount + 2 * EnergyPopup.EnergyAdsCount, PResourceType.Energy.GetValue());
+        Assert.Same(energy, ResourceEnergyUI.Instance);
+    }
+
+    [Fact]
+    public void The_close_button_closes_it()
+    {
+        _world.Open<ResourceEnergyUI>(EnergyPopup.Template);
+
+        _world.Tap(PopupWorld.Child(PopupWorld.Top!, "ButtonClose").Transform);
+        _world.Seconds(0.5f);
+
+        Assert.Null(ResourceEnergyUI.Instance);
+        Assert.Empty(PopupBehaviour.PopupStack);
+    }
+
+    [Fact]
+    public void The_energy_bar_opens_the_popup_once_however_often_it_is_tapped()
+    {
+        ResourceBarUI bar = Bar(PResourceType.Energy);
+
+        _world.Tap(PlusButton(bar));
+        _world.Seconds(0.5f);
+        ResourceEnergyUI? opened = ResourceEnergyUI.Instance;
+
+        // The popup's dim covers the bar now, so the second click goes straight to its button.
+        PlusButton(bar).OnClick.Invoke();
+        _world.Seconds(0.5f);
+
+        Assert.NotNull(opened);
+        Assert.Same(opened, Assert.Single(PopupBehaviour.PopupStack).GetComponent<ResourceEnergyUI>());
+    }
+
+    [Theory]
+    [InlineData(PResourceType.Coin)]
+    [InlineData(PResourceType.Gem)]
+    public void Coin_and_gem_bars_open_nothing(PResourceType type)
+    {
+        _world.Tap(PlusButton(Bar(type)));
+        _world.Seconds(0.5f);
+
+        Assert.Empty(PopupBehaviour.PopupStack);
+    }
+}
