@@ -26,7 +26,7 @@ public static class CrashJudge
         foreach (string file in BlockFiles.All)
         {
             object found = report.Snapshot.Block(file);
-            if (lastCompleted == 0 && (!report.Exists.GetValueOrDefault(file) || report.Snapshot.SameAsFirstStart(file, firstStart)))
+            if (lastCompleted == 0 && (!report.Exists.GetValueOrDefault(file) || report.Snapshot.SameBlock(file, firstStart, afterWholeStartUp: true)))
             {
                 // Killed before its first round was saved: the file is missing or holds what start-up saved.
                 atLast++;

@@ -41,7 +41,7 @@ public sealed class CrashSummary
         Row(text, "every file at the last completed save (n)", Count(TrialOutcome.LastCompleted));
         Row(text, "every file at the save being written (n + 1)", Count(TrialOutcome.BeingWritten));
         Row(text, "files split between n and n + 1 (killed between two files)", Count(TrialOutcome.Split));
-        Row(text, "torn file: reported damaged or read as defaults", Count(TrialOutcome.Torn));
+        Row(text, "torn file: reported damaged, its block at defaults", Count(TrialOutcome.Torn));
         Row(text, "a file at neither n nor n + 1 (data lost)", Count(TrialOutcome.Lost));
         Row(text, "exception, or a process that did not start", Count(TrialOutcome.Crashed));
         text.AppendLine();

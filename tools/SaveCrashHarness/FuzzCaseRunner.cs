@@ -53,7 +53,7 @@ public sealed class FuzzCaseRunner
         SaveSnapshot loaded = SnapshotReader.Take();
         string[] lines = LoadLines(fuzzCase, errors);
         rejected = lines.Length == 1;
-        string? problem = CheckLoad(fuzzCase, loaded, lines, firstStart);
+        string? problem = CheckLoad(fuzzCase, loaded, lines, firstStart, wholeStartUp);
         if (problem is not null)
         {
             return problem;
@@ -77,8 +77,8 @@ public sealed class FuzzCaseRunner
         {
             // Nothing can replace the folder; the file is reported again and the other blocks kept their saves.
             return lines.Length != 1 ? $"after the save, the folder in place gave {lines.Length} lines on standard error"
-                : !reloaded.SameAsFirstStart(target, firstStart) ? "after the save, the folder in place did not give defaults"
-                : BlockFiles.All.Where(file => file != target).FirstOrDefault(file => !reloaded.Block(file).Equals(saved.Block(file))) is { } lost
+                : !reloaded.SameBlock(target, firstStart, wholeStartUp) ? "after the save, the folder in place did not give defaults"
+                : BlockFiles.All.Where(file => file != target).FirstOrDefault(file => !reloaded.SameBlock(file, saved, wholeStartUp)) is { } lost
                     ? $"the save of {lost} was lost beside the folder in place"
                     : null;
         }
@@ -105,7 +105,7 @@ public sealed class FuzzCaseRunner
         return lines.Where(line => !line.StartsWith(refused, StringComparison.Ordinal)).ToArray();
     }
 
-    private string? CheckLoad(FuzzCase fuzzCase, SaveSnapshot loaded, string[] lines, SaveSnapshot firstStart)
+    private string? CheckLoad(FuzzCase fuzzCase, SaveSnapshot loaded, string[] lines, SaveSnapshot firstStart, bool wholeStartUp)
     {
         string target = fuzzCase.TargetFile;
         bool damaged = fuzzCase.Setup is FuzzSetup.FileBytes or FuzzSetup.FolderInPlace;
@@ -124,17 +124,17 @@ public sealed class FuzzCaseRunner
             return $"the damaged file was taken without a word, as {loaded.Block(target)}";
         }
 
-        if (lines.Length == 1 && !loaded.SameAsFirstStart(target, firstStart))
+        if (lines.Length == 1 && !loaded.SameBlock(target, firstStart, wholeStartUp))
         {
             return $"the file was reported damaged but the block holds {loaded.Block(target)}, not its defaults";
         }
 
-        if (!damaged && !loaded.Block(target).Equals(_source.Good.Block(target)))
+        if (!damaged && !loaded.SameBlock(target, _source.Good, wholeStartUp))
         {
             return $"a good file loaded as {loaded.Block(target)}";
         }
 
-        string? changed = BlockFiles.All.Where(file => file != target).FirstOrDefault(file => !loaded.Block(file).Equals(_source.Good.Block(file)));
+        string? changed = BlockFiles.All.Where(file => file != target).FirstOrDefault(file => !loaded.SameBlock(file, _source.Good, wholeStartUp));
         return changed is null ? null : $"the undamaged {changed} loaded as {loaded.Block(changed)}";
     }
 

@@ -28,7 +28,11 @@ public sealed class FuzzReport
 
     public TimeSpan LongestCase => Outcomes.Count == 0 ? TimeSpan.Zero : Outcomes.Max(o => o.Elapsed);
 
-    public long MostAllocated => Outcomes.Count == 0 ? 0 : Outcomes.Max(o => o.AllocatedBytes);
+    /// <summary>The most one case allocated, among those that met only the framework's start-up (whole start-ups load all content).</summary>
+    public long MostAllocated => MostAllocatedBy(wholeStartUp: false);
+
+    public long MostAllocatedBy(bool wholeStartUp) =>
+        Outcomes.Where(o => o.WholeStartUp == wholeStartUp).Select(o => o.AllocatedBytes).DefaultIfEmpty(0).Max();
 
     public string SummaryLine =>
         $"Hostile save files: {Outcomes.Count} cases, {Outcomes.Count(o => !o.Failed)} survived, {Failures.Count()} failed; "
@@ -52,7 +56,9 @@ public sealed class FuzzReport
         text.AppendLine();
         text.AppendLine($"Faults survived: {Outcomes.Count - Failures.Count()} of {Outcomes.Count}; data lost or crashes: {Failures.Count()}.");
         text.AppendLine($"Cases over {SlowCase.TotalSeconds:0} s: {SlowCases}; longest {LongestCase.TotalMilliseconds:0.0} ms; "
-            + $"median {Median(Outcomes.Select(o => o.Elapsed.TotalMilliseconds)):0.00} ms; most allocated by one case {MostAllocated / 1024.0 / 1024.0:0.00} MB.");
+            + $"median {Median(Outcomes.Select(o => o.Elapsed.TotalMilliseconds)):0.00} ms.");
+        text.AppendLine($"Most allocated by one case: {MostAllocated / 1024.0 / 1024.0:0.00} MB through the framework's start-up, "
+            + $"{MostAllocatedBy(wholeStartUp: true) / 1024.0 / 1024.0:0.00} MB through the whole start-up (which loads all the content twice).");
         text.AppendLine(ReadOnlyEnforced switch
         {
             true => "The read-only folder refused every save, one line per block, and the save after it was lifted wrote them all.",

@@ -2,7 +2,8 @@ namespace Velmora.Tools.SaveCrashHarness;
 
 /// <summary>
 /// What the progress block shows through its accessors. Warriors and quests are written out as text
-/// ("id:level:unlocked" and "index:progress:claimed", joined by spaces) so two states compare by value.
+/// ("id:level:unlocked" and "index:progress:claimed", joined by spaces) so two states compare by value. The
+/// revive-by-coins flag is left out: every start overwrites it from the remote configuration, on its own thread.
 /// </summary>
 public sealed record MainState(
     long EnergyTicks,
@@ -12,10 +13,4 @@ public sealed record MainState(
     string Quests,
     int LevelIndex,
     int LevelCompletedCount,
-    bool TutorialFinished,
-    bool ReviveCoinEnabled)
-{
-    /// <summary>The state with the quest indices blanked: start-up draws a first quest set at random.</summary>
-    public MainState WithoutQuestDraw() =>
-        this with { Quests = string.Join(' ', Quests.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(q => "?" + q[q.IndexOf(':')..])) };
-}
+    bool TutorialFinished);

@@ -37,6 +37,10 @@ public sealed class RealSaveFiles
             PlayABit();
             SnapshotReader.Take();
             FreshStart.BackgroundSave(runtime);
+
+            // Start-up may settle what it finds (energy refilled, a new quest set) and save it at once; the files
+            // are taken once a start has left them as they are.
+            FreshStart.BackgroundSave(FreshStart.Boot(folder));
             var files = BlockFiles.All.ToDictionary(file => file, file => File.ReadAllBytes(Path.Combine(folder, file)));
             SaveSnapshot good = LoadQuietly(folder, wholeStartUp: true);
             if (!good.Equals(LoadQuietly(folder, wholeStartUp: false)))
@@ -58,7 +62,7 @@ public sealed class RealSaveFiles
         PDataSettings.VibrationEnabled = false;
         PResourceType.Coin.SetValue(1375);
         PResourceType.Gem.SetValue(42);
-        PResourceType.Energy.SetValue(17);
+        PResourceType.Energy.SetValue(63);
         DataMain.EnergyTime = new DateTime(2025, 3, 14, 9, 26, 53, DateTimeKind.Utc);
         DataMain.QuestTime = FreshStart.Now.AddHours(-5);
         DataMain.WarriorIndex = 2;

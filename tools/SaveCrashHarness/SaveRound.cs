@@ -18,7 +18,7 @@ public static class SaveRound
 
         PResourceType.Coin.SetValue(n);
         PResourceType.Gem.SetValue(2 * n);
-        PResourceType.Energy.SetValue(-n);
+        PResourceType.Energy.SetValue(Energy(n));
 
         DataMain.EnergyTime = new DateTime(n * TimeSpan.TicksPerSecond, DateTimeKind.Utc);
         DataMain.WarriorIndex = n % SnapshotReader.WarriorIds;
@@ -35,13 +35,12 @@ public static class SaveRound
         DataMain.LevelIndex = n;
         DataMain.LevelCompletedCount = n + 1;
         DataMain.TutorialFinished = (n & 1) == 1;
-        DataMain.ReviveCoinEnabled = (n & 2) != 0;
     }
 
     /// <summary>What every block shows after round n was saved whole.</summary>
     public static SaveSnapshot Expected(int n) => new(
         new SettingsState((n & 1) == 0, (n & 2) == 0, (n & 4) == 0),
-        new ResourceState(n, 2 * n, -n),
+        new ResourceState(n, 2 * n, Energy(n)),
         new MainState(
             n * TimeSpan.TicksPerSecond,
             QuestTime(n).Ticks,
@@ -50,10 +49,12 @@ public static class SaveRound
             $"0:{n}:{n & 1} 1:{2 * n}:{(n >> 1) & 1} 2:{3 * n}:{(n >> 2) & 1}",
             n,
             n + 1,
-            (n & 1) == 1,
-            (n & 2) != 0));
+            (n & 1) == 1));
 
     private static DateTime QuestTime(int n) => FreshStart.Now.AddSeconds(-n);
+
+    // Well above the most energy refills reach, so start-up's refill leaves both the count and its clock alone.
+    private static int Energy(int n) => 1000 + n;
 
     // Warrior 0 is always unlocked; warrior 1 gains a level each round; the others are only looked at.
     private static string Warriors(int warriorOneLevel) =>

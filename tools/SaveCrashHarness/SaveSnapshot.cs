@@ -10,7 +10,15 @@ public sealed record SaveSnapshot(SettingsState Settings, ResourceState Resource
         : file == BlockFiles.Resource ? Resource
         : throw new ArgumentException($"'{file}' is not the file of a data block.", nameof(file));
 
-    /// <summary>Whether the block in <paramref name="file"/> matches a first start's, whatever quests that start drew.</summary>
-    public bool SameAsFirstStart(string file, SaveSnapshot firstStart) =>
-        file == BlockFiles.Main ? Main.WithoutQuestDraw().Equals(firstStart.Main.WithoutQuestDraw()) : Block(file).Equals(firstStart.Block(file));
+    /// <summary>
+    /// Whether the block in <paramref name="file"/> matches <paramref name="other"/>'s; after the game's whole
+    /// start-up, leaving out what that start-up settles by itself.
+    /// </summary>
+    public bool SameBlock(string file, SaveSnapshot other, bool afterWholeStartUp) =>
+        afterWholeStartUp ? Settled().Block(file).Equals(other.Settled().Block(file)) : Block(file).Equals(other.Block(file));
+
+    // Start-up refills energy (moving its clock) from the time since the last refill, and draws a daily quest set,
+    // at random, when the saved one is missing or a day old; so these follow the other blocks and the clock.
+    private SaveSnapshot Settled() =>
+        this with { Resource = Resource with { Energy = 0 }, Main = Main with { EnergyTicks = 0, QuestTicks = 0, Quests = "" } };
 }

@@ -56,6 +56,8 @@ public static class SnapshotReader
             quests.Append(quests.Length > 0 ? " " : "").Append(quest.Index).Append(':').Append(quest.Progress).Append(':').Append(quest.Claimed ? 1 : 0);
         }
 
+        // Touched like the rest, but not kept: the remote-configuration fetch of every start overwrites it.
+        _ = DataMain.ReviveCoinEnabled;
         return new MainState(
             DataMain.EnergyTime.Ticks,
             DataMain.QuestTime.Ticks,
@@ -64,7 +66,6 @@ public static class SnapshotReader
             quests.ToString(),
             DataMain.LevelIndex,
             DataMain.LevelCompletedCount,
-            DataMain.TutorialFinished,
-            DataMain.ReviveCoinEnabled);
+            DataMain.TutorialFinished);
     }
 }

@@ -12,7 +12,7 @@ public enum TrialOutcome
     /// <summary>Some files held the save in progress and the rest the one before: the kill fell between files.</summary>
     Split,
 
-    /// <summary>A file was torn: the game reported it damaged or fell back to defaults.</summary>
+    /// <summary>A file was torn: the game reported it damaged and started that block from its defaults.</summary>
     Torn,
 
     /// <summary>A file held neither of the two saves: progress was lost or mixed up.</summary>

@@ -36,7 +36,8 @@ internal sealed class GameCopy : IDisposable
 
     public string ContentRoot => Path.Combine(Root, "content");
 
-    private string Saves { get; }
+    /// <summary>The data folder the started games save in.</summary>
+    public string Saves { get; }
 
     public byte[] Read(string contentPath) => File.ReadAllBytes(Path.Combine(ContentRoot, contentPath));
 

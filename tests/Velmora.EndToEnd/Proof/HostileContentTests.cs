@@ -36,7 +36,7 @@ public sealed class HostileContentTests(ITestOutputHelper output)
         try
         {
             copies.Add(new GameCopy());
-            List<ContentDamage> damages = ContentDamages.For(kind, copies.First(), ShippedNames()).ToList();
+            List<ContentDamage> damages = ContentDamages.For(kind, copies.First(), ShippedNames(copies.First())).ToList();
             for (int i = 1; i < Math.Min(4, Environment.ProcessorCount); i++)
             {
                 copies.Add(new GameCopy());
@@ -73,7 +73,7 @@ public sealed class HostileContentTests(ITestOutputHelper output)
     {
         using var game = new GameCopy();
         var lines = new List<(ContentDamage Damage, string? Problem, string Said)>();
-        foreach (ContentDamage damage in ContentDamages.For(ContentDamages.Fonts, game, ShippedNames()))
+        foreach (ContentDamage damage in ContentDamages.For(ContentDamages.Fonts, game, ShippedNames(game)))
         {
             Exception? fault = game.WithDamage(damage.File, damage.Bytes, () => Record.Exception(() => new FontLibrary(game.ContentRoot).Dispose()));
             var report = new BootReport
@@ -119,9 +119,9 @@ public sealed class HostileContentTests(ITestOutputHelper output)
     }
 
     // The sprites, clips, templates and physics layers the shipped configuration may name.
-    private static Func<string, bool> ShippedNames()
+    private static Func<string, bool> ShippedNames(GameCopy game)
     {
-        Runtime.Create(new RuntimeOptions());
+        Runtime.Create(new RuntimeOptions { PersistentDataPath = game.Saves });
         ContentCatalog catalog = GameContent.CreateCatalog();
         string[] layers = [GameContent.ObstacleLayerName, GameContent.PlayerLayerName, GameContent.EnemyLayerName];
         return name => catalog.FindSprite(name) is not null || catalog.FindClip(name) is not null || catalog.FindTemplate(name) is not null || layers.Contains(name);
