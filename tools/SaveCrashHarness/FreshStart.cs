@@ -67,7 +67,12 @@ public static class FreshStart
     {
         ResetLifecycle();
         Messenger.Cleanup();
-        Runtime runtime = Runtime.Create(new RuntimeOptions { PersistentDataPath = dataFolder, Seed = 1, UtcClock = new ManualUtcClock(Now) });
+        var clock = new ManualUtcClock(Now);
+        Runtime runtime = Runtime.Create(new RuntimeOptions { PersistentDataPath = dataFolder, Seed = 1, UtcClock = clock });
+        runtime.Services.Set<IRemoteConfigService>(new InlineRemoteConfig(new LocalFileRemoteConfig(
+            Path.Combine(dataFolder, LocalFileRemoteConfig.DefaultFileName),
+            Path.Combine(dataFolder, LocalFileRemoteConfig.DefaultActiveFileName),
+            clock)));
         runtime.Boot(startup);
         return runtime;
     }
