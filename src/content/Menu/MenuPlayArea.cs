@@ -19,7 +19,7 @@ internal static class MenuPlayArea
     public static readonly Vector2 PlaySize = new(620f, 200f);
     public static readonly Vector2 PriceSize = new(210f, 100f);
     private const float PlayY = 345f;
-    private const float ScreensRowY = 125f;
+    private const float ScreensRowY = 170f;
     private const float ScreensRowX = 255f;
 
     public static MenuUI Build(SceneObject canvas)

@@ -1,5 +1,6 @@
 using Engine;
 using Microsoft.Xna.Framework;
+using Velmora.Content.Screens;
 using Velmora.Content.Ui;
 
 namespace Velmora.Content.Menu;

@@ -1,13 +1,15 @@
 using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
+using Velmora.Content.Screens;
 using Velmora.Content.Ui;
 
 namespace Velmora.Content.Popups;
 
 /// <summary>
 /// The win popup: "Victory!" over three stars, the coins and gems won side by side, the lucky-bonus video
-/// button with its hint, and along the bottom the home button beside the continue button priced in energy.
+/// button with its hint, and along the bottom the home button, the continue button priced in energy and the
+/// free next-level button.
 /// It closes only by leaving the level.
 /// </summary>
 public static class WinGamePopup
@@ -21,6 +23,7 @@ public static class WinGamePopup
 
     public static readonly Vector2 Size = new(940f, 1260f);
     public static readonly Color HeaderColor = new(255, 214, 92);
+    public static readonly Vector2 SideButtonSize = new(130f);
 
     public static Template Template { get; } = new(Name, Build) { UI = true };
 
@@ -44,8 +47,17 @@ public static class WinGamePopup
         PopupLayout.Label(panel, "LuckyHint", LuckyHint, new Vector2(0.5f), new Vector2(0f, -245f), new Vector2(800f, 60f), 38f, UiPalette.Muted);
 
         var bottom = new Vector2(0.5f, 0f);
-        ui._btnHome = PopupLayout.RoundButton(panel, "ButtonHome", "button_round_blue", "icon_home", bottom, new Vector2(-320f, 150f));
-        ui._btnContinue = PopupLayout.PriceButton(panel, "ButtonContinue", ContinueLabel, "button_green", bottom, new Vector2(90f, 150f), new Vector2(620f, 160f), offerEnergyPopup: true);
+        // Home and the free next-level button flank continue, a little smaller than a round button, so
+        // continue keeps room for its label beside its price.
+        ui._btnHome = PopupLayout.RoundButton(panel, "ButtonHome", "button_round_blue", "icon_home", bottom, new Vector2(-362f, 150f));
+        ((RectTransform)ui._btnHome.Transform).SizeDelta = SideButtonSize;
+        ui._btnContinue = PopupLayout.PriceButton(panel, "ButtonContinue", ContinueLabel, "button_green", bottom, new Vector2(0f, 150f), new Vector2(570f, 160f), offerEnergyPopup: true);
+
+        var next = (RectTransform)NextLevelButton.Template.Instantiate(panel).Transform;
+        next.AnchorMin = bottom;
+        next.AnchorMax = bottom;
+        next.SizeDelta = SideButtonSize;
+        next.AnchoredPosition = new Vector2(362f, 150f);
 
         PopupLayout.Transitions(root, closeOnTap: false);
     }

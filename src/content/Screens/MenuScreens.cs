@@ -1,13 +1,14 @@
 using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
+using Velmora.Content.Menu;
 using Velmora.Content.Ui;
 
 namespace Velmora.Content.Screens;
 
 /// <summary>
-/// The main menu's ways into the warriors screen and the settings popup. The menu either instantiates the
-/// two button templates at anchors of its own or calls <see cref="AddTo"/> to have them placed for it.
+/// The main menu's ways into the warriors screen and the settings popup: round buttons dropped into the
+/// places the menu keeps for them, the warriors one captioned under it.
 /// </summary>
 public static class MenuScreens
 {
@@ -15,54 +16,75 @@ public static class MenuScreens
     public const string SettingsButtonName = "ButtonSettings";
     public const string WarriorsLabel = "Warriors";
 
-    public static readonly Vector2 WarriorsButtonSize = new(440f, 150f);
-    public static readonly Vector2 SettingsButtonSize = new(130f);
-
-    /// <summary>A purple "Warriors" button with the sword; it opens the warriors screen.</summary>
+    /// <summary>A round purple button with the sword over "Warriors"; it opens the warriors screen.</summary>
     public static Template WarriorsButton { get; } = new(WarriorsButtonName, BuildWarriorsButton) { UI = true };
 
     /// <summary>A round grey button with the cog; it opens the settings popup.</summary>
     public static Template SettingsButton { get; } = new(SettingsButtonName, BuildSettingsButton) { UI = true };
 
-    /// <summary>
-    /// Puts both buttons on the menu canvas: settings in the top right corner, warriors at the left above the
-    /// bottom edge. The canvas must be the menu's popup root, or lie under it.
-    /// </summary>
+    /// <summary>Fills the menu's warriors and settings places on <paramref name="menuCanvas"/>, the menu's popup root.</summary>
     public static void AddTo(Transform menuCanvas)
     {
         ArgumentNullException.ThrowIfNull(menuCanvas);
-        Place(WarriorsButton.Instantiate(menuCanvas), new Vector2(0f, 0f), new Vector2(60f + WarriorsButtonSize.X * 0.5f, 420f));
-        Place(SettingsButton.Instantiate(menuCanvas), new Vector2(1f, 1f), new Vector2(-99f, -99f));
+        Fill(Anchor(menuCanvas, MenuAnchors.Warriors), WarriorsButton);
+        Fill(Anchor(menuCanvas, MenuAnchors.Settings), SettingsButton);
     }
 
-    private static void Place(SceneObject button, Vector2 anchor, Vector2 position)
+    private static void Fill(Transform anchor, Template button)
     {
-        var rect = (RectTransform)button.Transform;
-        rect.AnchorMin = anchor;
-        rect.AnchorMax = anchor;
-        rect.AnchoredPosition = position;
+        var rect = (RectTransform)button.Instantiate(anchor).Transform;
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        rect.AnchoredPosition = Vector2.Zero;
+    }
+
+    private static Transform Anchor(Transform root, string name) =>
+        FindBelow(root, name) ?? throw new InvalidOperationException($"The menu canvas {root.SceneObject.Name} has no place named {name} for its button.");
+
+    private static Transform? FindBelow(Transform transform, string name)
+    {
+        for (int i = 0; i < transform.ChildCount; i++)
+        {
+            Transform child = transform.GetChild(i);
+            if (child.SceneObject.Name == name)
+            {
+                return child;
+            }
+
+            if (FindBelow(child, name) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
     }
 
     private static void BuildWarriorsButton(SceneObject root)
     {
-        var rect = (RectTransform)root.Transform;
-        rect.SizeDelta = WarriorsButtonSize;
-        UiKit.Image(root, "button_purple", borderScale: 1.3f);
-        root.AddComponent<Button>();
-        root.AddComponent<ButtonScale>();
-        ScreenKit.Icon(rect, "Icon", "icon_sword", new Vector2(0f, 0.5f), new Vector2(90f, 2f), 90f);
-        ScreenKit.Label(rect, "Label", WarriorsLabel, ScreenKit.Middle, new Vector2(50f, 4f), new Vector2(WarriorsButtonSize.X - 160f, WarriorsButtonSize.Y), ScreenPalette.LabelFontSize, UiPalette.ButtonLabel, bold: true);
+        RectTransform rect = Round(root, "button_round_purple", "icon_sword");
+        ScreenKit.Label(rect, "Label", WarriorsLabel, ScreenKit.Bottom, new Vector2(0f, -36f), new Vector2(260f, 60f), ScreenPalette.SmallFontSize, UiPalette.Header, bold: true);
         root.AddComponent<ButtonOpenPopup>()._popup = WarriorsScreen.Template;
     }
 
     private static void BuildSettingsButton(SceneObject root)
     {
+        Round(root, "button_round_grey", "icon_settings");
+        root.AddComponent<ButtonOpenPopup>()._popup = SettingsPopup.Template;
+    }
+
+    private static RectTransform Round(SceneObject root, string sprite, string icon)
+    {
         var rect = (RectTransform)root.Transform;
-        rect.SizeDelta = SettingsButtonSize;
-        UiKit.Image(root, "button_round_grey");
+        rect.SizeDelta = MenuAnchors.RoundSize;
+        UiKit.Image(root, sprite);
         root.AddComponent<Button>();
         root.AddComponent<ButtonScale>();
-        ScreenKit.Icon(rect, "Icon", "icon_settings", ScreenKit.Middle, new Vector2(0f, 3f), SettingsButtonSize.X * 0.6f);
-        root.AddComponent<ButtonOpenPopup>()._popup = SettingsPopup.Template;
+        RectTransform iconRect = UiKit.Stretch("Icon", rect, MenuAnchors.RoundSize.X * 0.2f);
+        Image image = UiKit.Image(iconRect.SceneObject, icon);
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        return rect;
     }
 }

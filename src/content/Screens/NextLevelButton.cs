@@ -6,15 +6,14 @@ using Velmora.Content.Ui;
 namespace Velmora.Content.Screens;
 
 /// <summary>
-/// The next-level button for the win popup, beside continue: orange, "Next" with the arrow, and no price,
-/// since it charges no energy.
+/// The next-level button for the win popup, beside continue: a round orange button with the forward arrow
+/// and no price, since it charges no energy. It matches the popup's round home button on the other side.
 /// </summary>
 public static class NextLevelButton
 {
     public const string Name = "ButtonNextLevel";
-    public const string Label = "Next";
 
-    public static readonly Vector2 Size = new(320f, 150f);
+    public static readonly Vector2 Size = new(150f);
 
     public static Template Template { get; } = new(Name, Build) { UI = true };
 
@@ -22,11 +21,10 @@ public static class NextLevelButton
     {
         var rect = (RectTransform)root.Transform;
         rect.SizeDelta = Size;
-        UiKit.Image(root, "button_orange", borderScale: 1.3f);
+        UiKit.Image(root, "button_round_orange");
         root.AddComponent<Button>();
         root.AddComponent<ButtonScale>();
-        ScreenKit.Label(rect, "Label", Label, ScreenKit.Middle, new Vector2(-40f, 4f), new Vector2(180f, Size.Y), ScreenPalette.LabelFontSize, UiPalette.ButtonLabel, bold: true);
-        ScreenKit.Icon(rect, "Icon", "icon_next", new Vector2(1f, 0.5f), new Vector2(-75f, 2f), 80f);
+        ScreenKit.Icon(rect, "Icon", "icon_next", ScreenKit.Middle, new Vector2(4f, 3f), Size.X * 0.6f);
         root.AddComponent<ButtonNextLevel>();
     }
 }

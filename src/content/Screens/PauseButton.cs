@@ -15,8 +15,11 @@ public static class PauseButton
 
     public static readonly Vector2 Size = new(130f);
 
-    /// <summary>Where it sits unless the HUD places it: the top right corner, below the HUD's top bar.</summary>
-    public static readonly Vector2 DefaultPosition = new(-99f, -260f);
+    /// <summary>
+    /// Where it sits unless the HUD places it: at the right edge, below the HUD's top bar and below the row
+    /// of counter bars the HUD shows while the game is paused.
+    /// </summary>
+    public static readonly Vector2 DefaultPosition = new(-95f, -375f);
 
     public static Template Template { get; } = new(Name, Build) { UI = true };
 

@@ -18,9 +18,6 @@ public static class PausePopup
     public const string SettingsLabel = "Settings";
     public const string HomeLabel = "Home";
 
-    /// <summary>The main menu's build index, where home leads.</summary>
-    public const int MenuSceneIndex = 0;
-
     public static readonly Vector2 Size = new(800f, 860f);
     public static readonly Vector2 ButtonSize = new(560f, 150f);
 
@@ -39,7 +36,7 @@ public static class PausePopup
         ScreenKit.IconLabelButton(panel, "ButtonSettings", "button_purple", "icon_settings", SettingsLabel, ScreenKit.Top, new Vector2(0f, RowY[1]), ButtonSize)
             .SceneObject.AddComponent<ButtonOpenPopup>()._popup = SettingsPopup.Template;
         ScreenKit.IconLabelButton(panel, "ButtonHome", "button_blue", "icon_home", HomeLabel, ScreenKit.Top, new Vector2(0f, RowY[2]), ButtonSize)
-            .SceneObject.AddComponent<ButtonLoadScene>()._sceneIndex = MenuSceneIndex;
+            .SceneObject.AddComponent<ButtonLoadScene>()._sceneIndex = SceneIndex.Menu;
 
         ScreenKit.Transitions(root);
     }

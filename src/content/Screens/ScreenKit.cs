@@ -93,24 +93,30 @@ internal static class ScreenKit
 
     /// <summary>
     /// A price button: its label on the upper half and, on a dark pill across the lower half, the price's
-    /// resource icon and count, which keeps the price readable in either of its colours.
+    /// resource icon in the pill's rounded end and the count in the rest, coloured by whether it can be paid.
     /// </summary>
-    public static PButtonSpendResource PriceButton(RectTransform parent, string name, string label, string sprite, Vector2 anchor, Vector2 position, Vector2 size)
+    public static ButtonSpendResource PriceButton(RectTransform parent, string name, string label, string sprite, Vector2 anchor, Vector2 position, Vector2 size)
     {
         RectTransform rect = ButtonBody(parent, name, sprite, anchor, position, size);
         float half = size.Y * 0.5f;
         Label(rect, "Label", label, Top, new Vector2(0f, -half * 0.5f - 8f), new Vector2(size.X - 40f, half), ScreenPalette.SmallFontSize + 4f, UiPalette.ButtonLabel, bold: true);
 
         float pillHeight = half - 12f;
-        var pillSize = new Vector2(size.X - 56f, pillHeight);
-        RectTransform pill = UiKit.Element("Price", rect, Bottom, new Vector2(0f, 14f + pillHeight * 0.5f), pillSize);
+        RectTransform pill = UiKit.Element("Price", rect, Bottom, new Vector2(0f, 14f + pillHeight * 0.5f), new Vector2(size.X - 56f, pillHeight));
         UiKit.Image(pill.SceneObject, "bar_back", borderScale: pillHeight * 0.5f / 14f).RaycastTarget = false;
         float iconSize = pillHeight + 10f;
-        Icon(pill, "Icon", "icon_coin", new Vector2(0f, 0.5f), new Vector2(iconSize * 0.5f + 6f, 0f), iconSize);
-        Text count = Label(pill, "Count", string.Empty, Middle, new Vector2(iconSize * 0.5f, 0f), new Vector2(pillSize.X - iconSize - 20f, pillHeight), ScreenPalette.SmallFontSize + 4f, Color.White, bold: true);
+        Image icon = Icon(pill, "Icon", "icon_coin", new Vector2(0f, 0.5f), new Vector2(iconSize * 0.5f + 6f, 0f), iconSize);
 
-        PButtonSpendResource button = rect.SceneObject.AddComponent<PButtonSpendResource>();
+        RectTransform countRect = UiKit.Stretch("Count", pill);
+        countRect.OffsetMin = new Vector2(iconSize + 6f, 0f);
+        countRect.OffsetMax = new Vector2(-pillHeight * 0.4f, 0f);
+        Text count = UiKit.Text(countRect, string.Empty, ScreenPalette.SmallFontSize + 4f, ButtonSpendResource.ColorEnough, TextAnchor.MiddleCenter, bold: true);
+        count.HorizontalOverflow = HorizontalWrapMode.Overflow;
+
+        ButtonSpendResource button = rect.SceneObject.AddComponent<ButtonSpendResource>();
         button._txtMain = count;
+        button._txtPrice = count;
+        button._imgMain = icon;
         return button;
     }
 

@@ -8,13 +8,9 @@ internal static class ScreenPalette
     /// <summary>Text on the cream cards.</summary>
     public static readonly Color CardText = new(38, 48, 72);
 
-    /// <summary>Captions on the cream cards, softer than the values.</summary>
-    public static readonly Color CardCaption = new(104, 110, 128);
-
     public static readonly Color SelectedText = new(46, 140, 64);
     public static readonly Color MaxedText = new(196, 132, 20);
     public static readonly Color ComingSoonShade = new(20, 24, 36, 225);
-    public static readonly Color PortraitBack = new(52, 62, 88);
 
     public const float HeaderFontSize = 80f;
     public const float LabelFontSize = 52f;

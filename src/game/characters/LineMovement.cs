@@ -63,42 +63,9 @@ public sealed class LineMovement : CachedBehaviour
         Redraw();
     }
 
-    /// <summary>
-    /// Writes the curve of <paramref name="points"/> into <paramref name="curve"/>, growing it as needed, and returns
-    /// how many points it holds. Below a smoothness of 1 the points themselves; otherwise n × k points (k the
-    /// smoothness rounded half to even) of the Bézier curve that has every point as a control point.
-    /// </summary>
-    public static int MakeSmoothCurve(List<Vector3> points, float smoothness, ref Vector3[] curve, ref Vector3[] scratch)
-    {
-        int n = points.Count;
-        if (smoothness < 1f)
-        {
-            Grow(ref curve, n);
-            points.CopyTo(curve);
-            return n;
-        }
-
-        int k = (int)MathF.Round(smoothness, MidpointRounding.ToEven);
-        int count = n * k;
-        Grow(ref curve, count);
-        Grow(ref scratch, n);
-        for (int i = 0; i < count; i++)
-        {
-            float t = count > 1 ? (float)i / (count - 1) : 0f;
-            points.CopyTo(scratch);
-            for (int level = n - 1; level > 0; level--)
-            {
-                for (int j = 0; j < level; j++)
-                {
-                    scratch[j] = Vector3.Lerp(scratch[j], scratch[j + 1], t);
-                }
-            }
-
-            curve[i] = scratch[0];
-        }
-
-        return count;
-    }
+    /// <summary>The path line's smoothed curve; the economy's helper owns the maths.</summary>
+    public static int MakeSmoothCurve(List<Vector3> points, float smoothness, ref Vector3[] curve, ref Vector3[] scratch) =>
+        GameHelper.MakeSmoothCurve(points, smoothness, ref curve, ref scratch);
 
     protected override void Awake()
     {
@@ -143,13 +110,5 @@ public sealed class LineMovement : CachedBehaviour
 
         int count = MakeSmoothCurve(_cachePoints, _smoothness, ref _curve, ref _casteljau);
         _lineRenderer.SetPositions(new ReadOnlySpan<Vector3>(_curve, 0, count));
-    }
-
-    private static void Grow(ref Vector3[] buffer, int size)
-    {
-        if (buffer.Length < size)
-        {
-            Array.Resize(ref buffer, Math.Max(size, buffer.Length * 2));
-        }
     }
 }

@@ -65,7 +65,7 @@ public class MenuWindowTests
         Color play = frame[Width / 2 - 120, Height - 172];
         Assert.True(play.G > play.R + 60 && play.G > play.B + 40, $"The play button should be green, not {play}.");
         Assert.True(frame.Count(Color.White, new Rectangle(Width / 2 - 260, Height - 215, 280, 90), 20) > 400, "PLAY should be crisp white.");
-        Color warriors = frame[238, Height - 75];
+        Color warriors = frame[120, Height - 95];
         Assert.True(warriors.B > warriors.G + 60 && warriors.R > warriors.G + 20, $"The warriors button should be purple, not {warriors}.");
         Color settings = frame[Width - 50, 110];
         Assert.True(Math.Abs(settings.R - settings.B) < 30 && settings.R > 120, $"The settings button should be grey, not {settings}.");

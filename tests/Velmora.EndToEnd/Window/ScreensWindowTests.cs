@@ -43,6 +43,8 @@ public class ScreensWindowTests
             Assert.True(end.Count(UiPalette.Header, 10) > warriors.Count(UiPalette.Header, 10), "The coming-soon card should show its caption at the end of the list.");
             CloseTop();
 
+            // The window's haptics back end is the gamepad rumble; without a gamepad it drops the buzz.
+            Do(() => Haptics.Vibrate());
             Do(() => PDataSettings.MusicEnabled = false);
             Frame settings = Open(SettingsPopup.Template, $"settings-{size}.png");
             Assert.True(settings.Count(ButtonToggleSettings.ColorOn, 6) > 100 * Area(settings), "The lit labels of the switches should be drawn.");

@@ -11,8 +11,8 @@ namespace Velmora.Tests.Settings;
 /// </summary>
 internal sealed class LevelWorld : IDisposable
 {
-    public const int MenuScene = 0;
-    public const int LevelScene = 1;
+    public const int MenuScene = SceneIndex.Menu;
+    public const int LevelScene = SceneIndex.Level;
 
     public LevelWorld()
     {

@@ -1,5 +1,7 @@
 using Engine;
+using Microsoft.Xna.Framework;
 using Orvane;
+using Velmora.Content.Menu;
 using Velmora.Content.Screens;
 
 namespace Velmora.Tests.Warriors;
@@ -8,30 +10,32 @@ public sealed class MenuScreensTests : IDisposable
 {
     private readonly WarriorsWorld _world = new();
 
-    public MenuScreensTests() => MenuScreens.AddTo(ScreensGame.PopupRoot);
-
     public void Dispose() => _world.Dispose();
 
-    private static Transform Button(string name)
+    private static void AddPlaces()
     {
-        Transform root = ScreensGame.PopupRoot;
-        for (int i = 0; i < root.ChildCount; i++)
-        {
-            if (root.GetChild(i).SceneObject.Name == name)
-            {
-                return root.GetChild(i);
-            }
-        }
+        MenuAnchors.Add(ScreensGame.PopupRoot, MenuAnchors.Warriors, new Vector2(0.5f, 0f), new Vector2(-440f, 230f), MenuAnchors.RoundSize);
+        MenuAnchors.Add(ScreensGame.PopupRoot, MenuAnchors.Settings, new Vector2(1f, 1f), new Vector2(-100f, -290f), MenuAnchors.RoundSize);
+    }
 
-        throw new Xunit.Sdk.XunitException($"The menu canvas has no {name}.");
+    private static RectTransform ButtonIn(string place)
+    {
+        var buttons = new List<Button>();
+        ScreensGame.PopupRoot.SceneObject.GetComponentsInChildren(buttons);
+        return (RectTransform)buttons.Single(button => button.Transform.Parent!.SceneObject.Name == place).Transform;
     }
 
     [Theory]
-    [InlineData(MenuScreens.WarriorsButtonName, true)]
-    [InlineData(MenuScreens.SettingsButtonName, false)]
-    public void The_menus_buttons_open_their_screens_which_the_back_key_closes(string button, bool warriors)
+    [InlineData(MenuAnchors.Warriors, true)]
+    [InlineData(MenuAnchors.Settings, false)]
+    public void The_buttons_fill_the_menus_places_and_open_their_screens_which_the_back_key_closes(string place, bool warriors)
     {
-        _world.Game.Tap(Button(button));
+        AddPlaces();
+        MenuScreens.AddTo(ScreensGame.PopupRoot);
+        RectTransform button = ButtonIn(place);
+        Assert.Equal(MenuAnchors.RoundSize, button.Rect.Size);
+
+        _world.Game.Tap(button);
         _world.Game.Tick(40);
 
         PopupBehaviour popup = Assert.Single(PopupBehaviour.PopupStack);
@@ -41,5 +45,12 @@ public sealed class MenuScreensTests : IDisposable
         _world.Game.Input.PressKey(Key.Escape);
         _world.Game.Tick(30);
         Assert.Empty(PopupBehaviour.PopupStack);
+    }
+
+    [Fact]
+    public void A_canvas_without_the_places_is_refused_with_the_missing_places_name()
+    {
+        var error = Assert.Throws<InvalidOperationException>(() => MenuScreens.AddTo(ScreensGame.PopupRoot));
+        Assert.Contains(MenuAnchors.Warriors, error.Message);
     }
 }

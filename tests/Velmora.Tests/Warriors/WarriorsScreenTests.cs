@@ -64,6 +64,20 @@ public sealed class WarriorsScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_price_shows_its_resources_icon_and_reads_red_until_the_counter_can_pay_it()
+    {
+        _world.Config._warriorConfigs[1]._unlockPrice = new PResourceValue(PResourceType.Gem, 50);
+        PResourceType.Gem.SetValue(49);
+        var unlock = (ButtonSpendResource)_world.OpenScreen()[1]._btnUnlock!;
+
+        Assert.Equal("icon_gem", unlock._imgMain!.Sprite!.Name);
+        Assert.Equal(("50", ButtonSpendResource.ColorNotEnough), (unlock._txtPrice!.Value, unlock._txtPrice.Color));
+
+        PResourceType.Gem.SetValue(50);
+        Assert.Equal(ButtonSpendResource.ColorEnough, unlock._txtPrice.Color);
+    }
+
+    [Fact]
     public void With_five_levels_the_upgrade_from_level_3_to_4_pays_the_fourth_price_and_leaves_the_maxed_mark()
     {
         WarriorData warrior = DataMain.GetWarriorData(0);
