@@ -4,8 +4,8 @@ namespace Velmora.Tools.SaveCrashHarness;
 
 /// <summary>
 /// The game's remote configuration with its fetch finished before the call returns, so its completion runs on
-/// the main thread. A harness process starts game after game; a fetch finishing on a worker thread after its
-/// game was replaced would store into the next game's blocks while that game is loading them.
+/// the main thread during start-up. A harness process starts game after game on folders it then replaces; a
+/// fetch of an earlier game still reading or keeping its files there would make the cases depend on timing.
 /// </summary>
 public sealed class InlineRemoteConfig(IRemoteConfigService inner) : IRemoteConfigService
 {
