@@ -27,6 +27,7 @@ internal sealed class SceneDrawer : IDisposable
     private readonly RenderPlan _plan = new();
     private Rect _view;
     private int _tilesDrawn;
+    private int _frameDrawCalls;
 
     public SceneDrawer(GraphicsDevice device, string contentRoot)
     {
@@ -45,9 +46,16 @@ internal sealed class SceneDrawer : IDisposable
     }
 
     /// <summary>What the last drawn frame cost.</summary>
-    public FrameStats LastFrame => _plan.Stats;
+    public FrameStats LastFrame => _plan.Stats with { FrameDrawCalls = _frameDrawCalls };
 
     public void Draw(Letterbox letterbox)
+    {
+        long frameStart = _device.Metrics.DrawCount;
+        DrawFrame(letterbox);
+        _frameDrawCalls = (int)(_device.Metrics.DrawCount - frameStart);
+    }
+
+    private void DrawFrame(Letterbox letterbox)
     {
         PresentationParameters pp = _device.PresentationParameters;
         _device.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
