@@ -12,34 +12,32 @@ public abstract class PDataBlock<T>
     // Namespace-qualified type name, no extension: "Orvane.PDataSettings", "Velmora.DataMain".
     private static readonly string FileName = typeof(T).FullName!;
 
-    private static T? _instance;
+    private static readonly object LoadGate = new();
 
-    // The live block belongs to the runtime that loaded it; a fresh runtime is a fresh start of the game.
-    private static Runtime? _instanceRuntime;
+    // The block and the runtime it belongs to, published together and only once Init has completed it, so a
+    // reader on any thread sees either no block or a whole one. A fresh runtime is a fresh start of the game.
+    private static volatile LiveBlock? _live;
+
+    private static bool _loading;
 
     public static T Instance
     {
         get
         {
             Runtime runtime = Runtime.Current;
-            T? instance = _instance;
-            if (instance is not null && ReferenceEquals(_instanceRuntime, runtime))
-            {
-                return instance;
-            }
-
-            instance = DataHelper.Load<T>(FileName) ?? new T();
-            _instance = instance;
-            _instanceRuntime = runtime;
-            instance.Init();
-            return instance;
+            LiveBlock? live = _live;
+            return live is not null && ReferenceEquals(live.Runtime, runtime) ? live.Block : Load(runtime);
         }
     }
 
     /// <summary>Forgets the live block and removes its file; the next access starts from defaults.</summary>
     public static void Delete()
     {
-        _instance = null;
+        lock (LoadGate)
+        {
+            _live = null;
+        }
+
         DataHelper.Delete(FileName);
     }
 
@@ -56,6 +54,38 @@ public abstract class PDataBlock<T>
         PGameMaster.OnGameQuit += PGameMaster_OnGameQuit;
         PGameMaster.OnClearData += PGameMaster_OnClearData;
         PGameMaster.OnSceneChanged += PGameMaster_OnSceneChanged;
+    }
+
+    // One load at a time: a second thread asking meanwhile waits for the block the first one is completing.
+    private static T Load(Runtime runtime)
+    {
+        lock (LoadGate)
+        {
+            LiveBlock? live = _live;
+            if (live is not null && ReferenceEquals(live.Runtime, runtime))
+            {
+                return live.Block;
+            }
+
+            if (_loading)
+            {
+                throw new InvalidOperationException(
+                    $"{typeof(T).Name}.Init read Instance before the block was complete; Init must work on the block it completes, not through Instance.");
+            }
+
+            _loading = true;
+            try
+            {
+                T block = DataHelper.Load<T>(FileName) ?? new T();
+                block.Init();
+                _live = new LiveBlock(block, runtime);
+                return block;
+            }
+            finally
+            {
+                _loading = false;
+            }
+        }
     }
 
     private void PGameMaster_OnGamePaused(bool paused)
@@ -85,4 +115,6 @@ public abstract class PDataBlock<T>
             Console.Error.WriteLine($"Saving {FileName} failed ({e.Message.ReplaceLineEndings(" ").Trim()}); it will be written again at the next save point.");
         }
     }
+
+    private sealed record LiveBlock(T Block, Runtime Runtime);
 }

@@ -1,4 +1,5 @@
 using FontStashSharp;
+using Velmora.Content;
 
 namespace Velmora.Desktop.Drawing;
 
@@ -14,7 +15,15 @@ internal sealed class FontLibrary : IDisposable
     public FontLibrary(string contentRoot)
     {
         _regular = Load(contentRoot, RegularFile);
-        _bold = Load(contentRoot, BoldFile);
+        try
+        {
+            _bold = Load(contentRoot, BoldFile);
+        }
+        catch
+        {
+            _regular.Dispose();
+            throw;
+        }
     }
 
     public DynamicSpriteFont Get(bool bold, int pixelSize) => (bold ? _bold : _regular).GetFont(pixelSize);
@@ -25,21 +34,36 @@ internal sealed class FontLibrary : IDisposable
         _bold.Dispose();
     }
 
+    // A font that cannot be used stops start-up with the same one-line content error as any other shipped file.
     private static FontSystem Load(string contentRoot, string file)
     {
-        string path = Path.Combine(contentRoot, file);
+        string display = "Content/" + file;
         byte[] data;
         try
         {
-            data = File.ReadAllBytes(path);
+            data = File.ReadAllBytes(Path.Combine(contentRoot, file));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new InvalidDataException($"The font file \"{path}\" could not be read: {e.Message}", e);
+            throw new ContentException(display, string.Empty, $"the file cannot be read ({e.Message}).");
+        }
+
+        if (FontFile.Problem(data) is { } problem)
+        {
+            throw new ContentException(display, string.Empty, problem);
         }
 
         var system = new FontSystem();
-        system.AddFont(data);
+        try
+        {
+            system.AddFont(data);
+        }
+        catch (Exception e)
+        {
+            system.Dispose();
+            throw new ContentException(display, string.Empty, $"the font cannot be loaded ({e.Message}).");
+        }
+
         return system;
     }
 }

@@ -38,6 +38,11 @@ internal static class SpriteAtlasFile
         }
 
         string imagePath = Path.Combine(Path.GetDirectoryName(fullPath)!, data.Texture);
+        if (!File.Exists(imagePath))
+        {
+            throw Fault(fullPath, $"its \"texture\" names \"{data.Texture}\", which is not beside it");
+        }
+
         Texture page = Texture.FromFile(imagePath, Path.GetFileNameWithoutExtension(fullPath));
         if ((data.Width is { } w && w != page.Width) || (data.Height is { } h && h != page.Height))
         {

@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using Microsoft.Xna.Framework;
 
 namespace Engine;
@@ -57,7 +56,7 @@ public sealed class Texture
     {
         ArgumentException.ThrowIfNullOrEmpty(contentPath);
         string fullPath = Path.GetFullPath(Path.Combine(ContentRoot, contentPath));
-        (int width, int height) = ReadPngSize(fullPath);
+        (int width, int height) = PngFile.ReadSize(fullPath);
         return new Texture(name ?? Path.GetFileNameWithoutExtension(contentPath), width, height, fullPath, null);
     }
 
@@ -91,36 +90,6 @@ public sealed class Texture
         }
 
         return new Texture(name, width, height, null, null, blits);
-    }
-
-    // Only the header is read: the size is needed to author sprite rectangles, the pixels only by the host.
-    private static (int Width, int Height) ReadPngSize(string fullPath)
-    {
-        Span<byte> header = stackalloc byte[24];
-        try
-        {
-            using FileStream stream = File.OpenRead(fullPath);
-            stream.ReadExactly(header);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new InvalidDataException($"The texture file \"{fullPath}\" could not be read: {e.Message}", e);
-        }
-
-        ReadOnlySpan<byte> signature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
-        if (!header[..8].SequenceEqual(signature) || !header[12..16].SequenceEqual("IHDR"u8))
-        {
-            throw new InvalidDataException($"The texture file \"{fullPath}\" is not a PNG image.");
-        }
-
-        int width = BinaryPrimitives.ReadInt32BigEndian(header[16..20]);
-        int height = BinaryPrimitives.ReadInt32BigEndian(header[20..24]);
-        if (width <= 0 || height <= 0)
-        {
-            throw new InvalidDataException($"The texture file \"{fullPath}\" declares an empty image of {width} × {height} pixels.");
-        }
-
-        return (width, height);
     }
 
     public override string ToString() => $"Texture \"{Name}\" ({Width} × {Height})";

@@ -89,17 +89,14 @@ public sealed partial class DataMain : PDataBlock<DataMain>
     }
 
     /// <summary>The record of warrior <paramref name="id"/>, created locked at level 0 on first look.</summary>
-    public static WarriorData GetWarriorData(int id)
-    {
-        Dictionary<int, WarriorData> warriors = Instance._warriors!;
-        if (!warriors.TryGetValue(id, out WarriorData? warrior))
-        {
-            warrior = new WarriorData(false);
-            warriors.Add(id, warrior);
-        }
+    public static WarriorData GetWarriorData(int id) => Instance.Warrior(id);
 
-        return warrior;
-    }
+    /// <summary>
+    /// Stores the remote revive-by-coins flag into this block, which the fetch took when it started: its completion
+    /// may run on a worker thread, where reaching the block through <see cref="PDataBlock{T}.Instance"/> could load
+    /// one beside the main thread, or one of a game started after this one.
+    /// </summary>
+    internal void StoreReviveCoinEnabled(bool enabled) => _reviveCoinEnabled = enabled;
 
     protected override void Init()
     {
@@ -109,7 +106,18 @@ public sealed partial class DataMain : PDataBlock<DataMain>
         DropUnreadableEntries();
 
         // The first warrior is always playable, even if a file says otherwise.
-        GetWarriorData(0).Unlock();
+        Warrior(0).Unlock();
+    }
+
+    private WarriorData Warrior(int id)
+    {
+        if (!_warriors!.TryGetValue(id, out WarriorData? warrior))
+        {
+            warrior = new WarriorData(false);
+            _warriors.Add(id, warrior);
+        }
+
+        return warrior;
     }
 
     // A damaged file can still decode into empty records or dates outside the calendar; those read as missing

@@ -26,26 +26,30 @@ public static class RemoteConfigManager
     {
         IRemoteConfigService service = RemoteConfig.Service;
 
-        // Loaded here, on the main thread, so the completion stores into a live block instead of loading one
-        // on a worker thread while the main thread might be loading it too.
-        _ = DataMain.Instance;
+        // Taken here, on the main thread: the completion stores into this game's block instead of loading one on a
+        // worker thread, beside the main thread's load or after another game has started.
+        DataMain progress = DataMain.Instance;
         return service.FetchAsync(TimeSpan.Zero).ContinueWith(
-            task => FetchComplete(service, task),
+            task => FetchComplete(service, progress, task),
             CancellationToken.None,
             TaskContinuationOptions.ExecuteSynchronously,
             TaskScheduler.Default);
     }
 
-    /// <summary>Activates what a successful fetch brought, then stores the flag (the default when nothing was fetched).</summary>
-    public static void FetchComplete(IRemoteConfigService service, Task fetch)
+    /// <summary>
+    /// Activates what a successful fetch brought, then stores the flag (the default when nothing was fetched) into
+    /// <paramref name="progress"/>, the block of the game that started the fetch.
+    /// </summary>
+    public static void FetchComplete(IRemoteConfigService service, DataMain progress, Task fetch)
     {
         ArgumentNullException.ThrowIfNull(service);
+        ArgumentNullException.ThrowIfNull(progress);
         ArgumentNullException.ThrowIfNull(fetch);
         if (fetch.IsCompletedSuccessfully && service.LastFetchStatus == RemoteFetchStatus.Success)
         {
             service.ActivateFetched();
         }
 
-        DataMain.ReviveCoinEnabled = service.GetValue(KeyReviveCoinEnabled).BooleanValue;
+        progress.StoreReviveCoinEnabled(service.GetValue(KeyReviveCoinEnabled).BooleanValue);
     }
 }

@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using Microsoft.Xna.Framework;
 
 namespace Engine.Tests.Rendering;
@@ -150,15 +149,5 @@ public sealed class SpriteAtlasTests : IDisposable
         Assert.Contains(fault, e.Message);
     }
 
-    // Only the PNG header is read until the host draws, so a signature and an IHDR chunk make a valid page.
-    private void WritePng(string name, int width, int height)
-    {
-        var bytes = new byte[33];
-        new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A }.CopyTo(bytes, 0);
-        BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(8), 13);
-        "IHDR"u8.CopyTo(bytes.AsSpan(12));
-        BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(16), width);
-        BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(20), height);
-        File.WriteAllBytes(Path.Combine(_folder, name), bytes);
-    }
+    private void WritePng(string name, int width, int height) => File.WriteAllBytes(Path.Combine(_folder, name), TestPng.Make(width, height));
 }

@@ -68,7 +68,7 @@ public class SpriteTests
         string dir = Path.Combine(Texture.ContentRoot, "test-textures");
         Directory.CreateDirectory(dir);
         string file = Path.Combine(dir, "tile.png");
-        File.WriteAllBytes(file, PngHeader(48, 20));
+        File.WriteAllBytes(file, TestPng.Make(48, 20));
 
         var texture = Texture.FromFile("test-textures/tile.png");
 
@@ -88,14 +88,5 @@ public class SpriteTests
         var e = Assert.Throws<InvalidDataException>(() => Texture.FromFile("test-textures/notes.png"));
         Assert.Contains(file, e.Message);
         Assert.Throws<InvalidDataException>(() => Texture.FromFile("test-textures/missing.png"));
-    }
-
-    private static byte[] PngHeader(int width, int height)
-    {
-        var bytes = new byte[33];
-        new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R' }.CopyTo(bytes, 0);
-        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(16), width);
-        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(20), height);
-        return bytes;
     }
 }

@@ -46,6 +46,29 @@ internal sealed class LevelPlay : IDisposable
     /// <summary>Touches the tile of world point <paramref name="world"/> and lifts the finger.</summary>
     public void TapWorld(Vector3 world) => _game.Tap(ScreenOf(world));
 
+    /// <summary>
+    /// Sends the assassin at the nearest living guard whenever it has no target, until <paramref name="done"/>
+    /// holds; false if it did not within <paramref name="frameLimit"/> frames.
+    /// </summary>
+    public static bool Fight(HeadlessGame game, Func<bool> done, int frameLimit)
+    {
+        int frames = 0;
+        while (!done() && frames < frameLimit)
+        {
+            EnemyScript? guard = Nearest(Assassin.Position);
+            if (guard is not null && Assassin.TfTarget is null)
+            {
+                game.Tap(ScreenOf(guard.Position));
+                frames += 2;
+            }
+
+            game.Frames(10);
+            frames += 10;
+        }
+
+        return done();
+    }
+
     public void Frames(int count) => _game.Frames(count);
 
     /// <summary>Plays the level again from the start, as the lose popup's replay does; the record goes on.</summary>
@@ -72,4 +95,21 @@ internal sealed class LevelPlay : IDisposable
     }
 
     public void Dispose() => _game.Dispose();
+
+    private static EnemyScript? Nearest(Vector3 from)
+    {
+        EnemyScript? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (EnemyScript guard in EntityManager.ActiveEnemies)
+        {
+            float d = Vector3.Distance(guard.Position, from);
+            if (guard.IsAlive() && d < bestDistance)
+            {
+                best = guard;
+                bestDistance = d;
+            }
+        }
+
+        return best;
+    }
 }

@@ -18,19 +18,7 @@ public sealed class LevelPlayThroughTests : IDisposable
         int total = GameStatic.LevelConfig!.TotalEnemy;
         Assert.True(total > 0);
 
-        int frames = 0;
-        while (_play.Ends == 0 && frames < FrameLimit)
-        {
-            EnemyScript? guard = Nearest(LevelPlay.Assassin.Position);
-            if (guard is not null && LevelPlay.Assassin.TfTarget is null)
-            {
-                _play.TapWorld(guard.Position);
-                frames += 2;
-            }
-
-            _play.Frames(10);
-            frames += 10;
-        }
+        LevelPlay.Fight(_play.Game, () => _play.Ends > 0, FrameLimit);
 
         Assert.True(_play.Ends == 1, $"The level should have ended once within {FrameLimit} frames, after {_play.Kills} of {total} kills.");
         Assert.Equal(total, _play.Kills);
@@ -39,22 +27,5 @@ public sealed class LevelPlayThroughTests : IDisposable
         Assert.All(_play.Moves, m => Assert.Equal(m, new Vector2(MathF.Floor(m.X) + 0.5f, MathF.Floor(m.Y) + 0.5f)));
         Assert.Empty(EntityManager.ActiveEnemies);
         Assert.True(SceneObject.FindObjectOfType<EndGameHandler>()!.IsWin);
-    }
-
-    private static EnemyScript? Nearest(Vector3 from)
-    {
-        EnemyScript? best = null;
-        float bestDistance = float.MaxValue;
-        foreach (EnemyScript guard in EntityManager.ActiveEnemies)
-        {
-            float d = Vector3.Distance(guard.Position, from);
-            if (guard.IsAlive() && d < bestDistance)
-            {
-                best = guard;
-                bestDistance = d;
-            }
-        }
-
-        return best;
     }
 }

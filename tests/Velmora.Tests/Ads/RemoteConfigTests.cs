@@ -1,4 +1,5 @@
 using Engine;
+using MessagePack;
 using Orvane;
 
 namespace Velmora.Tests.Ads;
@@ -18,21 +19,48 @@ public sealed class RemoteConfigTests : IDisposable
         }
     }
 
+    // The completion is held until a thread of the test's own releases it, so it runs off the thread that
+    // started the fetch whichever thread the test itself runs on.
     [Theory]
     [InlineData("{ \"revive_coin_enabled\": \"true\" }", true)]
     [InlineData("{ \"revive_coin_enabled\": true }", true)]
     [InlineData("{ \"revive_coin_enabled\": \"false\", \"other\": 3 }", false)]
     [InlineData("{ \"other\": \"true\" }", false)] // the key not fetched: its default
-    public async Task The_fetch_completes_on_a_worker_thread_and_stores_the_flag(string remote, bool stored)
+    public async Task A_completion_arriving_on_a_worker_thread_stores_the_flag(string remote, bool stored)
     {
         File.WriteAllText(Path.Combine(_dataPath, "remote_config.json"), remote);
         DataMain.ReviveCoinEnabled = !stored;
-        int mainThread = Environment.CurrentManagedThreadId;
+        _service.Hold = true;
+        RemoteConfigManager.SetDefaults();
+        Task fetch = RemoteConfigManager.FetchDataAsync();
 
-        await Fetch();
+        int worker = _service.ReleaseFromNewThread();
+        await fetch.WaitAsync(TimeSpan.FromSeconds(10));
 
+        Assert.Equal(worker, _service.CompletionThread);
         Assert.Equal(stored, DataMain.ReviveCoinEnabled);
-        Assert.NotEqual(mainThread, _service.CompletionThread);
+    }
+
+    // A process that starts a second game while the first one's fetch is out: the late completion must not load
+    // and change the second game's progress, which that game may be loading on its main thread at that moment.
+    [Fact]
+    public async Task A_fetch_completing_after_its_game_was_replaced_stores_into_that_game_and_leaves_the_next_alone()
+    {
+        File.WriteAllText(Path.Combine(_dataPath, "remote_config.json"), "{ \"revive_coin_enabled\": \"true\" }");
+        DataMain first = DataMain.Instance;
+        Runtime.Current.NotifyQuit();
+        _service.Hold = true;
+        ThreadRecorder firstService = _service;
+        RemoteConfigManager.SetDefaults();
+        Task fetch = RemoteConfigManager.FetchDataAsync();
+
+        Start();
+        firstService.ReleaseFromNewThread();
+        await fetch.WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.False(DataMain.ReviveCoinEnabled);
+        Assert.NotSame(first, DataMain.Instance);
+        Assert.Contains("\"_reviveCoinEnabled\":true", MessagePackSerializer.ConvertToJson(MessagePackSerializer.Serialize(first, SaveFileResolver.Options)), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -130,16 +158,43 @@ public sealed class RemoteConfigTests : IDisposable
         runtime.Services.Set<IRemoteConfigService>(_service);
     }
 
-    /// <summary>Notes the thread on which the fetch's completion reads the value it stores.</summary>
+    /// <summary>
+    /// Notes the thread on which the fetch's completion reads the value it stores and, when told to, holds each
+    /// fetch's completion until it is released from a new thread.
+    /// </summary>
     private sealed class ThreadRecorder(IRemoteConfigService inner) : IRemoteConfigService
     {
+        private TaskCompletionSource? _held;
+
         public int CompletionThread { get; private set; } = -1;
+
+        public bool Hold { get; set; }
 
         public RemoteFetchStatus LastFetchStatus => inner.LastFetchStatus;
 
         public void SetDefaults(IReadOnlyDictionary<string, string> defaults) => inner.SetDefaults(defaults);
 
-        public Task FetchAsync(TimeSpan cacheExpiration) => inner.FetchAsync(cacheExpiration);
+        public Task FetchAsync(TimeSpan cacheExpiration)
+        {
+            Task fetch = inner.FetchAsync(cacheExpiration);
+            if (!Hold)
+            {
+                return fetch;
+            }
+
+            fetch.Wait();
+            _held = new TaskCompletionSource();
+            return _held.Task;
+        }
+
+        /// <summary>Completes the held fetch on a new thread, which then runs the completion; returns that thread's id.</summary>
+        public int ReleaseFromNewThread()
+        {
+            var worker = new Thread(() => _held!.SetResult());
+            worker.Start();
+            worker.Join();
+            return worker.ManagedThreadId;
+        }
 
         public bool ActivateFetched() => inner.ActivateFetched();
 

@@ -1,0 +1,10 @@
+namespace Velmora.EndToEnd.Proof;
+
+/// <summary>
+/// One content file damaged one way. Start-up must stop with one line naming <paramref name="File"/> and, where
+/// the damage sits in a field, <paramref name="Field"/>.
+/// </summary>
+internal sealed record ContentDamage(string File, string Damage, byte[] Bytes, string? Field = null)
+{
+    public override string ToString() => $"{File} ({Damage})";
+}

@@ -1,0 +1,65 @@
+using System.Text;
+
+namespace Velmora.Tools.SaveCrashHarness;
+
+/// <summary>The figures of a run of crash trials and the table they are reported in.</summary>
+public sealed class CrashSummary
+{
+    private readonly int _parallel;
+    private readonly int _maxKillDelayMs;
+
+    public CrashSummary(IReadOnlyList<TrialResult> results, int parallel, int maxKillDelayMs, TimeSpan elapsed)
+    {
+        Results = results;
+        _parallel = parallel;
+        _maxKillDelayMs = maxKillDelayMs;
+        Elapsed = elapsed;
+    }
+
+    public IReadOnlyList<TrialResult> Results { get; }
+
+    public TimeSpan Elapsed { get; }
+
+    public IEnumerable<TrialResult> Failures => Results.Where(r => r.Failed);
+
+    public int Count(TrialOutcome outcome) => Results.Count(r => r.Outcome == outcome);
+
+    /// <summary>One line for a test's output.</summary>
+    public string SummaryLine =>
+        $"Crash during a save: {Results.Count} trials, {Results.Count - Failures.Count()} survived, data lost in {Failures.Count()}; "
+        + $"{Count(TrialOutcome.LastCompleted)} at the last completed save, {Count(TrialOutcome.BeingWritten)} at the save being written, "
+        + $"{Count(TrialOutcome.Split)} split between them, {Results.Count(r => r.TempFiles > 0)} cut inside a file write ({Elapsed.TotalSeconds:0.0} s).";
+
+    public string Table()
+    {
+        int[] rounds = Results.Where(r => r.Outcome != TrialOutcome.Crashed).Select(r => r.LastCompleted).Order().ToArray();
+        var text = new StringBuilder();
+        text.AppendLine($"Crash during a save: {Results.Count} trials, {_parallel} at a time, writer killed with SIGKILL 0-{_maxKillDelayMs} ms into its saving");
+        text.AppendLine();
+        text.AppendLine("| what a fresh process loaded                                 | trials |");
+        text.AppendLine("|-------------------------------------------------------------|-------:|");
+        Row(text, "every file at the last completed save (n)", Count(TrialOutcome.LastCompleted));
+        Row(text, "every file at the save being written (n + 1)", Count(TrialOutcome.BeingWritten));
+        Row(text, "files split between n and n + 1 (killed between two files)", Count(TrialOutcome.Split));
+        Row(text, "torn file: reported damaged, its block at defaults", Count(TrialOutcome.Torn));
+        Row(text, "a file at neither n nor n + 1 (data lost)", Count(TrialOutcome.Lost));
+        Row(text, "exception, or a process that did not start", Count(TrialOutcome.Crashed));
+        text.AppendLine();
+        text.AppendLine($"Faults survived: {Results.Count - Failures.Count()} of {Results.Count}; trials that lost data: {Failures.Count()}.");
+        text.AppendLine($"Kills that fell inside a file write (a temporary file was left behind): {Results.Count(r => r.TempFiles > 0)}.");
+        if (rounds.Length > 0)
+        {
+            text.AppendLine($"Saves completed before the kill: min {rounds[0]}, median {rounds[rounds.Length / 2]}, max {rounds[^1]}.");
+        }
+
+        text.AppendLine($"Took {Elapsed.TotalSeconds:0.0} s.");
+        foreach (TrialResult failure in Failures.Take(20))
+        {
+            text.AppendLine("  " + failure);
+        }
+
+        return text.ToString();
+    }
+
+    private static void Row(StringBuilder text, string label, int count) => text.AppendLine($"| {label,-59} | {count,6} |");
+}
