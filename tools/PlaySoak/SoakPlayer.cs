@@ -45,12 +45,12 @@ internal sealed class SoakPlayer : IDisposable
     public void Play(int frames, bool paced)
     {
         var clock = Stopwatch.StartNew();
-        for (int i = 0; i < frames; i++)
+        for (int i = 1; i <= frames; i++)
         {
             PlayFrame();
             if (paced)
             {
-                TimeSpan due = TimeSpan.FromSeconds(Frames * (double)Frame);
+                TimeSpan due = TimeSpan.FromSeconds(i * (double)Frame);
                 TimeSpan ahead = due - clock.Elapsed;
                 if (ahead > TimeSpan.Zero)
                 {
