@@ -1,5 +1,6 @@
 using Engine;
 using Microsoft.Xna.Framework;
+using Velmora.Soak;
 
 namespace Velmora.EndToEnd.Play;
 
@@ -21,7 +22,7 @@ public sealed class LevelPlayThroughTests : IDisposable
         int frames = 0;
         while (_play.Ends == 0 && frames < FrameLimit)
         {
-            EnemyScript? guard = Nearest(LevelPlay.Assassin.Position);
+            EnemyScript? guard = GuardFinder.Nearest(LevelPlay.Assassin.Position);
             if (guard is not null && LevelPlay.Assassin.TfTarget is null)
             {
                 _play.TapWorld(guard.Position);
@@ -39,22 +40,5 @@ public sealed class LevelPlayThroughTests : IDisposable
         Assert.All(_play.Moves, m => Assert.Equal(m, new Vector2(MathF.Floor(m.X) + 0.5f, MathF.Floor(m.Y) + 0.5f)));
         Assert.Empty(EntityManager.ActiveEnemies);
         Assert.True(SceneObject.FindObjectOfType<EndGameHandler>()!.IsWin);
-    }
-
-    private static EnemyScript? Nearest(Vector3 from)
-    {
-        EnemyScript? best = null;
-        float bestDistance = float.MaxValue;
-        foreach (EnemyScript guard in EntityManager.ActiveEnemies)
-        {
-            float d = Vector3.Distance(guard.Position, from);
-            if (guard.IsAlive() && d < bestDistance)
-            {
-                best = guard;
-                bestDistance = d;
-            }
-        }
-
-        return best;
     }
 }
