@@ -133,20 +133,12 @@ internal sealed class LevelSteps
     }
 
     /// <summary>The win popup's lucky video when <paramref name="lucky"/>, then the next level or home.</summary>
-    public void LeaveWin(bool lucky, bool next)
-    {
-        if (lucky)
-        {
-            _videos.Watch("ButtonLuckyReward", Top, closeEarly: false, backgroundMidway: false);
-            _game.Seconds(0.5f);
-        }
-
-        _game.TapButton(next ? "ButtonContinue" : "ButtonHome", Top);
-        _tally.SceneLoads++;
-    }
+    public void LeaveWin(bool lucky, bool next) => Leave(lucky, next ? "ButtonContinue" : "ButtonHome");
 
     /// <summary>The lose popup's lucky video when <paramref name="lucky"/>, then the same level again or home.</summary>
-    public void LeaveLoss(bool lucky, bool replay)
+    public void LeaveLoss(bool lucky, bool replay) => Leave(lucky, replay ? "ButtonReplay" : "ButtonHome");
+
+    private void Leave(bool lucky, string button)
     {
         if (lucky)
         {
@@ -154,7 +146,7 @@ internal sealed class LevelSteps
             _game.Seconds(0.5f);
         }
 
-        _game.TapButton(replay ? "ButtonReplay" : "ButtonHome", Top);
+        _game.TapButton(button, Top);
         _tally.SceneLoads++;
     }
 
