@@ -5,6 +5,7 @@ using Velmora.Content.LevelScene;
 using Velmora.Content.Menu;
 using Velmora.Content.Placeholder;
 using Velmora.Content.Popups;
+using Velmora.Content.Screens;
 using Velmora.Content.Sponsor;
 using Velmora.Content.Ui;
 using Velmora.Content.UiDemo;
@@ -35,13 +36,12 @@ public static class GameContent
     public const float FixedDeltaTime = 1f / 60f;
 
     /// <summary>
-    /// Popups the configuration names whose real ones come with the end-of-level and menu screens; until then
-    /// each stands in as an empty object. Nothing opens them yet: the death handler refuses revives while the
-    /// revive popup is missing, and the level ends at the end-of-game broadcast.
+    /// Popups the configuration names whose real ones come with the tutorial; until then each stands in as an
+    /// empty object that nothing opens.
     /// </summary>
     internal static readonly string[] PendingTemplates =
     [
-        "PopupFinishTutorial", "PopupPause",
+        "PopupFinishTutorial",
     ];
 
     /// <summary>The burst a guard leaves as it falls: the kill flipbook, played once.</summary>
@@ -116,6 +116,7 @@ public static class GameContent
         CombatTemplates.Create(findSprite).AddTo(catalog);
         catalog.AddTemplate(PopupTemplates.Confirm).AddTemplate(PopupTemplates.Message);
         PopupCatalog.AddTo(catalog);
+        ScreenTemplates.AddTo(catalog);
         foreach (string name in PendingTemplates)
         {
             catalog.AddTemplate(new Template(name, _ => { }));

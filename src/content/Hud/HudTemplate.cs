@@ -1,6 +1,7 @@
 using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
+using Velmora.Content.Screens;
 using Velmora.Content.Ui;
 
 namespace Velmora.Content.Hud;
@@ -8,7 +9,8 @@ namespace Velmora.Content.Hud;
 /// <summary>
 /// The level's HUD canvas. Along the top, on one dark plate: the assassin's health (heart, bar and
 /// "hp/max") on the left, the level's name in the middle, the kill counter (skull and "killed/total") on the
-/// right. Below it the coin, gem and energy bars, shown only while a popup pauses the game.
+/// right. Below it the coin, gem and energy bars, shown only while a popup pauses the game, and under their
+/// right end the round pause button.
 /// </summary>
 internal static class HudTemplate
 {
@@ -19,6 +21,7 @@ internal static class HudTemplate
     public const string ResourceBarsName = "ResourceBars";
     public const string EnergyBarName = "ResourceBarEnergy";
     public const string EnergyCountdownName = "EnergyTimeRemain";
+    public const string PauseName = PauseButton.Name;
 
     /// <summary>Drawn over the world, under popups.</summary>
     public const int SortingOrder = 0;
@@ -44,6 +47,9 @@ internal static class HudTemplate
         RectTransform bars = HudLayout.Box(ResourceBarsName, root.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -TopMargin - PlateHeight - 28f), new Vector2(1040f, 120f));
         BuildResourceBars(bars);
         root.AddComponent<MainGameUI>()._objResourceBars = bars.SceneObject;
+
+        // Drawn last, so nothing of the HUD covers it; its own default place clears the plate and the bars.
+        PauseButton.Template.Instantiate(root.Transform);
     }
 
     // Coin, gem and energy side by side, evenly spread across the row.

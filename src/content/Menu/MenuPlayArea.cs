@@ -8,7 +8,7 @@ namespace Velmora.Content.Menu;
 
 /// <summary>
 /// The foot of the menu: the current level's caption over the big green play button with its energy price,
-/// and under them a row with the warriors button on the left and the quests button's place on the right.
+/// and under them a row with the warriors button on the left and the quests button on the right.
 /// </summary>
 internal static class MenuPlayArea
 {
@@ -42,7 +42,8 @@ internal static class MenuPlayArea
 
         RectTransform warriors = MenuAnchors.Add(root, MenuAnchors.Warriors, bottom, new Vector2(-ScreensRowX, ScreensRowY), MenuAnchors.WideSize);
         MenuAnchors.Fill(warriors, MenuScreens.WarriorsButton);
-        MenuAnchors.Add(root, MenuAnchors.Quests, bottom, new Vector2(ScreensRowX, ScreensRowY), MenuAnchors.WideSize);
+        RectTransform quests = MenuAnchors.Add(root, MenuAnchors.Quests, bottom, new Vector2(ScreensRowX, ScreensRowY), MenuAnchors.WideSize);
+        MenuAnchors.Fill(quests, MenuScreens.QuestsButton);
 
         MenuUI menu = canvas.AddComponent<MenuUI>();
         menu._btnPlayCampaign = MenuSpendButton.Add(play.SceneObject, count);

@@ -7,26 +7,32 @@ using Velmora.Content.Ui;
 namespace Velmora.Content.Screens;
 
 /// <summary>
-/// The main menu's ways into the warriors screen and the settings popup: round buttons dropped into the
-/// places the menu keeps for them, the warriors one captioned under it.
+/// The main menu's ways into the warriors screen, the quest screen and the settings popup: round buttons
+/// dropped into the places the menu keeps for them, the warriors and quests ones captioned under them.
 /// </summary>
 public static class MenuScreens
 {
     public const string WarriorsButtonName = "ButtonWarriors";
+    public const string QuestsButtonName = "ButtonQuests";
     public const string SettingsButtonName = "ButtonSettings";
     public const string WarriorsLabel = "Warriors";
+    public const string QuestsLabel = "Quests";
 
     /// <summary>A round purple button with the sword over "Warriors"; it opens the warriors screen.</summary>
     public static Template WarriorsButton { get; } = new(WarriorsButtonName, BuildWarriorsButton) { UI = true };
 
+    /// <summary>A round blue button with the quest scroll over "Quests"; it opens the quest screen.</summary>
+    public static Template QuestsButton { get; } = new(QuestsButtonName, BuildQuestsButton) { UI = true };
+
     /// <summary>A round grey button with the cog; it opens the settings popup.</summary>
     public static Template SettingsButton { get; } = new(SettingsButtonName, BuildSettingsButton) { UI = true };
 
-    /// <summary>Fills the menu's warriors and settings places on <paramref name="menuCanvas"/>, the menu's popup root.</summary>
+    /// <summary>Fills the menu's warriors, quests and settings places on <paramref name="menuCanvas"/>, the menu's popup root.</summary>
     public static void AddTo(Transform menuCanvas)
     {
         ArgumentNullException.ThrowIfNull(menuCanvas);
         Fill(Anchor(menuCanvas, MenuAnchors.Warriors), WarriorsButton);
+        Fill(Anchor(menuCanvas, MenuAnchors.Quests), QuestsButton);
         Fill(Anchor(menuCanvas, MenuAnchors.Settings), SettingsButton);
     }
 
@@ -61,11 +67,15 @@ public static class MenuScreens
         return null;
     }
 
-    private static void BuildWarriorsButton(SceneObject root)
+    private static void BuildWarriorsButton(SceneObject root) => Captioned(root, "button_round_purple", "icon_sword", WarriorsLabel, WarriorsScreen.Template);
+
+    private static void BuildQuestsButton(SceneObject root) => Captioned(root, "button_round_blue", "icon_quest", QuestsLabel, QuestScreen.Template);
+
+    private static void Captioned(SceneObject root, string sprite, string icon, string label, Template popup)
     {
-        RectTransform rect = Round(root, "button_round_purple", "icon_sword");
-        ScreenKit.Label(rect, "Label", WarriorsLabel, ScreenKit.Bottom, new Vector2(0f, -36f), new Vector2(260f, 60f), ScreenPalette.SmallFontSize, UiPalette.Header, bold: true);
-        root.AddComponent<ButtonOpenPopup>()._popup = WarriorsScreen.Template;
+        RectTransform rect = Round(root, sprite, icon);
+        ScreenKit.Label(rect, "Label", label, ScreenKit.Bottom, new Vector2(0f, -36f), new Vector2(260f, 60f), ScreenPalette.SmallFontSize, UiPalette.Header, bold: true);
+        root.AddComponent<ButtonOpenPopup>()._popup = popup;
     }
 
     private static void BuildSettingsButton(SceneObject root)

@@ -16,10 +16,10 @@ public static class PauseButton
     public static readonly Vector2 Size = new(130f);
 
     /// <summary>
-    /// Where it sits unless the HUD places it: at the right edge, below the HUD's top bar and below the row
-    /// of counter bars the HUD shows while the game is paused.
+    /// Where it sits: at the right edge, below the HUD's top bar and below the row of counter bars (with the
+    /// energy refill time under them) the HUD shows while the game is paused.
     /// </summary>
-    public static readonly Vector2 DefaultPosition = new(-95f, -375f);
+    public static readonly Vector2 DefaultPosition = new(-95f, -410f);
 
     public static Template Template { get; } = new(Name, Build) { UI = true };
 

@@ -6,8 +6,8 @@ using Velmora.Content.Ui;
 namespace Velmora.Content.Screens;
 
 /// <summary>
-/// Pieces the warriors, settings and pause screens share: the framed popup panel with its header and close
-/// button, labels, icons, buttons with a label or an icon, and price buttons.
+/// Pieces the warriors, quest, settings and pause screens share: the framed popup panel with its header and
+/// close button, labels, icons, buttons with a label or an icon, and price and reward buttons.
 /// </summary>
 internal static class ScreenKit
 {
@@ -97,12 +97,32 @@ internal static class ScreenKit
     /// </summary>
     public static ButtonSpendResource PriceButton(RectTransform parent, string name, string label, string sprite, Vector2 anchor, Vector2 position, Vector2 size)
     {
+        (RectTransform rect, Image icon, Text count) = PillButton(parent, name, label, sprite, anchor, position, size);
+        ButtonSpendResource button = rect.SceneObject.AddComponent<ButtonSpendResource>();
+        button._txtMain = count;
+        button._txtPrice = count;
+        button._imgMain = icon;
+        return button;
+    }
+
+    /// <summary>A reward button laid out as the price button: its label over a pill with the amount's icon and count.</summary>
+    public static ButtonEarnResource RewardButton(RectTransform parent, string name, string label, string sprite, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        (RectTransform rect, Image icon, Text count) = PillButton(parent, name, label, sprite, anchor, position, size);
+        ButtonEarnResource button = rect.SceneObject.AddComponent<ButtonEarnResource>();
+        button._txtMain = count;
+        button._imgMain = icon;
+        return button;
+    }
+
+    private static (RectTransform Rect, Image Icon, Text Count) PillButton(RectTransform parent, string name, string label, string sprite, Vector2 anchor, Vector2 position, Vector2 size)
+    {
         RectTransform rect = ButtonBody(parent, name, sprite, anchor, position, size);
         float half = size.Y * 0.5f;
         Label(rect, "Label", label, Top, new Vector2(0f, -half * 0.5f - 8f), new Vector2(size.X - 40f, half), ScreenPalette.SmallFontSize + 4f, UiPalette.ButtonLabel, bold: true);
 
         float pillHeight = half - 12f;
-        RectTransform pill = UiKit.Element("Price", rect, Bottom, new Vector2(0f, 14f + pillHeight * 0.5f), new Vector2(size.X - 56f, pillHeight));
+        RectTransform pill = UiKit.Element("Pill", rect, Bottom, new Vector2(0f, 14f + pillHeight * 0.5f), new Vector2(size.X - 56f, pillHeight));
         UiKit.Image(pill.SceneObject, "bar_back", borderScale: pillHeight * 0.5f / 14f).RaycastTarget = false;
         float iconSize = pillHeight + 10f;
         Image icon = Icon(pill, "Icon", "icon_coin", new Vector2(0f, 0.5f), new Vector2(iconSize * 0.5f + 6f, 0f), iconSize);
@@ -112,12 +132,7 @@ internal static class ScreenKit
         countRect.OffsetMax = new Vector2(-pillHeight * 0.4f, 0f);
         Text count = UiKit.Text(countRect, string.Empty, ScreenPalette.SmallFontSize + 4f, ButtonSpendResource.ColorEnough, TextAnchor.MiddleCenter, bold: true);
         count.HorizontalOverflow = HorizontalWrapMode.Overflow;
-
-        ButtonSpendResource button = rect.SceneObject.AddComponent<ButtonSpendResource>();
-        button._txtMain = count;
-        button._txtPrice = count;
-        button._imgMain = icon;
-        return button;
+        return (rect, icon, count);
     }
 
     /// <summary>Places a template's root at the top middle of its parent, <paramref name="position"/> from there.</summary>

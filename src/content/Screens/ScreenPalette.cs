@@ -2,7 +2,7 @@ using Microsoft.Xna.Framework;
 
 namespace Velmora.Content.Screens;
 
-/// <summary>Colours and sizes of the warriors, settings and pause screens, in units of the 1080 × 1920 canvas.</summary>
+/// <summary>Colours and sizes of the warriors, quest, settings and pause screens, in units of the 1080 × 1920 canvas.</summary>
 internal static class ScreenPalette
 {
     /// <summary>Text on the cream cards.</summary>
@@ -11,6 +11,9 @@ internal static class ScreenPalette
     public static readonly Color SelectedText = new(46, 140, 64);
     public static readonly Color MaxedText = new(196, 132, 20);
     public static readonly Color ComingSoonShade = new(20, 24, 36, 225);
+
+    /// <summary>The quest screen's time left.</summary>
+    public static readonly Color CountdownText = new(255, 204, 64);
 
     public const float HeaderFontSize = 80f;
     public const float LabelFontSize = 52f;

@@ -15,11 +15,15 @@ internal sealed class MatchPlay : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public MatchPlay(int seed = 11)
+    /// <summary>
+    /// Boots the game on <paramref name="dataPath"/> (a new empty folder when none is given; removed when done)
+    /// with the device clock <paramref name="clock"/> (the system's when none is given).
+    /// </summary>
+    public MatchPlay(int seed = 11, string? dataPath = null, IUtcClock? clock = null)
     {
-        DataPath = Path.Combine(Path.GetTempPath(), "velmora-match-" + Guid.NewGuid().ToString("N"));
+        DataPath = dataPath ?? NewDataPath();
         Messenger.Cleanup();
-        Runtime = Runtime.Create(new RuntimeOptions { InputSource = Input, PersistentDataPath = DataPath, Seed = seed });
+        Runtime = Runtime.Create(new RuntimeOptions { InputSource = Input, PersistentDataPath = DataPath, Seed = seed, UtcClock = clock });
         Runtime.Boot(GameContent.CreateStartup());
         Frames(1);
     }
@@ -31,6 +35,8 @@ internal sealed class MatchPlay : IDisposable
     public string DataPath { get; }
 
     public static string ActiveScene => SceneManager.GetActiveScene().Name;
+
+    public static string NewDataPath() => Path.Combine(Path.GetTempPath(), "velmora-match-" + Guid.NewGuid().ToString("N"));
 
     public static PlayerScript Assassin => PlayerScript.Instance ?? throw new InvalidOperationException("The level has no assassin.");
 

@@ -6,7 +6,8 @@ namespace Velmora.EndToEnd.Window;
 
 /// <summary>
 /// Level 1 played in the real window with a scripted finger, saving screenshots mid-play to look at: the
-/// guards' cones, the assassin's path line, a strike and the coins and gem a kill spills.
+/// guards' cones, the assassin's path line, a strike and the coins and gem a kill spills, and the pause
+/// button under the kill counter, which pauses and resumes the level.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class Level1WindowTests
@@ -78,6 +79,30 @@ public class Level1WindowTests
         Frame drops = _host.Capture();
         _host.SavePng(drops, RepositoryPaths.Screenshot("level1-drops.png"));
         Assert.Equal($"1/{GameStatic.LevelConfig!.TotalEnemy}", _host.Run(_ => KillCounter()));
+    }
+
+    [WindowFact]
+    public void The_pause_button_sits_under_the_kill_counter_and_pauses_and_resumes_the_level()
+    {
+        _host.Step(60);
+        Frame frame = _host.Capture();
+        _host.SavePng(frame, RepositoryPaths.Screenshot("level1-pause-button.png"));
+        Assert.True(frame.Count(new Color(61, 154, 232), new Rectangle(Width - 90, 160, 90, 90), 40) > 800, "The round blue pause button should show at the right edge under the kill counter.");
+
+        Tap(_host.Run(_ => ((RectTransform)SceneObject.FindObjectOfType<ButtonPause>()!.Transform).WorldCenter));
+        _host.Step(40);
+        Assert.Equal((0f, 1), _host.Run(_ => (Time.TimeScale, PopupBehaviour.PopupStack.Count)));
+
+        Tap(_host.Run(_ => ResumeButtonCenter()));
+        _host.Step(40);
+        Assert.Equal((1f, 0), _host.Run(_ => (Time.TimeScale, PopupBehaviour.PopupStack.Count)));
+    }
+
+    private static Vector2 ResumeButtonCenter()
+    {
+        var buttons = new List<Button>();
+        PopupBehaviour.PopupStack.Peek().CacheSceneObject.GetComponentsInChildren(buttons);
+        return ((RectTransform)buttons.Single(button => button.SceneObject.Name == "ButtonResume").Transform).WorldCenter;
     }
 
     private static Vector3 LevelPlayerPosition() => PlayerScript.Instance!.Position;

@@ -7,9 +7,10 @@ using Velmora.Content.Ui;
 namespace Velmora.EndToEnd.Window;
 
 /// <summary>
-/// The warriors screen, the settings popup and the pause popup in the real window, in portrait at the
-/// design size and in a landscape window, saved as screenshots to look at. The player has coins, warrior 0
-/// at its top level and warrior 1 unlocked and selected, so every kind of card shows.
+/// The warriors screen, the quest screen, the settings popup and the pause popup in the real window, in
+/// portrait at the design size and in a landscape window, saved as screenshots to look at. The player has
+/// coins, warrior 0 at its top level and warrior 1 unlocked and selected, so every kind of card shows, and a
+/// quest set drawn five hours ago with one quest claimable, one under way and one claimed.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class ScreensWindowTests
@@ -27,7 +28,7 @@ public class ScreensWindowTests
 
 
     [WindowFact]
-    public void The_warriors_settings_and_pause_screens_read_clearly_in_portrait_and_landscape()
+    public void The_warriors_quest_settings_and_pause_screens_read_clearly_in_portrait_and_landscape()
     {
         foreach ((int width, int height) in new[] { (540, 960), (1280, 720) })
         {
@@ -41,6 +42,12 @@ public class ScreensWindowTests
             _host.Step(3);
             Frame end = Shot($"warriors-end-{size}.png");
             Assert.True(end.Count(UiPalette.Header, 10) > warriors.Count(UiPalette.Header, 10), "The coming-soon card should show its caption at the end of the list.");
+            CloseTop();
+
+            Frame quests = Open(QuestScreen.Template, $"quests-{size}.png");
+            Assert.True(quests.Count(QuestItemUI.ColorComplete, 40) > 400 * Area(quests), "The complete quests' bars should be drawn in the complete colour.");
+            Assert.True(quests.Count(QuestItemUI.ColorIncomplete, 40) > 100 * Area(quests), "The open quest's bar should be drawn in the incomplete colour.");
+            Assert.True(quests.Count(ScreenPalette.CountdownText, 10) > 100 * Area(quests), "The time to the next set should be drawn.");
             CloseTop();
 
             // The window's haptics back end is the gamepad rumble; without a gamepad it drops the buzz.
@@ -101,6 +108,10 @@ public class ScreensWindowTests
         DataMain.GetWarriorData(1).Unlock();
         DataMain.GetWarriorData(1).Upgrade();
         DataMain.WarriorIndex = 1;
+
+        // From the top down: "Watch 1 video" to claim, "Take down 15 guards" at 6, "Play 3 levels" claimed.
+        DataMain.Quests = [new QuestData(0) { Progress = 3, Claimed = true }, new QuestData(2) { Progress = 6 }, new QuestData(5) { Progress = 1 }];
+        DataMain.QuestTime = Time.UtcNow - TimeSpan.FromHours(5.3);
     }
 
     private static void ScrollToEnd()

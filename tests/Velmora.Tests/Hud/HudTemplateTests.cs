@@ -11,10 +11,11 @@ public sealed class HudTemplateTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void The_hud_shows_health_level_and_kills_and_its_resource_bars_only_while_paused()
+    public void The_hud_shows_health_level_kills_and_the_pause_button_and_its_resource_bars_only_while_paused()
     {
         _game.Step();
         Messenger.Broadcast(GameEvent.Player_HP, 3, 10);
+        Assert.True(_game.Find(HudTemplate.PauseName).GetComponent<ButtonPause>()!.IsActiveAndEnabled);
 
         Assert.Equal("3/10", _game.TextOf(HudTemplate.HealthName).Value);
         Assert.Equal("Level 3", _game.TextOf(HudTemplate.LevelName).Value);

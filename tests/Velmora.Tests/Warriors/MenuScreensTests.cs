@@ -15,6 +15,7 @@ public sealed class MenuScreensTests : IDisposable
     private static void AddPlaces()
     {
         MenuAnchors.Add(ScreensGame.PopupRoot, MenuAnchors.Warriors, new Vector2(0.5f, 0f), new Vector2(-440f, 230f), MenuAnchors.RoundSize);
+        MenuAnchors.Add(ScreensGame.PopupRoot, MenuAnchors.Quests, new Vector2(0.5f, 0f), new Vector2(440f, 230f), MenuAnchors.RoundSize);
         MenuAnchors.Add(ScreensGame.PopupRoot, MenuAnchors.Settings, new Vector2(1f, 1f), new Vector2(-100f, -290f), MenuAnchors.RoundSize);
     }
 

@@ -32,7 +32,7 @@ internal static class UiArt
         dim.Fill((_, _) => -1, Rgba.Hex("#0b0d14", 0.72f));
         yield return new SpriteArt("ui_dim", dim, Ppu: UiPpu, Border: (1, 1, 1, 1));
         yield return Sliced("bar_back", Bar("#1f2430", "#141820"), 14);
-        foreach (var (name, colour) in new[] { ("green", "#6ad35c"), ("red", "#ef5350"), ("yellow", "#ffca3a"), ("blue", "#4fb3ff") })
+        foreach (var (name, colour) in new[] { ("green", "#6ad35c"), ("red", "#ef5350"), ("yellow", "#ffca3a"), ("blue", "#4fb3ff"), ("white", "#ffffff") })
         {
             yield return Sliced($"bar_fill_{name}", Fill(colour), 12);
         }
