@@ -98,6 +98,15 @@ internal sealed class LevelSteps
                 continue;
             }
 
+            // A pause left under a popup that opened over it (a revive popup comes up through a pause) is
+            // uncovered again once that popup has gone.
+            if (PauseShown)
+            {
+                _tally.PausePopups++;
+                Resume();
+                continue;
+            }
+
             double played = (_game.Ticks - start) * (double)Content.GameContent.FixedDeltaTime;
             if (!Playing)
             {

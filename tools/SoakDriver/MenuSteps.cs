@@ -68,15 +68,24 @@ internal sealed class MenuSteps
             EnergyFromTheBar(closeEarly: visit % 8 == 7);
         }
 
-        VisitQuests();
+        if (visit % 3 == 2)
+        {
+            Quests();
+        }
     }
 
-    /// <summary>
-    /// The place for the quest screen, which is still being built: once its button fills the menu's quests place
-    /// (<see cref="MenuAnchors.Quests"/>), open it here, look at the quests and close it again.
-    /// </summary>
-    private static void VisitQuests()
+    // The daily quests: a finished one is claimed, then the screen is closed.
+    private void Quests()
     {
+        Open<QuestUI>(MenuScreens.QuestsButtonName);
+        if (SceneSearch.TryFind("ButtonClaim", Top) is { } claim)
+        {
+            _game.Tap(SoakGame.Center(claim));
+            _game.Seconds(0.5f);
+            _tally.QuestsClaimed++;
+        }
+
+        CloseTop<QuestUI>("ButtonClose");
     }
 
     /// <summary>

@@ -97,10 +97,13 @@ public sealed class SoakScript
     private static string Describe()
     {
         string popups = string.Join(", ", PopupBehaviour.PopupStack.Select(p => p.IsAlive() ? p.CacheSceneObject.Name : "a destroyed popup"));
-        string assassin = PlayerScript.Instance is { } player ? (player.SceneObject.ActiveInHierarchy ? "up" : "down") : "absent";
+        string assassin = PlayerScript.Instance is { } player
+            ? (player.SceneObject.ActiveInHierarchy ? $"up in {player.CurrentState} at {player.Transform.Position.X:F1}, {player.Transform.Position.Y:F1}" : "down")
+            : "absent";
+        string guards = string.Join("; ", EntityManager.ActiveEnemies.Where(g => g.IsAlive()).Select(g => $"{g.CurrentState} at {g.Position.X:F1}, {g.Position.Y:F1}"));
         string ended = SceneObject.FindObjectOfType<EndGameHandler>() is { } end ? (end.GameEnded ? (end.IsWin ? "won" : "lost") : "in play") : "no level";
         string video = RewardedVideo.Service is SponsorBreakService { Showing: not null } ? ", a sponsor break up" : string.Empty;
-        return $"scene {SoakGame.ActiveScene}, time scale {Time.TimeScale}, popups [{popups}], assassin {assassin}, level {ended}, revives {GameStatic.ReviveCount}{video}";
+        return $"scene {SoakGame.ActiveScene}, time scale {Time.TimeScale}, popups [{popups}], assassin {assassin}, guards [{guards}], level {ended}, revives {GameStatic.ReviveCount}{video}";
     }
 
     // Takes the game home the plain way: a sponsor break still up is closed and the menu is loaded.

@@ -30,6 +30,8 @@ public sealed class SoakTally
 
     public int EnergyRefills { get; internal set; }
 
+    public int QuestsClaimed { get; internal set; }
+
     public int PopupsOpened { get; internal set; }
 
     public int PausePopups { get; internal set; }
@@ -54,7 +56,7 @@ public sealed class SoakTally
     public override string ToString() =>
         $"cycles {Cycles}, menu visits {MenuVisits}, scene loads {SceneLoads}, levels started {LevelsStarted} ({LevelsSeen.Count} distinct), " +
         $"wins {Wins}, losses {Losses}, kills {Kills}, deaths {Deaths}, revives by video {VideoRevives} / paid {PaidRevives} / refused {RefusedRevives}, " +
-        $"videos watched {VideosWatched} / closed early {VideosClosedEarly}, energy refills {EnergyRefills}, popups opened {PopupsOpened}, " +
+        $"videos watched {VideosWatched} / closed early {VideosClosedEarly}, energy refills {EnergyRefills}, quests claimed {QuestsClaimed}, popups opened {PopupsOpened}, " +
         $"pause popups {PausePopups}, application pauses {ApplicationPauses}, focus losses {FocusLosses}, unsticking walks {Unsticks}, stalls {Stalls.Count}" +
         (PauseButtonMissing > 0 ? $", level visits without a pause button {PauseButtonMissing}" : string.Empty);
 }
