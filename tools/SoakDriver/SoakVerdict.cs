@@ -33,6 +33,15 @@ public sealed class SoakVerdict
 
     public const long MenuHeapAbsoluteTolerance = 384 * 1024;
 
+    /// <summary>
+    /// The heap growth a run with windows shorter than <see cref="WindowMinutes"/> (the five minutes the tests
+    /// run) is allowed, at the menu and over the minute samples alike. Such a run lies wholly in the warm-up:
+    /// the first levels and the first use of every path grow the heap by up to about 450 KB between its
+    /// halves (180 KB measured in the console tool, 420 KB in a fresh test host). A level kept alive per cycle
+    /// is 300 KB or more, five cycles apart between the halves, and still fails.
+    /// </summary>
+    public const long ShortRunHeapTolerance = 1024 * 1024;
+
     private SoakVerdict(List<string> faults, Window minutes, Window menus)
     {
         Faults = faults;
@@ -73,7 +82,7 @@ public sealed class SoakVerdict
         }
         else
         {
-            Flat("mean managed heap over the minute samples", minuteMeans.FirstHeap, minuteMeans.LastHeap, HeapRelativeTolerance, HeapAbsoluteTolerance, faults);
+            Flat("mean managed heap over the minute samples", minuteMeans.FirstHeap, minuteMeans.LastHeap, HeapRelativeTolerance, Absolute(minuteMeans, HeapAbsoluteTolerance), faults);
         }
 
         if (menuMeans.FirstCount == 0 || menuMeans.LastCount == 0)
@@ -82,7 +91,7 @@ public sealed class SoakVerdict
         }
         else
         {
-            Flat("mean managed heap at the menu", menuMeans.FirstHeap, menuMeans.LastHeap, MenuHeapRelativeTolerance, MenuHeapAbsoluteTolerance, faults);
+            Flat("mean managed heap at the menu", menuMeans.FirstHeap, menuMeans.LastHeap, MenuHeapRelativeTolerance, Absolute(menuMeans, MenuHeapAbsoluteTolerance), faults);
             // The level list keeps a cell fewer when its rows line up with the window's edges, so the count at the
             // menu takes one of two values; a leak raises the higher one.
             if (menuMeans.LastUnpooledMax > menuMeans.FirstUnpooledMax)
@@ -123,6 +132,8 @@ public sealed class SoakVerdict
             faults.Add($"Back in the menu at {at.GameMinutes:F2} min, {now} {what} were live where the menu's baseline has {baseline}.");
         }
     }
+
+    private static long Absolute(Window window, long tolerance) => window.Minutes < WindowMinutes ? ShortRunHeapTolerance : tolerance;
 
     private static void Flat(string what, double first, double last, double relative, long absolute, List<string> faults)
     {

@@ -8,10 +8,10 @@ public sealed class SoakVerdictTests
     private const long Heap = 4_000_000;
 
     // Menu samples every minute with 98 objects outside a pool of 5 audio players, the minute samples alike.
-    private static List<SoakSample> Run(Func<int, SoakSample, SoakSample>? change = null)
+    private static List<SoakSample> Run(Func<int, SoakSample, SoakSample>? change = null, int minutes = 20)
     {
         var samples = new List<SoakSample>();
-        for (int minute = 1; minute <= 20; minute++)
+        for (int minute = 1; minute <= minutes; minute++)
         {
             var sample = new SoakSample(minute * 60d, "Menu", 103, 160, 0, 0, 0, 1, 4, Heap, 0);
             samples.Add(change is null ? sample : change(minute, sample));
@@ -55,13 +55,16 @@ public sealed class SoakVerdictTests
     }
 
     [Theory]
-    [InlineData(300, true)]
-    [InlineData(700, false)]
-    public void The_minute_samples_heap_may_move_with_the_scenes_sampled_but_not_grow_past_its_tolerance(int growthKb, bool passes)
+    [InlineData(20, 300, true)]
+    [InlineData(20, 700, false)]
+    [InlineData(5, 700, true)] // a five-minute run lies in the warm-up
+    [InlineData(5, 1500, false)]
+    public void The_heap_may_move_with_the_scenes_sampled_and_the_warm_up_but_not_grow_past_its_tolerance(int runMinutes, int growthKb, bool passes)
     {
-        List<SoakSample> minutes = Run((minute, s) => minute > 10 ? s with { HeapBytes = Heap + growthKb * 1024L } : s);
+        int half = runMinutes / 2;
+        List<SoakSample> minutes = Run((minute, s) => minute > half ? s with { HeapBytes = Heap + growthKb * 1024L } : s, runMinutes);
 
-        Assert.Equal(passes, SoakVerdict.Judge(minutes, Run(), 0, []).Passed);
+        Assert.Equal(passes, SoakVerdict.Judge(minutes, Run(minutes: runMinutes), 0, []).Passed);
     }
 
     [Fact]
