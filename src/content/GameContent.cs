@@ -7,6 +7,7 @@ using Velmora.Content.Placeholder;
 using Velmora.Content.Popups;
 using Velmora.Content.Screens;
 using Velmora.Content.Sponsor;
+using Velmora.Content.Tutorial;
 using Velmora.Content.Ui;
 using Velmora.Content.UiDemo;
 
@@ -35,15 +36,6 @@ public static class GameContent
     /// </summary>
     public const float FixedDeltaTime = 1f / 60f;
 
-    /// <summary>
-    /// Popups the configuration names whose real ones come with the tutorial; until then each stands in as an
-    /// empty object that nothing opens.
-    /// </summary>
-    internal static readonly string[] PendingTemplates =
-    [
-        "PopupFinishTutorial",
-    ];
-
     /// <summary>The burst a guard leaves as it falls: the kill flipbook, played once.</summary>
     public const string EnemyKilledName = "FxEnemyKilled";
 
@@ -55,6 +47,7 @@ public static class GameContent
         var scenes = MenuScene.AddTo(new SceneTable())
             .Add(PlaceholderSceneIndex, PlaceholderScene.Name, BuildFirstScene)
             .Add(LevelSceneBuilder.BuildIndex, LevelSceneBuilder.Name, LevelSceneBuilder.Build)
+            .Add(TutorialScene.BuildIndex, TutorialScene.Name, TutorialScene.Build)
             .Add(UiDemoScene.BuildIndex, UiDemoScene.Name, UiDemoScene.Build)
             .Add(WorldServicesDemoScene.BuildIndex, WorldServicesDemoScene.Name, WorldServicesDemoScene.Build);
         return new GameStartup(CreateHooks(), scenes, FirstScene);
@@ -90,17 +83,23 @@ public static class GameContent
 
     /// <summary>
     /// Loads everything the game ships into the current runtime: layers named, the catalogue of sprites,
-    /// sounds and templates filled, the configuration checked and published. Any fault in a shipped file stops
-    /// here with a <see cref="ContentException"/> or <see cref="ContentFileException"/> naming the file.
+    /// sounds and templates filled, the configuration checked and published, the tutorial's layout published.
+    /// Any fault in a shipped file stops here with a <see cref="ContentException"/> or
+    /// <see cref="ContentFileException"/> naming the file.
     /// </summary>
     public static ConfigSet InstallContent()
     {
         NameLayers();
-        return ConfigLoader.Install(ConfigFiles.DefaultContentRoot, CreateCatalog());
+        ContentCatalog catalog = CreateCatalog(out TutorialLayout tutorial);
+        ConfigSet set = ConfigLoader.Install(ConfigFiles.DefaultContentRoot, catalog);
+        Resources.Register(TutorialLayout.ResourcePath, tutorial);
+        return set;
     }
 
     /// <summary>Every shipped sprite, sound clip and template, by the names the configuration uses.</summary>
-    public static ContentCatalog CreateCatalog()
+    public static ContentCatalog CreateCatalog() => CreateCatalog(out _);
+
+    private static ContentCatalog CreateCatalog(out TutorialLayout tutorial)
     {
         var catalog = new ContentCatalog();
         string root = ConfigFiles.DefaultContentRoot;
@@ -108,7 +107,9 @@ public static class GameContent
         AddClips(catalog, root);
 
         Func<string, Sprite?> findSprite = catalog.FindSprite;
-        LevelTemplates.Load(findSprite, root).AddTo(catalog);
+        LevelTemplates levels = LevelTemplates.Load(findSprite, root);
+        levels.AddTo(catalog);
+        tutorial = new TutorialLayout(levels.Tutorial, levels.TutorialMap, TutorialMarkerTemplate.Create(findSprite));
         CharacterTemplates.Create(findSprite).AddTo(catalog);
         PlayerTemplates.Create(findSprite).AddTo(catalog);
         catalog.AddTemplate(EnemyTemplate.Create(findSprite));
@@ -117,11 +118,6 @@ public static class GameContent
         catalog.AddTemplate(PopupTemplates.Confirm).AddTemplate(PopupTemplates.Message);
         PopupCatalog.AddTo(catalog);
         ScreenTemplates.AddTo(catalog);
-        foreach (string name in PendingTemplates)
-        {
-            catalog.AddTemplate(new Template(name, _ => { }));
-        }
-
         return catalog;
     }
 

@@ -61,8 +61,11 @@ internal sealed class VelmoraGame : Game
 
     public void ResizeWindow(int width, int height) => ApplyBackBufferSize(width, height);
 
-    /// <summary>Starts the game afresh in a new runtime, which becomes the current one.</summary>
-    public void StartRuntime()
+    /// <summary>
+    /// Starts the game afresh in a new runtime, which becomes the current one. <paramref name="beforeBoot"/>
+    /// runs in the new runtime just before its start-up hooks and first scene, to set up a saved state.
+    /// </summary>
+    public void StartRuntime(Action? beforeBoot = null)
     {
         UpdateLetterbox();
         // A replaced runtime must not leave its music playing on the device.
@@ -78,6 +81,7 @@ internal sealed class VelmoraGame : Game
         });
         _audio = new MonoGameAudioBackend();
         AudioService.Current.Backend = _audio;
+        beforeBoot?.Invoke();
         Runtime.Boot(_options.Startup());
     }
 

@@ -4,6 +4,7 @@ using Orvane;
 using Velmora.Content.Menu;
 using Velmora.Content.Popups;
 using Velmora.Content.Screens;
+using Velmora.Content.Tutorial;
 
 namespace Velmora.Soak;
 
@@ -25,11 +26,11 @@ internal sealed class MenuSteps
 
     public static bool InMenu => SceneManager.GetActiveScene().BuildIndex == SceneIndex.Menu;
 
-    /// <summary>Waits for the menu, shown with no change of scene under way and no popup up.</summary>
+    /// <summary>Waits for the menu, shown with no change of scene under way and no popup up; a first launch plays the tutorial on the way.</summary>
     public void WaitForMenu()
     {
-        _game.Until(() => InMenu || SceneManager.GetActiveScene().BuildIndex == SceneIndex.Tutorial, 10f, "the menu should have opened");
-        if (SceneManager.GetActiveScene().BuildIndex == SceneIndex.Tutorial)
+        _game.Until(() => (InMenu || InTutorial) && SoakScript.SceneSettled, 10f, "the menu or the tutorial should have opened");
+        if (InTutorial)
         {
             PlayTutorial();
         }
@@ -38,17 +39,45 @@ internal sealed class MenuSteps
         _tally.MenuVisits++;
     }
 
+    private static bool InTutorial => SceneManager.GetActiveScene().BuildIndex == SceneIndex.Tutorial;
+
     /// <summary>
-    /// The place for the tutorial, which a first launch is sent to once its scene is in the build. Until it is
-    /// scripted here through touches, it is finished through the saved data and left for the menu.
+    /// The tutorial a first launch is sent to, played as a new player does: four touches on the tile its
+    /// marker shows (walk, strike, walk, strike), then the finish popup's continue back to the menu.
     /// </summary>
     private void PlayTutorial()
     {
-        DataMain.TutorialFinished = true;
-        SceneTransitionManager.LoadScene(SceneIndex.Menu);
+        TutorialManager script = SceneObject.FindObjectOfType<TutorialManager>()
+            ?? throw new SoakStallException("The tutorial scene has no tutorial script.");
+        _game.Until(() => script.ReachDestinationCount >= 1, 5f, "the assassin should have settled on its tile in the tutorial");
+        for (int step = 1; step <= 4; step++)
+        {
+            SceneObject marker = Marker ?? throw new SoakStallException($"The tutorial should mark where to touch for step {step}.");
+            _game.TapWorld(marker.Transform.Position);
+            int arrivals = step + 1;
+            Func<bool> done = step < 4
+                ? () => script.ReachDestinationCount >= arrivals && Marker is not null
+                : () => SceneSearch.TopPopupReady<PopupBehaviour>() && PopupBehaviour.PopupStack.Peek().CacheSceneObject.Name == FinishTutorialPopup.Name;
+            _game.Until(done, 20f, $"step {step} of the tutorial should have been done");
+        }
+
+        _tally.PopupsOpened++;
+        _game.TapButton(FinishTutorialPopup.ContinueName, Top);
         _tally.SceneLoads++;
-        _game.Until(() => InMenu, 10f, "leaving the tutorial should have opened the menu");
+        _game.Until(() => InMenu, 10f, "the tutorial's continue should have opened the menu");
     }
+
+    private static SceneObject? Marker
+    {
+        get
+        {
+            Roots.Clear();
+            SceneManager.GetActiveScene().GetRootSceneObjects(Roots);
+            return Roots.FirstOrDefault(r => r.Name == TutorialMarkerTemplate.Name && r.ActiveInHierarchy);
+        }
+    }
+
+    private static readonly List<SceneObject> Roots = new();
 
     /// <summary>The menu's popups, a different selection on each visit.</summary>
     public void VisitPopups(int visit)

@@ -18,14 +18,10 @@ public static class MenuScene
     /// <summary>Rows in the level list: the shipped levels and a loop and a half of their repeats.</summary>
     public const int TotalLevel = 60;
 
-    /// <summary>
-    /// Puts the menu at its build index in <paramref name="scenes"/>. It looks for the tutorial scene each
-    /// time it is built, so the tutorial counts whenever it is added to the table.
-    /// </summary>
-    public static SceneTable AddTo(SceneTable scenes) =>
-        scenes.Add(BuildIndex, Name, scene => Build(scene, scenes.Contains(SceneIndex.Tutorial)));
+    /// <summary>Puts the menu at its build index in <paramref name="scenes"/>.</summary>
+    public static SceneTable AddTo(SceneTable scenes) => scenes.Add(BuildIndex, Name, Build);
 
-    public static void Build(Scene scene, bool tutorialSceneBuilt)
+    public static void Build(Scene scene)
     {
         var camera = new SceneObject("Main Camera").AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
@@ -36,6 +32,6 @@ public static class MenuScene
         MenuLevelList.Build(canvas.Transform, TotalLevel);
         MenuPlayArea.Build(canvas);
 
-        new SceneObject(nameof(MenuManager)).AddComponent<MenuManager>()._tutorialSceneBuilt = tutorialSceneBuilt;
+        new SceneObject(nameof(MenuManager)).AddComponent<MenuManager>();
     }
 }

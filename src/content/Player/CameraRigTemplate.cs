@@ -6,6 +6,7 @@ namespace Velmora.Content;
 /// <summary>
 /// The level's view: a rig that follows the assassin and keeps the view over the map, the orthographic camera
 /// below it that shakes on strikes, and the touch input that reads the screen through that camera.
+/// The tutorial's rig carries the tutorial's restricted input instead.
 /// </summary>
 internal static class CameraRigTemplate
 {
@@ -32,7 +33,11 @@ internal static class CameraRigTemplate
 
     public static readonly Color Background = new(18, 20, 26);
 
-    public static Template Create() => new(Name, root =>
+    /// <summary>The level's rig, steered by the level's touch input.</summary>
+    public static Template Create() => Create(static (input, camera) => input.AddComponent<InputManager>()._camera = camera);
+
+    /// <summary>A rig whose input object gets its touch input from <paramref name="addInput"/>, given the rig's camera.</summary>
+    public static Template Create(Action<SceneObject, Camera> addInput) => new(Name, root =>
     {
         // The follow comes before the clamp on the rig, so the clamp has the last word every frame.
         root.AddComponent<CameraFollow>()._smoothSpeed = SmoothSpeed;
@@ -50,7 +55,7 @@ internal static class CameraRigTemplate
 
         var input = new SceneObject(InputName);
         input.Transform.SetParent(root.Transform, worldPositionStays: false);
-        input.AddComponent<InputManager>()._camera = camera;
+        addInput(input, camera);
     })
     {
         Position = new Vector3(0f, 0f, Height),

@@ -1,11 +1,12 @@
 namespace Velmora.Content.Popups;
 
-/// <summary>The end-of-level, revive and energy popups, by the names the configuration gives them.</summary>
+/// <summary>The end-of-level, revive, energy and end-of-tutorial popups, by the names the configuration gives them.</summary>
 internal static class PopupCatalog
 {
     public static void AddTo(ContentCatalog catalog) => catalog
         .AddTemplate(WinGamePopup.Template)
         .AddTemplate(LoseGamePopup.Template)
         .AddTemplate(RevivePopup.Template)
-        .AddTemplate(EnergyPopup.Template);
+        .AddTemplate(EnergyPopup.Template)
+        .AddTemplate(FinishTutorialPopup.Template);
 }

@@ -14,7 +14,7 @@ public sealed partial class EntityManager : Behaviour
     private EntitySpawner? _entitySpawner;
 
     /// <summary>The guards alive now, in spawn order; every level and the tutorial start a fresh list.</summary>
-    public static List<EnemyScript> ActiveEnemies { get; private set; } = new();
+    public static List<EnemyScript> ActiveEnemies { get; internal set; } = new();
 
     public IReadOnlyList<SpawnPoint> SpawnPoints => _spawnPoints;
 

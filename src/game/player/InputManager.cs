@@ -79,8 +79,8 @@ public sealed class InputManager : Behaviour
         Messenger.Broadcast(GameEvent.Control_Move, tile);
     }
 
-    // The first finger still on the screen; one lifted this frame is listed after those that stay.
-    private static bool TryGetFirstTouch(out Vector2 position)
+    /// <summary>The first finger still on the screen; one lifted this frame is listed after those that stay.</summary>
+    internal static bool TryGetFirstTouch(out Vector2 position)
     {
         int count = Input.TouchCount;
         for (int i = 0; i < count; i++)

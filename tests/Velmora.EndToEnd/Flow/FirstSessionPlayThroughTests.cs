@@ -2,12 +2,14 @@ using Engine;
 using Orvane;
 using Velmora.Content.Hud;
 using Velmora.Content.Menu;
+using Velmora.Content.Popups;
 using Velmora.Content.Screens;
+using Velmora.EndToEnd.Play;
 
 namespace Velmora.EndToEnd.Flow;
 
 /// <summary>
-/// A new player's first session with the shipped game, from the menu on: a level won for coins, a warrior
+/// A new player's first session with the shipped game: the tutorial, then from the menu a level won for coins, a warrior
 /// unlocked on the warriors screen and taken into the next level, that level paused and resumed from the HUD
 /// and won, the next-level button on the win popup, a daily quest claimed, and the save files read back.
 /// </summary>
@@ -19,34 +21,23 @@ public sealed class FirstSessionPlayThroughTests : IDisposable
     private readonly ManualUtcClock _clock = new(new DateTime(2026, 5, 1, 8, 0, 0, DateTimeKind.Utc));
     private readonly MatchPlay _play;
 
-    public FirstSessionPlayThroughTests() => _play = new MatchPlay(dataPath: FinishTutorialBeforeBoot(), clock: _clock);
+    public FirstSessionPlayThroughTests() => _play = new MatchPlay(clock: _clock, newPlayer: true);
 
     public void Dispose() => _play.Dispose();
-
-    /// <summary>
-    /// Stands in for playing the tutorial through: a data folder holding nothing but the finished tutorial,
-    /// so the game opens on the menu.
-    /// </summary>
-    private static string FinishTutorialBeforeBoot()
-    {
-        string dataPath = MatchPlay.NewDataPath();
-        using (new Relaunch(dataPath))
-        {
-            DataMain.TutorialFinished = true;
-            DataMain.Instance.Save();
-        }
-
-        return dataPath;
-    }
 
     private static int Energy => PResourceType.Energy.GetValue();
 
     private static PopupBehaviour Top => PopupBehaviour.PopupStack.Peek();
 
     [Fact]
-    public void A_first_session_wins_unlocks_a_warrior_plays_it_pauses_goes_on_claims_a_quest_and_is_saved()
+    public void A_first_session_plays_the_tutorial_wins_unlocks_a_warrior_plays_it_pauses_goes_on_claims_a_quest_and_is_saved()
     {
-        Assert.Equal(MenuScene.Name, MatchPlay.ActiveScene);
+        // The tutorial first, as on every new install, then its popup's button to the menu.
+        TutorialPlay.FinishTutorial(_play);
+        _play.TapButton(FinishTutorialPopup.ContinueName);
+        _play.Until(() => MatchPlay.ActiveScene == MenuScene.Name && PopupBehaviour.PopupStack.Count == 0, 3f, "the finish popup should have led to the menu");
+        _play.Seconds(0.5f);
+        Assert.True(DataMain.TutorialFinished);
         Assert.Equal(GameConfig.EnergyMax, Energy);
 
         // Level 1 from the menu's play button, won for its first-win coins; home leads back to the menu.

@@ -3,6 +3,7 @@ using Microsoft.Xna.Framework;
 using Orvane;
 using Velmora.Content;
 using Velmora.Content.LevelScene;
+using Velmora.EndToEnd.Play;
 using Velmora.Soak;
 
 namespace Velmora.EndToEnd.Flow;
@@ -11,7 +12,7 @@ namespace Velmora.EndToEnd.Flow;
 /// The shipped game booted headless on a 540 × 960 screen with its own save folder, played by a scripted
 /// finger: buttons are touched where they are drawn and guards where the level camera shows them.
 /// </summary>
-internal sealed class MatchPlay : IDisposable
+internal sealed class MatchPlay : IScriptedFinger, IDisposable
 {
     public const float Frame = 1f / 60f;
 
@@ -19,11 +20,18 @@ internal sealed class MatchPlay : IDisposable
     /// Boots the game on <paramref name="dataPath"/> (a new empty folder when none is given; removed when done)
     /// with the device clock <paramref name="clock"/> (the system's when none is given).
     /// </summary>
-    public MatchPlay(int seed = 11, string? dataPath = null, IUtcClock? clock = null)
+    public MatchPlay(int seed = 11, string? dataPath = null, IUtcClock? clock = null, bool newPlayer = false)
     {
         DataPath = dataPath ?? NewDataPath();
         Messenger.Cleanup();
         Runtime = Runtime.Create(new RuntimeOptions { InputSource = Input, PersistentDataPath = DataPath, Seed = seed, UtcClock = clock });
+
+        // A returning player, unless asked otherwise: the menu keeps to itself instead of sending a new one to the tutorial.
+        if (!newPlayer)
+        {
+            DataMain.TutorialFinished = true;
+        }
+
         Runtime.Boot(GameContent.CreateStartup());
         Frames(1);
     }
@@ -56,6 +64,17 @@ internal sealed class MatchPlay : IDisposable
         }
 
         Assert.True(done(), $"Within {seconds} s of play, {what}.");
+    }
+
+    /// <summary>Runs frames until <paramref name="done"/> holds, at most <paramref name="limit"/>; false if it never did.</summary>
+    public bool FramesUntil(Func<bool> done, int limit)
+    {
+        for (int i = 0; i < limit && !done(); i++)
+        {
+            Frames(1);
+        }
+
+        return done();
     }
 
     public void Tap(Vector2 screen)

@@ -12,6 +12,9 @@ public class PlaceholderSceneTests
     public PlaceholderSceneTests()
     {
         Runtime.Create(new RuntimeOptions { InputSource = _input, Seed = 3 });
+
+        // A returning player, so the menu sends nobody to the tutorial while the room is played.
+        DataMain.TutorialFinished = true;
         Runtime.Current.Boot(GameContent.CreateStartup());
         SceneManager.LoadScene(GameContent.PlaceholderSceneIndex);
         Runtime.Current.Tick(1 / 60f);

@@ -7,9 +7,10 @@ namespace Velmora.EndToEnd.Play;
 
 /// <summary>
 /// The shipped game booted headless on a 540 × 960 screen, as in the window, driven by a scripted finger,
-/// with its own save folder.
+/// with its own save folder. It plays a returning player, who has finished the tutorial, unless told to
+/// start as a new one from the empty folder.
 /// </summary>
-internal sealed class HeadlessGame : IDisposable
+internal sealed class HeadlessGame : IScriptedFinger, IDisposable
 {
     public const int ScreenWidth = 540;
     public const int ScreenHeight = 960;
@@ -17,10 +18,15 @@ internal sealed class HeadlessGame : IDisposable
 
     private readonly string _dataPath = Path.Combine(Path.GetTempPath(), "velmora-play-" + Guid.NewGuid().ToString("N"));
 
-    public HeadlessGame(int seed = 11)
+    public HeadlessGame(int seed = 11, bool newPlayer = false)
     {
         Messenger.Cleanup();
         Runtime = Runtime.Create(new RuntimeOptions { InputSource = Input, PersistentDataPath = _dataPath, Seed = seed });
+        if (!newPlayer)
+        {
+            DataMain.TutorialFinished = true;
+        }
+
         Runtime.Boot(GameContent.CreateStartup());
         Frames(1);
     }

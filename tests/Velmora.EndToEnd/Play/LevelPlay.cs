@@ -1,6 +1,7 @@
 using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
+using Velmora.Soak;
 using Velmora.Content.LevelScene;
 
 namespace Velmora.EndToEnd.Play;
@@ -45,6 +46,29 @@ internal sealed class LevelPlay : IDisposable
 
     /// <summary>Touches the tile of world point <paramref name="world"/> and lifts the finger.</summary>
     public void TapWorld(Vector3 world) => _game.Tap(ScreenOf(world));
+
+    /// <summary>
+    /// Sends the assassin at the nearest living guard whenever it has no target, until <paramref name="done"/>
+    /// holds; false if it did not within <paramref name="frameLimit"/> frames.
+    /// </summary>
+    public static bool Fight(HeadlessGame game, Func<bool> done, int frameLimit)
+    {
+        int frames = 0;
+        while (!done() && frames < frameLimit)
+        {
+            EnemyScript? guard = GuardFinder.Nearest(Assassin.Position);
+            if (guard is not null && Assassin.TfTarget is null)
+            {
+                game.Tap(ScreenOf(guard.Position));
+                frames += 2;
+            }
+
+            game.Frames(10);
+            frames += 10;
+        }
+
+        return done();
+    }
 
     public void Frames(int count) => _game.Frames(count);
 

@@ -1,6 +1,5 @@
 using Engine;
 using Microsoft.Xna.Framework;
-using Velmora.Soak;
 
 namespace Velmora.EndToEnd.Play;
 
@@ -19,19 +18,7 @@ public sealed class LevelPlayThroughTests : IDisposable
         int total = GameStatic.LevelConfig!.TotalEnemy;
         Assert.True(total > 0);
 
-        int frames = 0;
-        while (_play.Ends == 0 && frames < FrameLimit)
-        {
-            EnemyScript? guard = GuardFinder.Nearest(LevelPlay.Assassin.Position);
-            if (guard is not null && LevelPlay.Assassin.TfTarget is null)
-            {
-                _play.TapWorld(guard.Position);
-                frames += 2;
-            }
-
-            _play.Frames(10);
-            frames += 10;
-        }
+        LevelPlay.Fight(_play.Game, () => _play.Ends > 0, FrameLimit);
 
         Assert.True(_play.Ends == 1, $"The level should have ended once within {FrameLimit} frames, after {_play.Kills} of {total} kills.");
         Assert.Equal(total, _play.Kills);

@@ -16,6 +16,9 @@ public class UiDemoSceneTests
     public UiDemoSceneTests()
     {
         Runtime.Create(new RuntimeOptions { InputSource = _input, Seed = 5 });
+
+        // A returning player, so the menu sends nobody to the tutorial while the demo is played.
+        DataMain.TutorialFinished = true;
         Runtime.Current.Boot(GameContent.CreateStartup());
         SceneManager.LoadScene(GameContent.PlaceholderSceneIndex);
         Runtime.Current.Tick(1 / 60f);

@@ -28,7 +28,7 @@ public class Level1WindowTests
         _host.Run(game =>
         {
             game.ResizeWindow(Width, Height);
-            game.StartRuntime();
+            WindowHost.StartReturningPlayer(game);
             game.Runtime!.InputSource = _finger;
             DataMain.LevelIndex = 0;
             SceneManager.LoadScene(1);

@@ -29,7 +29,7 @@ public class LevelViewerWindowTests
         _host.Run(game =>
         {
             game.ResizeWindow(Width, Height);
-            game.StartRuntime();
+            WindowHost.StartReturningPlayer(game);
             return 0;
         });
     }

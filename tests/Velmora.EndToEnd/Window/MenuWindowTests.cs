@@ -8,7 +8,8 @@ namespace Velmora.EndToEnd.Window;
 /// <summary>
 /// The main menu in the real window, for a player who has won seven levels: the bars with the energy's
 /// refill countdown, the title and settings, the level list scrolled to the level played last, the current
-/// level, the play button and the warriors button. At 540 × 960 one canvas unit is half a pixel.
+/// level, the play button and the warriors button. At 540 × 960 one canvas unit is half a pixel. The menu a
+/// new player reaches after the tutorial is shot by the tutorial's window test.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class MenuWindowTests
@@ -29,7 +30,7 @@ public class MenuWindowTests
         _host.Run(game =>
         {
             game.ResizeWindow(Width, Height);
-            game.StartRuntime();
+            WindowHost.StartReturningPlayer(game);
             DataMain.TutorialFinished = true;
             DataMain.LevelCompletedCount = Completed;
             DataMain.LevelIndex = Completed - 2;
@@ -57,7 +58,7 @@ public class MenuWindowTests
     [WindowFact]
     public void The_menu_shows_its_bars_title_settings_level_list_current_level_play_and_warriors_buttons()
     {
-        Frame frame = Shot("menu.png");
+        Frame frame = Shot("menu-returning.png");
 
         Assert.Equal(MenuPalette.Background, frame[4, Height / 2]);
         Assert.True(frame.Count(MenuPalette.Countdown, new Rectangle(Width - 180, 60, 180, 30), 30) > 60, "The energy bar should count down to its next unit.");
@@ -85,7 +86,7 @@ public class MenuWindowTests
             return 0;
         });
         _host.Step(2);
-        Frame frame = Shot("menu-levels.png");
+        Frame frame = Shot("menu-returning-levels.png");
 
         Assert.True(frame.Count(ToBytes(LevelItemUI.CurrentColor), ListArea, 40) > 150, "The current level should be in view.");
         Assert.True(frame.Count(new Color(240, 186, 40), ListArea, 50) > 200, "The rows below the current level should show their locks.");

@@ -21,7 +21,7 @@ public class PlaceholderWindowTests
         _host.Run(game =>
         {
             game.ResizeWindow(Width, Height);
-            game.StartRuntime();
+            WindowHost.StartReturningPlayer(game);
             SceneManager.LoadScene(GameContent.PlaceholderSceneIndex);
             return 0;
         });

@@ -26,7 +26,7 @@ public class PopupsWindowTests
         _host.Run(game =>
         {
             game.ResizeWindow(Width, Height);
-            game.StartRuntime();
+            WindowHost.StartReturningPlayer(game);
             game.Runtime!.InputSource = _finger;
             DataMain.LevelIndex = 0;
             DataMain.LevelCompletedCount = 0;

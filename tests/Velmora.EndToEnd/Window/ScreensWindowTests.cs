@@ -75,7 +75,7 @@ public class ScreensWindowTests
         _host.Run(game =>
         {
             game.ResizeWindow(width, height);
-            game.StartRuntime();
+            WindowHost.StartReturningPlayer(game);
             BuildScreen();
             return 0;
         });

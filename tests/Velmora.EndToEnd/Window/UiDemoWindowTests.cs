@@ -29,7 +29,7 @@ public class UiDemoWindowTests
         _host.Run(game =>
         {
             game.ResizeWindow(Width, Height);
-            game.StartRuntime();
+            WindowHost.StartReturningPlayer(game);
             SceneManager.LoadScene(UiDemoScene.BuildIndex);
             return 0;
         });

@@ -49,6 +49,18 @@ public sealed class WindowHost : IDisposable
         });
     }
 
+    /// <summary>Starts the game afresh for a returning player, who has finished the tutorial and stays in the menu.</summary>
+    internal static void StartReturningPlayer(VelmoraGame game) => game.StartRuntime(static () => DataMain.TutorialFinished = true);
+
+    /// <summary>Starts the game afresh for a new player: nothing saved in the data folder.</summary>
+    internal void StartNewPlayer(VelmoraGame game) => game.StartRuntime(() =>
+    {
+        foreach (string file in Directory.GetFiles(_dataPath))
+        {
+            File.Delete(file);
+        }
+    });
+
     public void Step(int frames) => Run(() =>
     {
         for (int i = 0; i < frames; i++)

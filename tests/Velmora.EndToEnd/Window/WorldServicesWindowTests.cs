@@ -20,7 +20,7 @@ public class WorldServicesWindowTests
         _host.Run(game =>
         {
             game.ResizeWindow(Width, Height);
-            game.StartRuntime();
+            WindowHost.StartReturningPlayer(game);
             SceneManager.LoadScene(WorldServicesDemoScene.BuildIndex);
             return 0;
         });

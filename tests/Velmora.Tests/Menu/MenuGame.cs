@@ -25,7 +25,7 @@ internal sealed class MenuGame : IDisposable
 
     private readonly string _dataPath = Path.Combine(Path.GetTempPath(), "velmora-menu-" + Guid.NewGuid().ToString("N"));
 
-    public MenuGame(int completed = 0, int levelIndex = 0, int energy = EnergyMax, bool tutorialFinished = true, bool withTutorialScene = true)
+    public MenuGame(int completed = 0, int levelIndex = 0, int energy = EnergyMax, bool tutorialFinished = true)
     {
         PGameMaster.ResetCallbacks();
         Messenger.Cleanup();
@@ -51,12 +51,7 @@ internal sealed class MenuGame : IDisposable
         DataMain.LevelIndex = levelIndex;
         DataMain.TutorialFinished = tutorialFinished;
 
-        var scenes = new SceneTable().Add(LevelScene, "Level", _ => { });
-        if (withTutorialScene)
-        {
-            scenes.Add(TutorialScene, "Tutorial", _ => { });
-        }
-
+        var scenes = new SceneTable().Add(LevelScene, "Level", _ => { }).Add(TutorialScene, "Tutorial", _ => { });
         MenuScene.AddTo(scenes);
         Runtime.Boot(new GameStartup([], scenes, MenuScene.BuildIndex));
     }

@@ -24,15 +24,4 @@ public sealed class MenuManagerTests
         Assert.Null(MenuGame.Overlay);
         Assert.Equal(0, MenuGame.ActiveScene);
     }
-
-    [Fact]
-    public void Without_a_tutorial_scene_in_the_build_a_new_player_stays_in_a_working_menu()
-    {
-        using var game = new MenuGame(tutorialFinished: false, withTutorialScene: false, energy: 20);
-        game.Seconds(1.5f);
-        Assert.Equal(0, MenuGame.ActiveScene);
-
-        game.Tap(MenuGame.PlayButton);
-        Assert.NotEqual(-1, game.FramesUntilScene(MenuGame.LevelScene));
-    }
 }

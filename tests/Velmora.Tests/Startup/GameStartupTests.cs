@@ -22,6 +22,8 @@ public sealed class GameStartupTests : IDisposable
     [Fact]
     public void Start_up_loads_the_shipped_content_and_the_level_scene_builds_the_saved_level()
     {
+        // A returning player, whom the menu does not send to the tutorial.
+        DataMain.TutorialFinished = true;
         _game.Runtime.Boot(GameContent.CreateStartup());
         Assert.Equal(1f / 60f, Time.FixedDeltaTime);
         Assert.Equal(GameContent.ObstacleLayer, LayerMask.NameToLayer("Obstacle"));

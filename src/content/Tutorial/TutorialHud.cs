@@ -1,0 +1,47 @@
+using Engine;
+using Microsoft.Xna.Framework;
+using Velmora.Content.Hud;
+using Velmora.Content.Ui;
+
+namespace Velmora.Content.Tutorial;
+
+/// <summary>
+/// The tutorial's HUD on the 1080 × 1920 canvas: along the top, on the HUD's dark plate, "Tutorial" with the
+/// skip button at its right end; under it a line telling the player what the hand on the map means.
+/// </summary>
+internal static class TutorialHud
+{
+    public const string Name = "TutorialUI";
+    public const string Title = "Tutorial";
+    public const string Hint = "Touch the tile the hand points at";
+    public const string SkipName = "ButtonSkip";
+    public const string SkipLabel = "Skip";
+
+    /// <summary>Drawn over the world, under popups.</summary>
+    public const int SortingOrder = 0;
+
+    private const float TopMargin = 24f;
+    private const float SideMargin = 24f;
+    private const float PlateHeight = 150f;
+
+    private static readonly Vector2 SkipSize = new(230f, 110f);
+    private static readonly Vector2 HintSize = new(820f, 90f);
+
+    /// <summary>Builds the HUD and returns its skip button, still unbound.</summary>
+    public static Button Build()
+    {
+        SceneObject canvas = UiKit.Canvas(Name, SortingOrder, popupRoot: false);
+        var top = new Vector2(0.5f, 1f);
+        RectTransform plate = HudLayout.Box("TopBar", canvas.Transform, top, top, new Vector2(0f, -TopMargin), new Vector2(1080f - 2f * SideMargin, PlateHeight));
+        HudLayout.Image(plate, "panel_dark", borderScale: 1.2f).Color = HudPalette.Plate;
+        HudLayout.Text(HudLayout.Fill("Title", plate), Title, 64f, HudPalette.Caption, TextAnchor.MiddleCenter, bold: true);
+
+        Button skip = UiKit.Button(SkipName, plate, SkipLabel, "button_grey", new Vector2(1f, 0.5f), new Vector2(-SkipSize.X * 0.5f - 20f, 0f), SkipSize);
+        skip.GetComponentInChildren<Text>(includeInactive: true)!.FontSize = 46f;
+
+        RectTransform hint = HudLayout.Box("Hint", canvas.Transform, top, top, new Vector2(0f, -TopMargin - PlateHeight - 20f), HintSize);
+        HudLayout.Image(hint, "panel_dark", borderScale: 1.2f).Color = HudPalette.Plate;
+        HudLayout.Text(HudLayout.Fill("Text", hint), Hint, UiPalette.BodyFontSize, HudPalette.Counter, TextAnchor.MiddleCenter, bold: true);
+        return skip;
+    }
+}

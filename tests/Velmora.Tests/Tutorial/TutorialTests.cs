@@ -1,0 +1,212 @@
+using Engine;
+using Microsoft.Xna.Framework;
+using Orvane;
+using Velmora.Content.Popups;
+
+namespace Velmora.Tests.Tutorial;
+
+public sealed class TutorialTests : IDisposable
+{
+    private readonly TutorialWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    private static string Move(Vector2 p) => FormattableString.Invariant($"move {p.X:0.##},{p.Y:0.##}");
+
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(-1f, 0f)]
+    [InlineData(0f, -1f)]
+    [InlineData(1f, 1f)]
+    [InlineData(0f, -2f)]
+    public void A_touch_beside_the_marked_tile_neither_moves_the_assassin_nor_hides_the_marker(float dx, float dy)
+    {
+        _world.Settle();
+        Vector2 before = TutorialWorld.Flat(TutorialWorld.Assassin.Position);
+
+        _world.Tap(TutorialWorld.Layout.FirstMovePoint + new Vector2(dx, dy));
+        _world.Frames(60);
+
+        Assert.Empty(_world.Log.Of("move"));
+        Assert.True(TutorialWorld.Marker.ActiveSelf);
+        Assert.Equal(before, TutorialWorld.Flat(TutorialWorld.Assassin.Position));
+        Assert.Equal(1, TutorialWorld.Script.ReachDestinationCount);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.4f, -0.4f)]
+    [InlineData(-0.45f, 0.3f)]
+    public void A_touch_anywhere_on_the_marked_tile_walks_the_assassin_to_its_centre_and_hides_the_marker(float dx, float dy)
+    {
+        _world.Settle();
+        Vector2 point = TutorialWorld.Layout.FirstMovePoint;
+
+        _world.Tap(point + new Vector2(dx, dy));
+
+        Assert.Equal([Move(point)], _world.Log.Of("move"));
+        Assert.False(TutorialWorld.Marker.ActiveSelf);
+        _world.RunUntil(() => TutorialWorld.Script.ReachDestinationCount == 2);
+        AssertAssassinSettlesOn(point);
+    }
+
+    [Fact]
+    public void A_held_touch_dragged_onto_the_marked_tile_moves_the_assassin_there_and_hides_the_marker()
+    {
+        _world.Settle();
+        Vector2 point = TutorialWorld.Layout.FirstMovePoint;
+
+        _world.Touch(point + new Vector2(2f, 0f));
+        _world.Frames(5);
+        _world.Slide(point + new Vector2(1f, 0f));
+        _world.Frames(5);
+        Assert.Empty(_world.Log.Of("move"));
+        Assert.True(TutorialWorld.Marker.ActiveSelf);
+
+        _world.Slide(point);
+        _world.Frames(5);
+        _world.Lift();
+
+        Assert.Equal([Move(point)], _world.Log.Of("move"));
+        Assert.False(TutorialWorld.Marker.ActiveSelf);
+        _world.RunUntil(() => TutorialWorld.Script.ReachDestinationCount == 2);
+        AssertAssassinSettlesOn(point);
+    }
+
+    [Fact]
+    public void After_the_end_of_the_game_the_marked_tile_takes_no_touch()
+    {
+        _world.Settle();
+        Messenger.Broadcast(GameEvent.Game_End);
+
+        _world.Tap(TutorialWorld.Layout.FirstMovePoint);
+        _world.Frames(10);
+
+        Assert.Empty(_world.Log.Of("move"));
+        Assert.True(TutorialWorld.Marker.ActiveSelf);
+        Assert.False(TutorialWorld.TouchInput.Enabled);
+    }
+
+    [Fact]
+    public void Both_guards_stand_still_where_the_map_puts_them_facing_their_way_and_fall_to_one_hit()
+    {
+        _world.Settle();
+        _world.Frames(180);
+
+        EnemyScript first = TutorialWorld.Script.FirstEnemy!;
+        EnemyScript second = TutorialWorld.Script.SecondEnemy!;
+        Assert.Equal([first, second], EntityManager.ActiveEnemies);
+        foreach ((EnemyScript guard, var point) in new[] { (first, TutorialWorld.Layout.FirstEnemy), (second, TutorialWorld.Layout.SecondEnemy) })
+        {
+            Assert.False(guard.Enabled);
+            Assert.Equal(point.Position, guard.Position);
+            Assert.Equal(0f, MathHelper.WrapAngle(MathHelper.ToRadians(guard.EulerAngles.Z - point.Facing)), 3);
+            Assert.Equal(1, guard.GetComponent<CharacterHealth>()!.Health);
+        }
+
+        Assert.NotEqual(first.EulerAngles.Z, second.EulerAngles.Z, 1);
+        TutorialWorld.HitOnce(first);
+        TutorialWorld.HitOnce(second);
+        _world.Frames(1);
+        Assert.False(first.IsAlive());
+        Assert.False(second.IsAlive());
+        Assert.Empty(EntityManager.ActiveEnemies);
+    }
+
+    [Fact]
+    public void Each_arrival_of_the_assassin_moves_the_marker_and_the_lock_to_the_next_step()
+    {
+        _world.Settle();
+        TutorialManager script = TutorialWorld.Script;
+        TutorialInputManager input = TutorialWorld.TouchInput;
+        Vector2 first = TutorialWorld.Flat(TutorialWorld.Layout.FirstEnemy.Position);
+        Vector2 second = TutorialWorld.Flat(TutorialWorld.Layout.SecondEnemy.Position);
+        Assert.Equal(TutorialWorld.Layout.FirstMovePoint, input.LockPos);
+        Assert.Equal(TutorialWorld.Layout.FirstMovePoint, TutorialWorld.Flat(TutorialWorld.Marker.Transform.Position));
+
+        _world.Tap(TutorialWorld.Layout.FirstMovePoint);
+        _world.RunUntil(() => script.ReachDestinationCount == 2);
+        AssertPointsAt(first);
+
+        // The first guard falls; at the end of that frame the assassin is sent onto its spot.
+        _world.Log.Clear();
+        TutorialWorld.HitOnce(script.FirstEnemy!);
+        _world.Frames(1);
+        Assert.Equal([Move(first)], _world.Log.Of("move"));
+        _world.RunUntil(() => script.ReachDestinationCount == 3);
+        AssertPointsAt(TutorialWorld.Layout.SecondMovePoint);
+        AssertAssassinSettlesOn(first);
+
+        _world.Tap(TutorialWorld.Layout.SecondMovePoint);
+        _world.RunUntil(() => script.ReachDestinationCount == 4);
+        AssertPointsAt(second);
+        Assert.False(TutorialWorld.Finish.Ended);
+    }
+
+    [Fact]
+    public void The_finish_popup_opens_half_a_second_after_the_second_guard_falls_even_while_the_game_is_paused_and_only_once()
+    {
+        _world.Settle();
+        Time.TimeScale = 0f;
+
+        TutorialWorld.HitOnce(TutorialWorld.Script.SecondEnemy!);
+        Assert.True(DataMain.TutorialFinished);
+        TutorialWorld.Finish.Finish();
+        _world.Frames(27);
+        Assert.Empty(PopupBehaviour.PopupStack);
+
+        _world.Frames(6);
+        Assert.Equal(FinishTutorialPopup.Name, Assert.Single(PopupBehaviour.PopupStack).SceneObject.Name);
+
+        TutorialWorld.Finish.Finish();
+        _world.Frames(60);
+        Assert.Single(PopupBehaviour.PopupStack);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_skip_button_is_offered_only_to_a_player_who_finished_the_tutorial_before(bool returning)
+    {
+        using var world = Rebooted(returning);
+        world.Frames(2);
+
+        Assert.Equal(returning, TutorialWorld.Finish._objSkip!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Skipping_ends_the_tutorial_hides_the_button_and_opens_the_finish_popup()
+    {
+        using var world = Rebooted(returning: true);
+        world.Settle();
+        SceneObject skip = TutorialWorld.Finish._objSkip!;
+
+        world.TapUi(skip.Transform);
+        world.Frames(40);
+
+        Assert.True(TutorialWorld.Finish.Ended);
+        Assert.False(skip.ActiveSelf);
+        Assert.Equal(FinishTutorialPopup.Name, Assert.Single(PopupBehaviour.PopupStack).SceneObject.Name);
+    }
+
+    // The walk ends close to the tile's centre; standing still, the assassin slides onto it.
+    private void AssertAssassinSettlesOn(Vector2 point)
+    {
+        _world.Frames((int)MathF.Ceiling(PlayerIdle.SnapDuration / TutorialWorld.Frame) + 2);
+        Assert.InRange(Vector2.Distance(point, TutorialWorld.Flat(TutorialWorld.Assassin.Position)), 0f, 0.01f);
+    }
+
+    private static void AssertPointsAt(Vector2 point)
+    {
+        Assert.True(TutorialWorld.Marker.ActiveSelf);
+        Assert.Equal(point, TutorialWorld.Flat(TutorialWorld.Marker.Transform.Position));
+        Assert.Equal(point, TutorialWorld.TouchInput.LockPos);
+    }
+
+    // A second game replaces the one of the fixture.
+    private TutorialWorld Rebooted(bool returning)
+    {
+        _world.Dispose();
+        return new TutorialWorld(returning);
+    }
+}
