@@ -16,7 +16,6 @@ internal sealed class SceneDrawer : IDisposable
     private readonly TextureCache _textures;
     private readonly FontLibrary _fonts;
     private readonly WorldBatch _batch;
-    private readonly SpriteBatch _screenBatch;
     private readonly SpriteDrawer _sprites;
     private readonly ParticleDrawer _particles;
     private readonly TextDrawer _texts;
@@ -25,6 +24,7 @@ internal sealed class SceneDrawer : IDisposable
     private readonly MeshDrawer _meshes;
     private readonly UiRenderer _ui;
     private readonly RenderPlan _plan = new();
+    private readonly RasterizerState _scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private Rect _view;
     private int _tilesDrawn;
     private int _frameDrawCalls;
@@ -35,7 +35,6 @@ internal sealed class SceneDrawer : IDisposable
         _textures = new TextureCache(device);
         _fonts = new FontLibrary(contentRoot);
         _batch = new WorldBatch(device);
-        _screenBatch = new SpriteBatch(device);
         _sprites = new SpriteDrawer(_textures);
         _particles = new ParticleDrawer(_textures);
         _texts = new TextDrawer(_fonts);
@@ -114,9 +113,9 @@ internal sealed class SceneDrawer : IDisposable
     public void Dispose()
     {
         _meshBatch.Dispose();
+        _scissored.Dispose();
         _ui.Dispose();
         _batch.Dispose();
-        _screenBatch.Dispose();
         _fonts.Dispose();
         _textures.Dispose();
     }
@@ -140,13 +139,15 @@ internal sealed class SceneDrawer : IDisposable
         }
     }
 
-    // Clearing ignores the viewport on this back end, so the background is a quad over the letterbox.
+    // Clearing ignores the viewport on this back end but keeps to the scissor box, so the background is a
+    // clear cut to the letterbox rather than a quad of its own draw call.
     private void DrawBackground(Camera camera, Letterbox letterbox)
     {
-        _screenBatch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
         Color background = camera.BackgroundColor;
         background.A = 255;
-        _screenBatch.Draw(_textures.WhitePixel, new Rectangle(0, 0, letterbox.Viewport.Width, letterbox.Viewport.Height), background);
-        _screenBatch.End();
+        _device.RasterizerState = _scissored;
+        _device.ScissorRectangle = letterbox.Viewport;
+        _device.Clear(background);
+        _device.RasterizerState = RasterizerState.CullNone;
     }
 }
