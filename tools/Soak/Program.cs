@@ -31,6 +31,12 @@ public static class Program
         SoakResult result = SoakRun.Run(new SoakOptions { Minutes = minutes, Seed = seed, Progress = Console.Out });
         Console.WriteLine();
         Console.Write(result);
+        if (OperatingSystem.IsLinux())
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"Resident memory at the end: {ResidentMemory.MiB():F1} MiB (VmRSS), at most {ResidentMemory.PeakMiB():F1} MiB (VmHWM)."));
+        }
+
         return result.Verdict.Passed ? 0 : 1;
     }
 }
