@@ -12,8 +12,10 @@ namespace Velmora.Bench.Guards;
 /// camera rig with touch input, death handler, HUD), playing a level of scattered wall blocks whose roster
 /// sends all 100 guards of the five shipped kinds in the first wave. The assassin rests in a closed room at
 /// the centre, so no guard sees or hears it and play is steady patrolling: walks to random cells,
-/// look-arounds, bumps and every guard's sight test each frame. Drawing is the window host's and is not part
-/// of the frame here.
+/// look-arounds, bumps and every guard's sight test each frame. <see cref="LevelFrame"/> is the simulation
+/// alone; <see cref="LevelFrameAndPlan"/> adds the drawing plan the window host makes before it draws: the
+/// sort, the culling against the camera and every cone's fan of rays against the walls. Only the device
+/// calls are left out.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -29,6 +31,7 @@ public class GuardLevelBenchmarks
     private static readonly string[] Kinds = ["Pistol", "Rifle", "Shield", "Heavy", "Knife"];
 
     private readonly string _dataPath = Path.Combine(Path.GetTempPath(), "velmora-bench-guards-" + Guid.NewGuid().ToString("N"));
+    private readonly RenderPlan _plan = new();
     private Runtime _runtime = null!;
 
     /// <summary>Guards alive once the warm-up is over; all 100 unless something went wrong.</summary>
@@ -67,6 +70,14 @@ public class GuardLevelBenchmarks
 
     [Benchmark]
     public void LevelFrame() => _runtime.Tick(Frame);
+
+    [Benchmark]
+    public int LevelFrameAndPlan()
+    {
+        _runtime.Tick(Frame);
+        _plan.Build(RenderList.Current, Camera.Main!);
+        return _plan.Stats.RenderersDrawn;
+    }
 
     // The wall tile is made from the shipped art, as the shipped levels' is.
     private static void PlayBenchLevel()

@@ -26,4 +26,7 @@ internal sealed class HostOptions
 
     /// <summary>Let a failing behaviour stop the run instead of reporting it and going on.</summary>
     public bool RethrowExceptions { get; init; }
+
+    /// <summary>Print the time from process start to the first menu frame shown on screen, then quit.</summary>
+    public bool ReportFirstMenuFrame { get; init; }
 }

@@ -4,11 +4,14 @@ namespace Velmora.Desktop;
 
 public static class Program
 {
-    public static int Main()
+    /// <summary>Measures start-up: the game prints when its first menu frame was shown, then quits.</summary>
+    public const string FirstMenuFrameFlag = "--first-menu-frame";
+
+    public static int Main(string[] args)
     {
         try
         {
-            using var game = new VelmoraGame(new HostOptions());
+            using var game = new VelmoraGame(new HostOptions { ReportFirstMenuFrame = args.Contains(FirstMenuFrameFlag) });
             game.Run();
             return 0;
         }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Engine;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -127,6 +128,18 @@ internal sealed class VelmoraGame : Game
         }
 
         base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (_options.ReportFirstMenuFrame && Runtime is not null && SceneManager.GetActiveScene().BuildIndex == SceneIndex.Menu)
+        {
+            // Presented just now: the start time is the kernel's, so runtime start-up and JIT count too.
+            TimeSpan sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+            Console.WriteLine($"First menu frame shown {sinceStart.TotalMilliseconds:F0} ms after the process started.");
+            Exit();
+        }
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)

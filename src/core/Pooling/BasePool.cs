@@ -27,6 +27,44 @@ public class BasePool<T>
 
     public int Count => _pool.Count;
 
+    /// <summary>Items handed out and still in use.</summary>
+    public int OutCount
+    {
+        get
+        {
+            int count = 0;
+            for (int i = 0; i < _pool.Count; i++)
+            {
+                T item = _pool[i];
+                if (item.IsAlive() && IsActive(item))
+                {
+                    count++;
+                }
+            }
+
+            return count;
+        }
+    }
+
+    /// <summary>Items alive and free for the next <see cref="GetItem"/>.</summary>
+    public int InCount
+    {
+        get
+        {
+            int count = 0;
+            for (int i = 0; i < _pool.Count; i++)
+            {
+                T item = _pool[i];
+                if (item.IsAlive() && !IsActive(item))
+                {
+                    count++;
+                }
+            }
+
+            return count;
+        }
+    }
+
     public T GetItem()
     {
         for (int i = 0; i < _pool.Count;)

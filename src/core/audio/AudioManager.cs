@@ -23,6 +23,12 @@ public sealed class AudioManager : HardSingleton<AudioManager>
         return player;
     }
 
+    /// <summary>Players sounding now.</summary>
+    public int PlayersOut => _pool?.OutCount ?? 0;
+
+    /// <summary>Players free for the next sound.</summary>
+    public int PlayersIn => _pool?.InCount ?? 0;
+
     protected override void Awake()
     {
         base.Awake();

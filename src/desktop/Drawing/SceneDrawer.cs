@@ -16,7 +16,6 @@ internal sealed class SceneDrawer : IDisposable
     private readonly TextureCache _textures;
     private readonly FontLibrary _fonts;
     private readonly WorldBatch _batch;
-    private readonly SpriteBatch _screenBatch;
     private readonly SpriteDrawer _sprites;
     private readonly ParticleDrawer _particles;
     private readonly TextDrawer _texts;
@@ -25,8 +24,10 @@ internal sealed class SceneDrawer : IDisposable
     private readonly MeshDrawer _meshes;
     private readonly UiRenderer _ui;
     private readonly RenderPlan _plan = new();
+    private readonly RasterizerState _scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private Rect _view;
     private int _tilesDrawn;
+    private int _frameDrawCalls;
 
     public SceneDrawer(GraphicsDevice device, string contentRoot)
     {
@@ -34,7 +35,6 @@ internal sealed class SceneDrawer : IDisposable
         _textures = new TextureCache(device);
         _fonts = new FontLibrary(contentRoot);
         _batch = new WorldBatch(device);
-        _screenBatch = new SpriteBatch(device);
         _sprites = new SpriteDrawer(_textures);
         _particles = new ParticleDrawer(_textures);
         _texts = new TextDrawer(_fonts);
@@ -45,9 +45,16 @@ internal sealed class SceneDrawer : IDisposable
     }
 
     /// <summary>What the last drawn frame cost.</summary>
-    public FrameStats LastFrame => _plan.Stats;
+    public FrameStats LastFrame => _plan.Stats with { FrameDrawCalls = _frameDrawCalls };
 
     public void Draw(Letterbox letterbox)
+    {
+        long frameStart = _device.Metrics.DrawCount;
+        DrawFrame(letterbox);
+        _frameDrawCalls = (int)(_device.Metrics.DrawCount - frameStart);
+    }
+
+    private void DrawFrame(Letterbox letterbox)
     {
         PresentationParameters pp = _device.PresentationParameters;
         _device.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
@@ -106,9 +113,9 @@ internal sealed class SceneDrawer : IDisposable
     public void Dispose()
     {
         _meshBatch.Dispose();
+        _scissored.Dispose();
         _ui.Dispose();
         _batch.Dispose();
-        _screenBatch.Dispose();
         _fonts.Dispose();
         _textures.Dispose();
     }
@@ -132,13 +139,15 @@ internal sealed class SceneDrawer : IDisposable
         }
     }
 
-    // Clearing ignores the viewport on this back end, so the background is a quad over the letterbox.
+    // Clearing ignores the viewport on this back end but keeps to the scissor box, so the background is a
+    // clear cut to the letterbox rather than a quad of its own draw call.
     private void DrawBackground(Camera camera, Letterbox letterbox)
     {
-        _screenBatch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
         Color background = camera.BackgroundColor;
         background.A = 255;
-        _screenBatch.Draw(_textures.WhitePixel, new Rectangle(0, 0, letterbox.Viewport.Width, letterbox.Viewport.Height), background);
-        _screenBatch.End();
+        _device.RasterizerState = _scissored;
+        _device.ScissorRectangle = letterbox.Viewport;
+        _device.Clear(background);
+        _device.RasterizerState = RasterizerState.CullNone;
     }
 }

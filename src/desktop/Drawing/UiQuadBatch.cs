@@ -4,21 +4,23 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Velmora.Desktop.Drawing;
 
 /// <summary>
-/// Quads of any shape in view pixels (origin top-left), batched while the texture, its sampling and the
-/// clipping rectangle stay the same; images and glyphs share it, so a UI of one atlas is one draw call.
+/// Quads of any shape in view pixels (origin top-left), held until the clipping rectangle changes or the UI
+/// ends, then drawn as runs of one texture and sampling (see <see cref="QuadRuns"/>); images and glyphs
+/// share it, so a UI of one atlas and one font page is two draw calls however its texts and images interleave.
 /// </summary>
 internal sealed class UiQuadBatch : IDisposable
 {
     private const int MaxQuads = 2048;
+    private const int MaxRuns = 256;
 
     private readonly GraphicsDevice _device;
     private readonly BasicEffect _effect;
+    private readonly VertexPositionColorTexture[] _pending = new VertexPositionColorTexture[MaxQuads * 4];
     private readonly VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[MaxQuads * 4];
     private readonly short[] _indices = new short[MaxQuads * 6];
+    private readonly int[] _order = new int[MaxQuads];
+    private readonly QuadRuns _runs = new(MaxQuads, MaxRuns);
     private readonly RasterizerState _clipping = new() { CullMode = CullMode.None, ScissorTestEnable = true };
-    private Texture2D? _texture;
-    private SamplerState _sampler = SamplerState.LinearClamp;
-    private int _quads;
     private Rectangle _view;
 
     public UiQuadBatch(GraphicsDevice device)
@@ -55,8 +57,7 @@ internal sealed class UiQuadBatch : IDisposable
         // switching the test on and off between batches left it on for the next frame's first batches.
         _device.RasterizerState = _clipping;
         _device.ScissorRectangle = view;
-        _texture = null;
-        _quads = 0;
+        _runs.Clear();
         DrawCalls = 0;
     }
 
@@ -70,19 +71,17 @@ internal sealed class UiQuadBatch : IDisposable
     public void Add(Texture2D texture, SamplerState sampler, in VertexPositionColorTexture lowerLeft, in VertexPositionColorTexture upperLeft,
         in VertexPositionColorTexture upperRight, in VertexPositionColorTexture lowerRight)
     {
-        if (!ReferenceEquals(texture, _texture) || !ReferenceEquals(sampler, _sampler) || _quads == MaxQuads)
+        if (_runs.IsFull)
         {
             Flush();
-            _texture = texture;
-            _sampler = sampler;
         }
 
-        int v = _quads * 4;
-        _vertices[v] = lowerLeft;
-        _vertices[v + 1] = upperLeft;
-        _vertices[v + 2] = upperRight;
-        _vertices[v + 3] = lowerRight;
-        _quads++;
+        int v = _runs.QuadCount * 4;
+        _pending[v] = lowerLeft;
+        _pending[v + 1] = upperLeft;
+        _pending[v + 2] = upperRight;
+        _pending[v + 3] = lowerRight;
+        _runs.Add(texture, sampler, QuadBox.Around(lowerLeft.Position, upperLeft.Position, upperRight.Position, lowerRight.Position));
     }
 
     public void End()
@@ -100,17 +99,21 @@ internal sealed class UiQuadBatch : IDisposable
 
     private void Flush()
     {
-        if (_quads == 0 || _texture is null)
+        for (int run = 0; run < _runs.RunCount; run++)
         {
-            _quads = 0;
-            return;
+            int quads = _runs.CopyQuads(run, _order);
+            for (int q = 0; q < quads; q++)
+            {
+                Array.Copy(_pending, _order[q] * 4, _vertices, q * 4, 4);
+            }
+
+            _effect.Texture = (Texture2D)_runs.Texture(run);
+            _effect.CurrentTechnique.Passes[0].Apply();
+            _device.SamplerStates[0] = (SamplerState)_runs.Sampler(run);
+            _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, quads * 4, _indices, 0, quads * 2);
+            DrawCalls++;
         }
 
-        _effect.Texture = _texture;
-        _effect.CurrentTechnique.Passes[0].Apply();
-        _device.SamplerStates[0] = _sampler;
-        _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, _quads * 4, _indices, 0, _quads * 2);
-        DrawCalls++;
-        _quads = 0;
+        _runs.Clear();
     }
 }

@@ -28,6 +28,7 @@ public sealed class SceneObject : EngineObject
         Transform.Attach(this);
         _components.Add(Transform);
         var runtime = Runtime.Current;
+        runtime.Hierarchy.CountCreated();
         if (runtime.Construction.IsBuilding) runtime.Construction.Suspend(this);
         runtime.Scenes.ActiveScene.AddRoot(this);
         ActiveInHierarchyCache = ComputeActiveInHierarchy();
@@ -96,6 +97,7 @@ public sealed class SceneObject : EngineObject
         if (component is Transform) throw new InvalidOperationException("A scene object already has its transform; another cannot be added.");
         component.Attach(this);
         _components.Add(component);
+        Runtime.Current.Hierarchy.CountAdded(component);
         if (ActiveInHierarchyCache) component.HandleActivated();
     }
 

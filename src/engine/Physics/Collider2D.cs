@@ -20,7 +20,6 @@ public abstract class Collider2D : Behaviour
     internal const float MinimumExtent = 0.005f;
 
     private Vector2 _offset;
-    private bool _isTrigger;
     private PhysicsMaterial2D? _sharedMaterial;
 
     // Membership, kept by the world.
@@ -48,15 +47,8 @@ public abstract class Collider2D : Behaviour
     }
 
     /// <summary>A trigger reports overlaps (<see cref="Behaviour.OnTriggerEnter2D"/>) and never pushes anything.</summary>
-    public bool IsTrigger
-    {
-        get => _isTrigger;
-        set
-        {
-            _isTrigger = value;
-            if (Fixture is not null) Fixture.IsSensor = value;
-        }
-    }
+    /// <remarks>The world keeps its contacts out of the solver rather than making it a sensor fixture: see <see cref="ContactRecorder"/>.</remarks>
+    public bool IsTrigger { get; set; }
 
     /// <summary>The shape's centre in the object's local space.</summary>
     public Vector2 Offset

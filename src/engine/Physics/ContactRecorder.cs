@@ -16,6 +16,10 @@ namespace Engine;
 /// host engine, so a contact can switch a behaviour on. Which pairs report what follows the host engine:
 /// a trigger reports with anything that has a non-static body on one side; a solid contact reports only
 /// when one side is dynamic, and kinematic or static pairs never push each other.
+///
+/// Triggers are plain fixtures whose contacts are switched off before every solve, not the physics
+/// engine's sensors: its overlap test for a sensor pair allocates two vertex arrays on every step, while
+/// the manifold it builds for other pairs allocates nothing and touches on the same condition.
 /// </remarks>
 internal sealed class ContactRecorder
 {
@@ -60,7 +64,8 @@ internal sealed class ContactRecorder
 
     private void OnPreSolve(Contact contact, ref Manifold oldManifold)
     {
-        if (contact.FixtureA.Tag is Collider2D a && contact.FixtureB.Tag is Collider2D b && !IsDynamic(a) && !IsDynamic(b))
+        if (contact.FixtureA.Tag is Collider2D a && contact.FixtureB.Tag is Collider2D b
+            && (a.IsTrigger || b.IsTrigger || (!IsDynamic(a) && !IsDynamic(b))))
             contact.Enabled = false;
     }
 

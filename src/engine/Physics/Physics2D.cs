@@ -43,6 +43,15 @@ public static class Physics2D
         set => PhysicsWorld2D.Current.AutoSyncTransforms = value;
     }
 
+    /// <summary>
+    /// Bodies in the physics engine's world: rigidbodies and the static bodies of colliders without one. Asking
+    /// makes no world where none has been made yet.
+    /// </summary>
+    public static int BodyCount => Runtime.Current.Services.Find<PhysicsWorld2D>()?.Engine.BodyList.Count ?? 0;
+
+    /// <summary>Colliders taking part in the world; like <see cref="BodyCount"/>, 0 before there is one.</summary>
+    public static int ColliderCount => Runtime.Current.Services.Find<PhysicsWorld2D>()?.ColliderCount ?? 0;
+
     /// <summary>Pushes every transform moved since the last physics step into the world now.</summary>
     public static void SyncTransforms() => PhysicsWorld2D.Current.SyncTransforms();
 

@@ -258,7 +258,6 @@ internal sealed class PhysicsWorld2D : IFrameSystem
             body.SetTransform(body.Position, body.Rotation);
         }
 
-        collider.Fixture.IsSensor = collider.IsTrigger;
         if (collider.Attached != rigidbody)
         {
             collider.Attached?.Colliders.Remove(collider);

@@ -6,6 +6,9 @@ public readonly record struct FrameStats
     /// <summary>Draw calls the device made for the world, as counted by the host; 0 headless.</summary>
     public int DrawCalls { get; init; }
 
+    /// <summary>Draw calls of the whole frame: background, world and canvases, as counted by the host; 0 headless.</summary>
+    public int FrameDrawCalls { get; init; }
+
     /// <summary>Runs of renderers the host can draw in one call: one texture, one kind of batch.</summary>
     public int Batches { get; init; }
 

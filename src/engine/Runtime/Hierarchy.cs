@@ -11,6 +11,19 @@ internal sealed class Hierarchy
 
     public int PendingDestroyCount => _destroyQueue.Count;
 
+    /// <summary>Scene objects made and not yet torn down, in every scene.</summary>
+    public int LiveObjectCount { get; private set; }
+
+    /// <summary>Behaviours added and not yet torn down.</summary>
+    public int LiveBehaviourCount { get; private set; }
+
+    public void CountCreated() => LiveObjectCount++;
+
+    public void CountAdded(Component component)
+    {
+        if (component is Behaviour) LiveBehaviourCount++;
+    }
+
     /// <summary>Re-evaluates an object after its own switch, its parent or its suspension changed.</summary>
     public void Refresh(SceneObject obj)
     {
@@ -103,9 +116,10 @@ internal sealed class Hierarchy
         else obj.OwnerScene?.RemoveRoot(obj);
     }
 
-    private static void TearDown(SceneObject obj)
+    private void TearDown(SceneObject obj)
     {
         obj.IsDestroyed = true;
+        LiveObjectCount--;
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {
@@ -120,16 +134,18 @@ internal sealed class Hierarchy
             }
 
             component.IsDestroyed = true;
+            if (component is Behaviour) LiveBehaviourCount--;
         }
 
         var transform = obj.Transform;
         for (var i = transform.ChildCount - 1; i >= 0; i--) TearDown(transform.GetChild(i).SceneObject);
     }
 
-    private static void DestroyComponent(Component component)
+    private void DestroyComponent(Component component)
     {
         component.HandleDestroyed();
         component.IsDestroyed = true;
+        if (component is Behaviour) LiveBehaviourCount--;
         component.SceneObject.DetachComponent(component);
     }
 

@@ -79,6 +79,12 @@ public sealed class Runtime
 
     public int RunningCoroutineCount => Coroutines.RunningCount;
 
+    /// <summary>Scene objects made and not yet destroyed, in every scene, inactive ones included.</summary>
+    public int LiveSceneObjectCount => Hierarchy.LiveObjectCount;
+
+    /// <summary>Behaviours on live objects, enabled or not.</summary>
+    public int LiveBehaviourCount => Hierarchy.LiveBehaviourCount;
+
     /// <summary>Makes a fresh runtime the current one; the previous one is simply forgotten.</summary>
     public static Runtime Create(RuntimeOptions? options = null)
     {

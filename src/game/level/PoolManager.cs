@@ -32,6 +32,12 @@ public sealed class PoolManager : Singleton<PoolManager>
 
     public int FxHitCount => FxHitPool.Count;
 
+    /// <summary>Drops and effects of all three pools in use now.</summary>
+    public int OutCount => CoinPool.OutCount + GemPool.OutCount + FxHitPool.OutCount;
+
+    /// <summary>Drops and effects of all three pools waiting to be reused.</summary>
+    public int InCount => CoinPool.InCount + GemPool.InCount + FxHitPool.InCount;
+
     private BasePool<DropItemScript> CoinPool => _coinPool ??= new BasePool<DropItemScript>(PrefabFactory.ObjDropCoin, CacheTransform, CoinPoolSize);
 
     private BasePool<DropItemScript> GemPool => _gemPool ??= new BasePool<DropItemScript>(PrefabFactory.ObjDropGem, CacheTransform, GemPoolSize);

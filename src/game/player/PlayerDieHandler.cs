@@ -6,7 +6,7 @@ namespace Velmora;
 /// <summary>
 /// Decides what a death of the assassin leads to: after a short real-time delay the game pauses and the
 /// revive popup opens, unless the level's revives are used up, in which case the revive is refused at once.
-/// Revives are unlimited on the first nine levels. Off once the level has ended.
+/// Revives are unlimited on the first nine levels. Off once the level has ended, a pending popup included.
 /// </summary>
 public sealed class PlayerDieHandler : Behaviour
 {
@@ -68,7 +68,13 @@ public sealed class PlayerDieHandler : Behaviour
         }
     }
 
-    private void GameEvent_GameEnd() => Enabled = false;
+    // A death whose popup is still pending when the last guard falls is not offered a revive either: the popup
+    // would open over the won level and close after the win popup opened over it, out of stack order.
+    private void GameEvent_GameEnd()
+    {
+        Enabled = false;
+        _tween.Kill();
+    }
 
     private void ShowRevivePopup()
     {

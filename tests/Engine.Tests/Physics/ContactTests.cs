@@ -130,6 +130,26 @@ public class ContactTests
     }
 
     [Fact]
+    public void A_trigger_on_a_walking_body_hears_the_wall_but_only_its_solid_shape_stops_it()
+    {
+        PhysicsScene.Box(new Vector2(2f, 0f), Vector2.One).Log(_log);
+        Rigidbody2D body = PhysicsScene.Body(Vector2.Zero, 0.3f, RigidbodyType2D.Dynamic, name: "Guard");
+        var bump = body.SceneObject.AddComponent<CircleCollider2D>();
+        bump.Radius = 0.8f;
+        bump.IsTrigger = true;
+        body.Log(_log);
+
+        for (int i = 0; i < 40; i++)
+        {
+            body.MovePosition(body.Position + new Vector2(0.05f, 0f));
+            PhysicsScene.Run();
+        }
+
+        Assert.InRange(body.Position.X, 1.1f, 1.21f);
+        Assert.Equal(new[] { "Guard:Collision:Wall", "Guard:Trigger:Wall", "Wall:Collision:Guard", "Wall:Trigger:Guard" }, _log.Order());
+    }
+
+    [Fact]
     public void A_contact_between_two_triggers_on_ignored_layers_never_happens()
     {
         Rigidbody2D a = PhysicsScene.Body(Vector2.Zero, 0.5f, RigidbodyType2D.Dynamic, PhysicsScene.Player, name: "A");

@@ -33,6 +33,30 @@ public class MembershipTests
     }
 
     [Fact]
+    public void The_world_counts_its_colliders_and_bodies_and_lets_them_go_when_they_are_switched_off_or_destroyed()
+    {
+        Runtime.Create();
+        Assert.Equal((0, 0), (Physics2D.BodyCount, Physics2D.ColliderCount));
+
+        PhysicsScene.Create();
+        BoxCollider2D wall = PhysicsScene.Box(new Vector2(3f, 0f), Vector2.One);
+        Rigidbody2D walker = PhysicsScene.Body(Vector2.Zero, 0.3f, RigidbodyType2D.Dynamic);
+        PhysicsScene.Run();
+
+        // The wall lives on a static body of its own; the walker's collider rides on the walker's body.
+        Assert.Equal((2, 2), (Physics2D.BodyCount, Physics2D.ColliderCount));
+
+        walker.SceneObject.SetActive(false);
+        PhysicsScene.Run();
+        Assert.Equal((1, 1), (Physics2D.BodyCount, Physics2D.ColliderCount));
+
+        SceneObject.Destroy(wall.SceneObject);
+        SceneObject.Destroy(walker.SceneObject);
+        PhysicsScene.Run();
+        Assert.Equal((0, 0), (Physics2D.BodyCount, Physics2D.ColliderCount));
+    }
+
+    [Fact]
     public void A_body_reactivated_inside_a_trigger_enters_it_again()
     {
         Rigidbody2D zone = PhysicsScene.Body(Vector2.Zero, 1f, RigidbodyType2D.Static, PhysicsScene.Wall, trigger: true, name: "Zone");

@@ -45,6 +45,21 @@ public sealed class BasePoolTests : IDisposable
     }
 
     [Fact]
+    public void Out_counts_items_in_use_and_in_counts_free_ones_while_destroyed_items_count_as_neither()
+    {
+        var pool = new Pool(null, _root, 3);
+        Assert.Equal((0, 3), (pool.OutCount, pool.InCount));
+
+        Item first = pool.GetItem();
+        Item second = pool.GetItem();
+        Assert.Equal((2, 1), (pool.OutCount, pool.InCount));
+
+        first.SceneObject.SetActive(false);
+        SceneObject.DestroyImmediate(second.SceneObject);
+        Assert.Equal((0, 2), (pool.OutCount, pool.InCount));
+    }
+
+    [Fact]
     public void Destroyed_items_are_dropped_without_being_handed_out()
     {
         var pool = new Pool(null, _root, 3);

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Velmora.EndToEnd.Window;
 
 namespace Velmora.EndToEnd.Desktop;
@@ -39,31 +38,12 @@ public class ContentErrorTests
             CopyFolder(AppContext.BaseDirectory, folder);
             breakContent(Path.Combine(folder, "content"));
 
-            var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-                WorkingDirectory = folder,
-            };
-            start.ArgumentList.Add(Path.Combine(folder, "Velmora.Desktop.dll"));
-            start.Environment["XDG_DATA_HOME"] = Path.Combine(folder, "data");
-            start.Environment["SDL_AUDIODRIVER"] = "dummy";
-
-            using Process process = Process.Start(start)!;
-            Task<string> stdout = process.StandardOutput.ReadToEndAsync();
-            Task<string> stderr = process.StandardError.ReadToEndAsync();
-            if (!process.WaitForExit(60_000))
-            {
-                process.Kill(entireProcessTree: true);
-                throw new TimeoutException("The game kept running for a minute on broken content instead of stopping.");
-            }
-
-            exitCode = process.ExitCode;
-            string[] lines = stderr.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            DesktopProcess.Outcome run = DesktopProcess.Run(folder, Path.Combine(folder, "data"), "on broken content instead of stopping");
+            exitCode = run.ExitCode;
+            string[] lines = run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
             // Without a sound card the game says so on its own line before the content is read.
             string[] faults = lines.Where(l => !l.Contains("audio", StringComparison.OrdinalIgnoreCase)).ToArray();
-            Assert.True(faults.Length == 1, $"Standard error should hold one line about the content, but held:\n{stderr.Result}");
+            Assert.True(faults.Length == 1, $"Standard error should hold one line about the content, but held:\n{run.Errors}");
             return faults[0];
         }
         finally

@@ -4,6 +4,7 @@ using Orvane;
 using Velmora.Content;
 using Velmora.Content.LevelScene;
 using Velmora.EndToEnd.Play;
+using Velmora.Soak;
 
 namespace Velmora.EndToEnd.Flow;
 
@@ -101,7 +102,7 @@ internal sealed class MatchPlay : IScriptedFinger, IDisposable
         int limit = (int)(seconds / Frame);
         for (int frames = 0; frames < limit && !done(); frames += 12)
         {
-            if (Time.TimeScale > 0f && Assassin.TfTarget is null && Nearest(Assassin.Position) is { } guard)
+            if (Time.TimeScale > 0f && Assassin.TfTarget is null && GuardFinder.Nearest(Assassin.Position) is { } guard)
             {
                 TapWorld(guard.Position);
             }
@@ -131,7 +132,7 @@ internal sealed class MatchPlay : IScriptedFinger, IDisposable
         SceneManager.GetActiveScene().GetRootSceneObjects(roots);
         foreach (SceneObject root in roots)
         {
-            if (FindBelow(root.Transform, name) is { } found)
+            if (SceneSearch.FindBelow(root.Transform, name) is { } found)
             {
                 return found;
             }
@@ -166,45 +167,5 @@ internal sealed class MatchPlay : IScriptedFinger, IDisposable
         {
             Directory.Delete(DataPath, recursive: true);
         }
-    }
-
-    private static EnemyScript? Nearest(Vector3 from)
-    {
-        EnemyScript? best = null;
-        float bestDistance = float.MaxValue;
-        foreach (EnemyScript guard in EntityManager.ActiveEnemies)
-        {
-            float d = Vector3.Distance(guard.Position, from);
-            if (guard.IsAlive() && d < bestDistance)
-            {
-                best = guard;
-                bestDistance = d;
-            }
-        }
-
-        return best;
-    }
-
-    private static SceneObject? FindBelow(Transform transform, string name)
-    {
-        if (!transform.SceneObject.ActiveInHierarchy)
-        {
-            return null;
-        }
-
-        if (transform.SceneObject.Name == name)
-        {
-            return transform.SceneObject;
-        }
-
-        for (int i = transform.ChildCount - 1; i >= 0; i--)
-        {
-            if (FindBelow(transform.GetChild(i), name) is { } found)
-            {
-                return found;
-            }
-        }
-
-        return null;
     }
 }

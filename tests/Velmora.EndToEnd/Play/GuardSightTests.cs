@@ -1,5 +1,6 @@
 using Engine;
 using Microsoft.Xna.Framework;
+using Velmora.Soak;
 
 namespace Velmora.EndToEnd.Play;
 
@@ -10,10 +11,6 @@ namespace Velmora.EndToEnd.Play;
 public sealed class GuardSightTests : IDisposable
 {
     private const int FrameLimit = 60 * 120;
-
-    // Inside a pistol guard's sight and reach (4 units), beyond the assassin's own sight (2.5 units), so the
-    // guard has the first look when it turns round.
-    private static readonly float[] Distances = [3.3f, 3.0f, 3.6f, 2.8f];
 
     private readonly LevelPlay _play = new();
 
@@ -45,7 +42,7 @@ public sealed class GuardSightTests : IDisposable
                 gun = guard.GetComponent<CharacterAttack>()!;
             }
 
-            if (guard!.CurrentState is EnemyScript.State.Patrol && frames % 30 == 0 && LevelPlay.Assassin.TfTarget is null && SpotBehind(guard) is { } spot)
+            if (guard!.CurrentState is EnemyScript.State.Patrol && frames % 30 == 0 && LevelPlay.Assassin.TfTarget is null && GuardFinder.SpotBehind(guard) is { } spot)
             {
                 _play.TapWorld(spot);
                 frames += 2;
@@ -66,22 +63,4 @@ public sealed class GuardSightTests : IDisposable
     }
 
     private bool Hurt => _play.Health.Count > 0 && _play.Health.Min() < _play.Health.Max();
-
-    // A free tile straight behind the guard, at a distance it sees once it turns round and the assassin does not.
-    private static Vector3? SpotBehind(EnemyScript guard)
-    {
-        Vector3 back = -guard.Transform.Up;
-        foreach (float distance in Distances)
-        {
-            Vector3 point = guard.Position + back * distance;
-            Vector2 tile = InputManager.GetTilePosition(new Vector2(point.X, point.Y));
-            var cell = new Vector2Int((int)MathF.Floor(tile.X), (int)MathF.Floor(tile.Y));
-            if (GameStatic.IsMovable(cell) && InputManager.IsValidTile(tile))
-            {
-                return new Vector3(tile, 0f);
-            }
-        }
-
-        return null;
-    }
 }

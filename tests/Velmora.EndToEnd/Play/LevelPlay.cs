@@ -1,6 +1,7 @@
 using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
+using Velmora.Soak;
 using Velmora.Content.LevelScene;
 
 namespace Velmora.EndToEnd.Play;
@@ -55,7 +56,7 @@ internal sealed class LevelPlay : IDisposable
         int frames = 0;
         while (!done() && frames < frameLimit)
         {
-            EnemyScript? guard = Nearest(Assassin.Position);
+            EnemyScript? guard = GuardFinder.Nearest(Assassin.Position);
             if (guard is not null && Assassin.TfTarget is null)
             {
                 game.Tap(ScreenOf(guard.Position));
@@ -95,21 +96,4 @@ internal sealed class LevelPlay : IDisposable
     }
 
     public void Dispose() => _game.Dispose();
-
-    private static EnemyScript? Nearest(Vector3 from)
-    {
-        EnemyScript? best = null;
-        float bestDistance = float.MaxValue;
-        foreach (EnemyScript guard in EntityManager.ActiveEnemies)
-        {
-            float d = Vector3.Distance(guard.Position, from);
-            if (guard.IsAlive() && d < bestDistance)
-            {
-                best = guard;
-                bestDistance = d;
-            }
-        }
-
-        return best;
-    }
 }

@@ -81,6 +81,41 @@ public class Level1WindowTests
         Assert.Equal($"1/{GameStatic.LevelConfig!.TotalEnemy}", _host.Run(_ => KillCounter()));
     }
 
+    /// <summary>
+    /// The whole frame (background, world, HUD) stays within a dozen draw calls: standing, walking with the
+    /// path line shown, striking and picking up the drops of a kill.
+    /// </summary>
+    [WindowFact]
+    public void Level_1_draws_every_frame_in_at_most_a_dozen_draw_calls()
+    {
+        const int Budget = 12;
+        var worst = new FrameStats();
+        void Watch(int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                _host.Step(1);
+                FrameStats stats = _host.Run(game => game.LastFrameStats);
+                worst = stats.FrameDrawCalls > worst.FrameDrawCalls ? stats : worst;
+            }
+        }
+
+        Watch(60);
+        Tap(_host.Run(_ => ScreenOf(new Vector3(LevelPlayerPosition().X, GameStatic.MapSize.Y - 1.5f, 0f))));
+        Watch(30);
+        int frames = 0;
+        while (_host.Run(_ => _kills) == 0 && frames < FrameLimit)
+        {
+            frames += ChaseNearestGuard();
+            Watch(1);
+        }
+
+        Watch(12);
+        Assert.True(_host.Run(_ => _kills) > 0, $"The assassin should have killed a guard within {FrameLimit} frames.");
+        Assert.True(worst.FrameDrawCalls is > 0 and <= Budget,
+            $"A frame of level 1 should take 1 to {Budget} draw calls, but one took {worst.FrameDrawCalls} ({worst.DrawCalls} for the world in {worst.Batches} runs).");
+    }
+
     [WindowFact]
     public void The_pause_button_sits_under_the_kill_counter_and_pauses_and_resumes_the_level()
     {

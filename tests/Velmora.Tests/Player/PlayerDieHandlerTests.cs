@@ -132,6 +132,18 @@ public sealed class PlayerDieHandlerTests : IDisposable
     }
 
     [Fact]
+    public void A_level_won_while_the_popup_is_pending_offers_no_revive()
+    {
+        Messenger.Broadcast(GameEvent.Player_Die);
+        Run(Delay * 0.5f);
+        Messenger.Broadcast(GameEvent.Game_End);
+        Run(Delay * 2f);
+
+        Assert.Equal(["die"], _log.Entries);
+        Assert.Null(PopupBehaviour());
+    }
+
+    [Fact]
     public void In_a_scene_without_a_revive_popup_a_death_is_a_refused_revive()
     {
         _handler._revivePopupAvailable = false;
