@@ -132,9 +132,9 @@ public sealed class EntitySpawner : CachedBehaviour
             }
         }
 
-        enemyRemain.Shuffle();
+        enemyRemain.GameShuffle();
         int firstWave = Math.Min(Math.Min(level.MaxEnemy, enemySpawnPoints.Count), enemyRemain.Count);
-        enemySpawnPoints.Shuffle();
+        enemySpawnPoints.GameShuffle();
         for (int i = 0; i < firstWave; i++)
         {
             Spawn(enemySpawnPoints[i]);
@@ -166,7 +166,7 @@ public sealed class EntitySpawner : CachedBehaviour
             return;
         }
 
-        enemySpawnPoints.Shuffle();
+        enemySpawnPoints.GameShuffle();
         Vector3 assassin = EnemyScript.Assassin is { } player ? player.Position : Vector3.Zero;
         Vector3 farthest = enemySpawnPoints[0];
         float farthestDistance = Vector3.Distance(farthest, assassin);
