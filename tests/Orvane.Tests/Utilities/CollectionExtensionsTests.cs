@@ -100,21 +100,35 @@ public sealed class CollectionExtensionsTests : IDisposable
         int[] array = Enumerable.Range(0, count).ToArray();
         List<int> list = array.ToList();
 
+        List<int> played = array.ToList();
+
         array.Shuffle();
         list.Shuffle();
+        played.GameShuffle();
 
         Assert.Equal(Enumerable.Range(0, count), array.Order());
         Assert.Equal(Enumerable.Range(0, count), list.Order());
+        Assert.Equal(Enumerable.Range(0, count), played.Order());
     }
 
-    [Fact]
-    public void Shuffle_draws_every_order_of_three_about_equally_often()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Shuffle_draws_every_order_of_three_about_equally_often(bool fromGameRandom)
     {
         var counts = new Dictionary<string, int>();
         for (int i = 0; i < 6000; i++)
         {
             var items = new List<char> { 'a', 'b', 'c' };
-            items.Shuffle();
+            if (fromGameRandom)
+            {
+                items.GameShuffle();
+            }
+            else
+            {
+                items.Shuffle();
+            }
+
             string order = new(items.ToArray());
             counts[order] = counts.GetValueOrDefault(order) + 1;
         }
@@ -122,6 +136,21 @@ public sealed class CollectionExtensionsTests : IDisposable
         // Each order expects 1000 draws with a spread of about 29; the bounds are ten spreads wide.
         Assert.Equal(6, counts.Count);
         Assert.All(counts.Values, n => Assert.InRange(n, 700, 1300));
+    }
+
+    [Fact]
+    public void A_game_shuffle_repeats_for_the_same_seed()
+    {
+        List<int> Draw(int seed)
+        {
+            Engine.GameRandom.InitState(seed);
+            List<int> items = Enumerable.Range(0, 40).ToList();
+            items.GameShuffle();
+            return items;
+        }
+
+        Assert.Equal(Draw(7), Draw(7));
+        Assert.NotEqual(Draw(7), Draw(8));
     }
 
     private sealed class Box(int value) : ICloneable
