@@ -15,7 +15,9 @@ public static class CrashWriter
     private static readonly TimeSpan MaxRunTime = TimeSpan.FromSeconds(30);
 
     // Rounds saved in a scratch folder before the real ones, so the first real round is not slowed by
-    // just-in-time compilation and the kill lands among many rounds of steady saving.
+    // just-in-time compilation and the kill lands among many rounds of steady saving. They run the whole game:
+    // a first start's scene change passes through the tutorial scene the menu sends it to, and building that
+    // scene cold takes longer than the whole window the kill falls in.
     private const int WarmUpRounds = 8;
 
     public static int Run(string dataFolder, int seed)
@@ -42,7 +44,7 @@ public static class CrashWriter
         string scratch = Directory.CreateTempSubdirectory("velmora-warmup-").FullName;
         try
         {
-            Runtime runtime = FreshStart.BootFramework(scratch);
+            Runtime runtime = FreshStart.Boot(scratch);
             for (int n = 1; n <= WarmUpRounds; n++)
             {
                 SaveRound.Apply(n);

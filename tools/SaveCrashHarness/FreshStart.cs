@@ -18,6 +18,11 @@ public static class FreshStart
     /// </summary>
     public static readonly DateTime Now = new(2025, 6, 1, 12, 0, 0, DateTimeKind.Utc);
 
+    private const float FrameSeconds = 1f / 60f;
+
+    // Ten seconds of frames: far longer than any fade, short enough that a load that never comes fails the trial.
+    private const int MaxSceneChangeFrames = 600;
+
     // The lifecycle hub keeps the blocks' save-point subscriptions in statics. A process that starts game after
     // game (the fuzzer) must drop them, or every earlier game's blocks would answer each later save point too.
     private static readonly Action ResetLifecycle = FindReset();
@@ -56,11 +61,31 @@ public static class FreshStart
         runtime.NotifyPause(false);
     }
 
-    /// <summary>The first scene is loaded again: the scene change writes every live block.</summary>
+    /// <summary>
+    /// The first scene is loaded again and frames run until it is active: the scene change writes every live
+    /// block. A load waits behind a scene change already under way (the menu sends a player who has not finished
+    /// the tutorial there through the fade, which holds its load back for most of a second), so one frame is not
+    /// enough; returning before the change would count a save that never happened.
+    /// </summary>
     public static void SceneChangeSave(Runtime runtime)
     {
+        Scene before = SceneManager.GetActiveScene();
         SceneManager.LoadScene(GameContent.FirstScene);
-        runtime.Tick(1f / 60f);
+        for (int frame = 1; ; frame++)
+        {
+            runtime.Tick(FrameSeconds);
+            Scene active = SceneManager.GetActiveScene();
+            if (!ReferenceEquals(active, before) && active.BuildIndex == GameContent.FirstScene)
+            {
+                return;
+            }
+
+            if (frame == MaxSceneChangeFrames)
+            {
+                throw new InvalidOperationException(
+                    $"The first scene was not active again {MaxSceneChangeFrames} frames after it was loaded, so the scene change never saved.");
+            }
+        }
     }
 
     private static Runtime Start(string dataFolder, GameStartup startup)
