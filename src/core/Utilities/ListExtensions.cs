@@ -26,20 +26,6 @@ public static class ListExtensions
 
     public static void Shuffle<T>(this List<T> list) => SecureShuffle.Shuffle(CollectionsMarshal.AsSpan(list));
 
-    /// <summary>
-    /// A uniform Fisher–Yates permutation drawn from <see cref="Engine.GameRandom"/>. Play shuffles this way, so
-    /// spawns and wanderings follow the game's seed and a seeded run plays the same twice.
-    /// </summary>
-    public static void GameShuffle<T>(this List<T> list)
-    {
-        Span<T> items = CollectionsMarshal.AsSpan(list);
-        for (int n = items.Length; n > 1; n--)
-        {
-            int k = Engine.GameRandom.Range(0, n);
-            (items[k], items[n - 1]) = (items[n - 1], items[k]);
-        }
-    }
-
     /// <summary>Cuts the tail or pads with default elements until the list holds <paramref name="size"/> elements.</summary>
     public static void MaintainSize<T>(this List<T> list, int size)
     {

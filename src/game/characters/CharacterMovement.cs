@@ -95,7 +95,7 @@ public sealed class CharacterMovement : CachedBehaviour
     public Vector2Int GetRandomPosInBox(int range, Vector2Int center)
     {
         GetPosInBoxRange(range, center, _candidates);
-        _candidates.GameShuffle();
+        _candidates.Shuffle();
         foreach (Vector2Int cell in _candidates)
         {
             if (!GameStatic.ObstacleTiles.ContainsKey(cell) && !GameStatic.IsOutOfMap(cell))

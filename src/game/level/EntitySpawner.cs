@@ -132,9 +132,9 @@ public sealed class EntitySpawner : CachedBehaviour
             }
         }
 
-        enemyRemain.GameShuffle();
+        enemyRemain.Shuffle();
         int firstWave = Math.Min(Math.Min(level.MaxEnemy, enemySpawnPoints.Count), enemyRemain.Count);
-        enemySpawnPoints.GameShuffle();
+        enemySpawnPoints.Shuffle();
         for (int i = 0; i < firstWave; i++)
         {
             Spawn(enemySpawnPoints[i]);
@@ -166,7 +166,7 @@ public sealed class EntitySpawner : CachedBehaviour
             return;
         }
 
-        enemySpawnPoints.GameShuffle();
+        enemySpawnPoints.Shuffle();
         Vector3 assassin = EnemyScript.Assassin is { } player ? player.Position : Vector3.Zero;
         Vector3 farthest = enemySpawnPoints[0];
         float farthestDistance = Vector3.Distance(farthest, assassin);

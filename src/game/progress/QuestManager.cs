@@ -69,7 +69,7 @@ public static class QuestManager
             indices.Add(i);
         }
 
-        indices.GameShuffle();
+        indices.Shuffle();
         var quests = new List<QuestData>(GameConstant.QuestMaxCount);
         for (int i = 0; i < GameConstant.QuestMaxCount; i++)
         {

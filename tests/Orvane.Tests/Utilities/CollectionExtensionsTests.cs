@@ -99,37 +99,29 @@ public sealed class CollectionExtensionsTests : IDisposable
     {
         int[] array = Enumerable.Range(0, count).ToArray();
         List<int> list = array.ToList();
-
-        List<int> played = array.ToList();
+        int[] secure = array.ToArray();
 
         array.Shuffle();
         list.Shuffle();
-        played.GameShuffle();
+        SecureShuffle.Shuffle(secure.AsSpan(), seeded: null);
 
         Assert.Equal(Enumerable.Range(0, count), array.Order());
         Assert.Equal(Enumerable.Range(0, count), list.Order());
-        Assert.Equal(Enumerable.Range(0, count), played.Order());
+        Assert.Equal(Enumerable.Range(0, count), secure.Order());
     }
 
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Shuffle_draws_every_order_of_three_about_equally_often(bool fromGameRandom)
+    public void Shuffle_draws_every_order_of_three_about_equally_often(bool seeded)
     {
+        var bytes = seeded ? new Random(3) : null;
         var counts = new Dictionary<string, int>();
         for (int i = 0; i < 6000; i++)
         {
-            var items = new List<char> { 'a', 'b', 'c' };
-            if (fromGameRandom)
-            {
-                items.GameShuffle();
-            }
-            else
-            {
-                items.Shuffle();
-            }
-
-            string order = new(items.ToArray());
+            char[] items = ['a', 'b', 'c'];
+            SecureShuffle.Shuffle(items.AsSpan(), bytes);
+            string order = new(items);
             counts[order] = counts.GetValueOrDefault(order) + 1;
         }
 
@@ -139,13 +131,13 @@ public sealed class CollectionExtensionsTests : IDisposable
     }
 
     [Fact]
-    public void A_game_shuffle_repeats_for_the_same_seed()
+    public void A_seeded_run_shuffles_the_same_twice_and_another_seed_differently()
     {
         List<int> Draw(int seed)
         {
             Engine.GameRandom.InitState(seed);
             List<int> items = Enumerable.Range(0, 40).ToList();
-            items.GameShuffle();
+            items.Shuffle();
             return items;
         }
 
