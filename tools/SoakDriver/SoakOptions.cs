@@ -11,4 +11,7 @@ public sealed class SoakOptions
 
     /// <summary>Where each sample's line goes as it is taken, if anywhere.</summary>
     public TextWriter? Progress { get; init; }
+
+    /// <summary>Hears the <see cref="PlayFingerprint"/> of every game second, if anyone does, to lay two runs side by side.</summary>
+    public Action<string>? Fingerprints { get; init; }
 }

@@ -46,6 +46,7 @@ public static class SoakReport
         }
 
         text.AppendLine("Played: " + result.Tally + ".");
+        text.AppendLine(Invariant($"Play digest: {result.PlayDigest} over every game second; a run of the same seed prints the same."));
         text.AppendLine();
         text.AppendLine(verdict.Passed ? "Verdict: PASS" : "Verdict: FAIL");
         foreach (string fault in verdict.Faults)

@@ -3,7 +3,7 @@ namespace Velmora.Soak;
 /// <summary>Everything a soak run measured, and its verdict.</summary>
 public sealed class SoakResult
 {
-    public SoakResult(SoakOptions options, IReadOnlyList<SoakSample> minutes, IReadOnlyList<SoakSample> menus, SoakTally tally, IReadOnlyList<string> escaped, int errorLines, TimeSpan wallTime)
+    public SoakResult(SoakOptions options, IReadOnlyList<SoakSample> minutes, IReadOnlyList<SoakSample> menus, SoakTally tally, IReadOnlyList<string> escaped, int errorLines, TimeSpan wallTime, string playDigest)
     {
         Options = options;
         Minutes = minutes;
@@ -12,6 +12,7 @@ public sealed class SoakResult
         Escaped = escaped;
         ErrorLines = errorLines;
         WallTime = wallTime;
+        PlayDigest = playDigest;
         Verdict = SoakVerdict.Judge(minutes, menus, escaped.Count + errorLines, tally.Stalls);
     }
 
@@ -32,6 +33,9 @@ public sealed class SoakResult
     public int ErrorLines { get; }
 
     public TimeSpan WallTime { get; }
+
+    /// <summary>The <see cref="Soak.PlayDigest"/> of the run: equal for every run of one seed.</summary>
+    public string PlayDigest { get; }
 
     public SoakVerdict Verdict { get; }
 

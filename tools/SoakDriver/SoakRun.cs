@@ -4,7 +4,7 @@ namespace Velmora.Soak;
 
 /// <summary>
 /// Boots the game, runs the script's cycles for the given game time, samples the counters every game minute
-/// and at every return to the menu, and judges the run.
+/// and at every return to the menu, fingerprints every game second into a digest of the play, and judges the run.
 /// </summary>
 public static class SoakRun
 {
@@ -27,11 +27,20 @@ public static class SoakRun
         try
         {
             using var game = new SoakGame(options.Seed);
+            using var digest = new PlayDigest();
             var script = new SoakScript(game);
             int Exceptions() => game.EscapedExceptions.Count + counter.Lines;
-            long ticksPerSample = (long)Math.Round(SampleSeconds / (double)Content.GameContent.FixedDeltaTime);
+            long ticksPerSecond = (long)Math.Round(1d / Content.GameContent.FixedDeltaTime);
+            long ticksPerSample = SampleSeconds * ticksPerSecond;
             game.AfterTick = () =>
             {
+                if (game.Ticks % ticksPerSecond == 0)
+                {
+                    string fingerprint = PlayFingerprint.Read(game.GameSeconds);
+                    digest.Add(fingerprint);
+                    options.Fingerprints?.Invoke(fingerprint);
+                }
+
                 if (game.Ticks % ticksPerSample == 0)
                 {
                     SoakSample sample = SoakCounters.Read(game.GameSeconds, Exceptions(), collect: true);
@@ -60,7 +69,7 @@ public static class SoakRun
             }
 
             wall.Stop();
-            return new SoakResult(options, minutes, menus, script.Tally, game.EscapedExceptions.ToList(), counter.Lines, wall.Elapsed);
+            return new SoakResult(options, minutes, menus, script.Tally, game.EscapedExceptions.ToList(), counter.Lines, wall.Elapsed, digest.Value);
         }
         finally
         {

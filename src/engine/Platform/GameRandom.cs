@@ -7,7 +7,11 @@ public static class GameRandom
 {
     private static Random Source => Runtime.Current.Random;
 
-    public static void InitState(int seed) => Runtime.Current.Random = new Random(seed);
+    public static void InitState(int seed)
+    {
+        Runtime.Current.Random = new Random(seed);
+        Runtime.Current.ShuffleBytes = Runtime.ShuffleByteStream(seed);
+    }
 
     /// <summary>A uniform value in [0, 1], both ends included.</summary>
     public static float Value => (float)(Source.Next(0, 16777217) / 16777216.0);

@@ -22,6 +22,7 @@ public sealed class Runtime
         App = new ApplicationState(dataPath, options.UrlOpener ?? new RecordingUrlOpener());
         UtcClock = options.UtcClock ?? new SystemUtcClock();
         Random = options.Seed is { } seed ? new Random(seed) : new Random();
+        ShuffleBytes = options.Seed is { } shuffleSeed ? ShuffleByteStream(shuffleSeed) : null;
         Input = new InputState { Source = options.InputSource };
         HapticsBackend = options.HapticsBackend;
         Scenes = new SceneService(this);
@@ -62,6 +63,15 @@ public sealed class Runtime
     internal ApplicationState App { get; }
 
     internal Random Random { get; set; }
+
+    /// <summary>
+    /// Where list shuffles take their random bytes in a seeded run, so a seed repeats spawns and quest draws as
+    /// it repeats everything else; null in an unseeded run, where shuffles use the system's secure generator.
+    /// </summary>
+    public Random? ShuffleBytes { get; internal set; }
+
+    // Its own stream, so a shuffle does not shift the numbers the rest of play draws from the same seed.
+    internal static Random ShuffleByteStream(int seed) => new(unchecked(seed * 486187739 + 97));
 
     internal InputState Input { get; }
 

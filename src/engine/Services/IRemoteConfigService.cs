@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>
-/// A remote-configuration service: in-app defaults, a fetch that completes later (its completion may run on a
+/// A remote-configuration service: in-app defaults, a fetch that may complete later (and then possibly on a
 /// worker thread), and activation, which makes the fetched values the ones read.
 /// </summary>
 public interface IRemoteConfigService

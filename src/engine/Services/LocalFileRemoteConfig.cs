@@ -4,7 +4,9 @@ namespace Engine;
 
 /// <summary>
 /// Remote configuration served from a JSON file: one object whose members are the keys, with text, number or
-/// true/false values. A fetch reads the file on a worker thread, so its completion arrives there too. A
+/// true/false values. A fetch reads the file at once, on the calling thread, and hands back a finished task,
+/// so its completion runs on the main thread in the frame that asked: a worker thread would finish at a moment
+/// set by the wall clock and the thread pool's load, and a seeded run would not play the same twice. A
 /// missing or unreadable file is a failed fetch. Activated values are kept in a second file and read back at
 /// the next start, so a start whose fetch fails goes on with the values last activated, and only a device
 /// that never activated anything falls back to the defaults.
@@ -73,7 +75,8 @@ public sealed class LocalFileRemoteConfig : IRemoteConfigService
             _status = RemoteFetchStatus.Pending;
         }
 
-        return Task.Run(() => Fetch(now));
+        Fetch(now);
+        return Task.CompletedTask;
     }
 
     public bool ActivateFetched()

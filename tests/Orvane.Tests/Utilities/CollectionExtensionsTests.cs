@@ -99,29 +99,50 @@ public sealed class CollectionExtensionsTests : IDisposable
     {
         int[] array = Enumerable.Range(0, count).ToArray();
         List<int> list = array.ToList();
+        int[] secure = array.ToArray();
 
         array.Shuffle();
         list.Shuffle();
+        SecureShuffle.Shuffle(secure.AsSpan(), seeded: null);
 
         Assert.Equal(Enumerable.Range(0, count), array.Order());
         Assert.Equal(Enumerable.Range(0, count), list.Order());
+        Assert.Equal(Enumerable.Range(0, count), secure.Order());
     }
 
-    [Fact]
-    public void Shuffle_draws_every_order_of_three_about_equally_often()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Shuffle_draws_every_order_of_three_about_equally_often(bool seeded)
     {
+        var bytes = seeded ? new Random(3) : null;
         var counts = new Dictionary<string, int>();
         for (int i = 0; i < 6000; i++)
         {
-            var items = new List<char> { 'a', 'b', 'c' };
-            items.Shuffle();
-            string order = new(items.ToArray());
+            char[] items = ['a', 'b', 'c'];
+            SecureShuffle.Shuffle(items.AsSpan(), bytes);
+            string order = new(items);
             counts[order] = counts.GetValueOrDefault(order) + 1;
         }
 
         // Each order expects 1000 draws with a spread of about 29; the bounds are ten spreads wide.
         Assert.Equal(6, counts.Count);
         Assert.All(counts.Values, n => Assert.InRange(n, 700, 1300));
+    }
+
+    [Fact]
+    public void A_seeded_run_shuffles_the_same_twice_and_another_seed_differently()
+    {
+        List<int> Draw(int seed)
+        {
+            Engine.GameRandom.InitState(seed);
+            List<int> items = Enumerable.Range(0, 40).ToList();
+            items.Shuffle();
+            return items;
+        }
+
+        Assert.Equal(Draw(7), Draw(7));
+        Assert.NotEqual(Draw(7), Draw(8));
     }
 
     private sealed class Box(int value) : ICloneable

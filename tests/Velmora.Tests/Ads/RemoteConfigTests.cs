@@ -41,6 +41,21 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Equal(stored, DataMain.ReviveCoinEnabled);
     }
 
+    // A completion at a moment of the wall clock's choosing would make a seeded run play differently each time.
+    [Fact]
+    public void A_fetch_of_the_local_file_has_stored_the_flag_on_the_calling_thread_when_the_call_returns()
+    {
+        File.WriteAllText(Path.Combine(_dataPath, "remote_config.json"), "{ \"revive_coin_enabled\": \"true\" }");
+        DataMain.ReviveCoinEnabled = false;
+        RemoteConfigManager.SetDefaults();
+
+        Task fetch = RemoteConfigManager.FetchDataAsync();
+
+        Assert.True(fetch.IsCompletedSuccessfully);
+        Assert.Equal(Environment.CurrentManagedThreadId, _service.CompletionThread);
+        Assert.True(DataMain.ReviveCoinEnabled);
+    }
+
     // A process that starts a second game while the first one's fetch is out: the late completion must not load
     // and change the second game's progress, which that game may be loading on its main thread at that moment.
     [Fact]

@@ -24,6 +24,9 @@ public sealed class SpawnerTests : IDisposable
         for (int attempt = 0; attempt < 12; attempt++)
         {
             using var world = new GuardWorld();
+
+            // The draw follows the game's seed: one seed always takes the same points, other seeds others.
+            GameRandom.InitState(attempt);
             EntityManager manager = Level(world, maxEnemy: 3, roster: 8, assassinAt: GuardWorld.Cell(2, 2));
             world.Frames(1);
 
