@@ -31,9 +31,7 @@ public static class QuestScreen
         RectTransform panel = ScreenKit.Panel(root, Size, Header);
         ScreenKit.CloseButton(panel, popup);
 
-        float barStep = ResourceBars.Size.X * 0.5f + 40f;
-        ScreenKit.PlaceTop(ResourceBars.Coin.Instantiate(panel), new Vector2(-barStep, -220f));
-        ScreenKit.PlaceTop(ResourceBars.Gem.Instantiate(panel), new Vector2(barStep, -220f));
+        ScreenKit.ResourceCounters(panel);
 
         QuestUI quests = root.AddComponent<QuestUI>();
         quests._txtTimeCountdown = BuildCountdown(panel);
@@ -52,16 +50,6 @@ public static class QuestScreen
     }
 
     // A column under the countdown; each row the screen adds goes on top of those before it.
-    private static RectTransform BuildList(RectTransform panel)
-    {
-        var content = (RectTransform)new SceneObject("Quests", ui: true).Transform;
-        content.SetParent(panel, false);
-        content.AnchorMin = new Vector2(0f, 1f);
-        content.AnchorMax = new Vector2(1f, 1f);
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = Vector2.Zero;
-        content.AnchoredPosition = new Vector2(0f, -ListTop);
-        content.SceneObject.AddComponent<LayoutGroup>().Spacing = RowSpacing;
-        return content;
-    }
+    private static RectTransform BuildList(RectTransform panel) =>
+        ScreenKit.TopColumn(panel, "Quests", ListTop, RowSpacing, out _);
 }

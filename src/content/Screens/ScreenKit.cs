@@ -135,6 +135,32 @@ internal static class ScreenKit
         return (rect, icon, count);
     }
 
+    /// <summary>The coin and gem counters side by side under a screen's header.</summary>
+    public static void ResourceCounters(RectTransform panel)
+    {
+        float barStep = ResourceBars.Size.X * 0.5f + 40f;
+        PlaceTop(ResourceBars.Coin.Instantiate(panel), new Vector2(-barStep, -220f));
+        PlaceTop(ResourceBars.Gem.Instantiate(panel), new Vector2(barStep, -220f));
+    }
+
+    /// <summary>
+    /// A full-width column hanging from the top of <paramref name="parent"/>, <paramref name="top"/> below it,
+    /// that grows downwards as a layout group with every child added.
+    /// </summary>
+    public static RectTransform TopColumn(RectTransform parent, string name, float top, float spacing, out LayoutGroup layout)
+    {
+        var column = (RectTransform)new SceneObject(name, ui: true).Transform;
+        column.SetParent(parent, false);
+        column.AnchorMin = new Vector2(0f, 1f);
+        column.AnchorMax = new Vector2(1f, 1f);
+        column.Pivot = new Vector2(0.5f, 1f);
+        column.SizeDelta = Vector2.Zero;
+        column.AnchoredPosition = new Vector2(0f, -top);
+        layout = column.SceneObject.AddComponent<LayoutGroup>();
+        layout.Spacing = spacing;
+        return column;
+    }
+
     /// <summary>Places a template's root at the top middle of its parent, <paramref name="position"/> from there.</summary>
     public static void PlaceTop(SceneObject obj, Vector2 position)
     {

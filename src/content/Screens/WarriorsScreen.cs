@@ -28,9 +28,7 @@ public static class WarriorsScreen
         RectTransform panel = ScreenKit.Panel(root, Size, Header);
         ScreenKit.CloseButton(panel, popup);
 
-        float barStep = ResourceBars.Size.X * 0.5f + 40f;
-        ScreenKit.PlaceTop(ResourceBars.Coin.Instantiate(panel), new Vector2(-barStep, -220f));
-        ScreenKit.PlaceTop(ResourceBars.Gem.Instantiate(panel), new Vector2(barStep, -220f));
+        ScreenKit.ResourceCounters(panel);
 
         WarriorUI warriors = root.AddComponent<WarriorUI>();
         warriors._tfContent = BuildList(panel);
@@ -51,15 +49,7 @@ public static class WarriorsScreen
         viewport.SceneObject.AddComponent<RectMask>();
         ScrollRect scroll = viewport.SceneObject.AddComponent<ScrollRect>();
 
-        var content = (RectTransform)new SceneObject("Content", ui: true).Transform;
-        content.SetParent(viewport, false);
-        content.AnchorMin = new Vector2(0f, 1f);
-        content.AnchorMax = new Vector2(1f, 1f);
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = Vector2.Zero;
-        content.AnchoredPosition = Vector2.Zero;
-        LayoutGroup layout = content.SceneObject.AddComponent<LayoutGroup>();
-        layout.Spacing = CardSpacing;
+        RectTransform content = ScreenKit.TopColumn(viewport, "Content", 0f, CardSpacing, out LayoutGroup layout);
         layout.PaddingStart = 4f;
         layout.PaddingEnd = 4f;
         scroll.Content = content;

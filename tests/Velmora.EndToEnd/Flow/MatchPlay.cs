@@ -57,13 +57,7 @@ internal sealed class MatchPlay : IScriptedFinger, IDisposable
     /// <summary>Runs frames until <paramref name="done"/> holds; fails with <paramref name="what"/> after <paramref name="seconds"/>.</summary>
     public void Until(Func<bool> done, float seconds, string what)
     {
-        int limit = (int)(seconds / Frame);
-        for (int i = 0; i < limit && !done(); i++)
-        {
-            Frames(1);
-        }
-
-        Assert.True(done(), $"Within {seconds} s of play, {what}.");
+        Assert.True(FramesUntil(done, (int)(seconds / Frame)), $"Within {seconds} s of play, {what}.");
     }
 
     /// <summary>Runs frames until <paramref name="done"/> holds, at most <paramref name="limit"/>; false if it never did.</summary>
