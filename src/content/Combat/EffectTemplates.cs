@@ -24,7 +24,7 @@ internal static class EffectTemplates
         renderer.Sprite = frames[0];
         renderer.SortingLayer = CombatSorting.Effects;
 
-        Orvane.SpriteFlipbook flipbook = root.AddComponent<Orvane.SpriteFlipbook>();
+        SpriteFlipbook flipbook = root.AddComponent<SpriteFlipbook>();
         flipbook._sprFrames = frames;
         flipbook._fps = CombatSprites.HitFps;
         flipbook._autoPlay = true;

@@ -1,4 +1,5 @@
 using Engine;
+using Orvane;
 
 namespace Velmora.Content;
 
@@ -18,7 +19,7 @@ internal static class PlayerEffectTemplate
     {
         SpriteRenderer renderer = root.AddComponent<SpriteRenderer>();
         renderer.SortingLayer = CharacterSorting.Marks;
-        Orvane.SpriteFlipbook flipbook = root.AddComponent<Orvane.SpriteFlipbook>();
+        SpriteFlipbook flipbook = root.AddComponent<SpriteFlipbook>();
         flipbook._sprFrames = frames;
         flipbook._fps = FramesPerSecond;
         flipbook._onCycleFinished = flipbook.Destroy;

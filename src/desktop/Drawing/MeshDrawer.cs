@@ -1,6 +1,6 @@
 using Engine;
 using Microsoft.Xna.Framework.Graphics;
-using TextureFilter = Engine.TextureFilter;
+using TextureFilter = Engine.Rendering.TextureFilter;
 
 namespace Velmora.Desktop.Drawing;
 
@@ -22,7 +22,7 @@ internal sealed class MeshDrawer
             return;
         }
 
-        Engine.Texture? texture = renderer.MeshTexture;
+        Engine.Rendering.Texture? texture = renderer.MeshTexture;
         if (texture is null)
         {
             batch.Add(mesh, null, SamplerState.LinearClamp);

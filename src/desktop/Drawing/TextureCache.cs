@@ -1,7 +1,7 @@
 using Engine;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using Texture = Engine.Texture;
+using Texture = Engine.Rendering.Texture;
 
 namespace Velmora.Desktop.Drawing;
 

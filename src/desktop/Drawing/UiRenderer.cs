@@ -3,7 +3,7 @@ using FontStashSharp;
 using FontStashSharp.Interfaces;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using EngineTexture = Engine.Texture;
+using EngineTexture = Engine.Rendering.Texture;
 
 namespace Velmora.Desktop.Drawing;
 
@@ -92,7 +92,7 @@ internal sealed class UiRenderer : IUiRenderer, IFontStashRenderer2
         if (command.Texture is EngineTexture source)
         {
             texture = _textures.Get(source);
-            sampler = source.Filter == Engine.TextureFilter.Point ? SamplerState.PointClamp : SamplerState.LinearClamp;
+            sampler = source.Filter == Engine.Rendering.TextureFilter.Point ? SamplerState.PointClamp : SamplerState.LinearClamp;
         }
         else
         {

@@ -1,7 +1,7 @@
 using Engine;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using TextureFilter = Engine.TextureFilter;
+using TextureFilter = Engine.Rendering.TextureFilter;
 
 namespace Velmora.Desktop.Drawing;
 

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>
 /// A piece of sound held in memory as interleaved 16-bit PCM: loaded from a WAV file at run time or made

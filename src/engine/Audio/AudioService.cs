@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>
 /// The runtime's audio: which back end plays, and the per-frame step that lets it keep time. Sound runs on

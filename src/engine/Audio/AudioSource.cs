@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>
 /// Plays one clip at a time on its scene object. The voice is made on the first <see cref="Play"/>, so

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>
 /// The back end of tests and of machines without an audio device: silent, but every voice advances with real

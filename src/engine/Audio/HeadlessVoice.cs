@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>A voice that makes no sound but keeps time exactly as a played clip would.</summary>
 internal sealed class HeadlessVoice : IAudioVoice

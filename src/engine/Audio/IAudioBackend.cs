@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>
 /// What plays the sound: the desktop's audio device, or the headless back end that only keeps time.

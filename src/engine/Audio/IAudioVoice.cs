@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>One playing channel of a back end, owned by one <see cref="AudioSource"/>.</summary>
 public interface IAudioVoice : IDisposable

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>
 /// Where playback has got to in a clip, moved on by real time and pitch; wraps around for a looping clip.

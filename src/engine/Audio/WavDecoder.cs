@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>
 /// Reads RIFF/WAVE files: integer PCM of 8, 16 or 24 bits and 32-bit float, plain or in the extensible

@@ -1,3 +1,4 @@
+using Engine.UI;
 using Microsoft.Xna.Framework;
 
 namespace Engine;

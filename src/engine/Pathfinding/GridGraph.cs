@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.Pathfinding;
 
 /// <summary>
 /// A rectangular grid of square nodes lying in the XY plane, one node per cell, centred on <see cref="Center"/>.

@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.Pathfinding;
 
 /// <summary>
 /// Straight-line walkability over a grid: every cell a segment passes through must be walkable, and a segment

@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.Pathfinding;
 
 /// <summary>
 /// A computed path: world-space waypoints from the requested start to the end node's centre. Each requester

@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.Pathfinding;
 
 /// <summary>
 /// A* over a <see cref="GridGraph"/> with eight neighbours. Per-node scratch arrays are kept between searches

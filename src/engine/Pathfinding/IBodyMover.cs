@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.Pathfinding;
 
 /// <summary>
 /// How a <see cref="PathFollower"/> moves its body. Without one on the object it moves the transform; the

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Engine;
+namespace Engine.Pathfinding;
 
 /// <summary>
 /// Binary min-heap of node indices for the open set, ordered by estimated total cost and, among equals, by the

@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.Pathfinding;
 
 /// <summary>
 /// Walks the body along the current path at up to <see cref="MaxSpeed"/>, turning its up axis toward the way

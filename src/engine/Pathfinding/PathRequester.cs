@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.Pathfinding;
 
 /// <summary>
 /// Asks the path-finding service for paths on behalf of one character. One request is pending at a time:

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Pathfinding;
 
 public enum PathSearchOutcome
 {

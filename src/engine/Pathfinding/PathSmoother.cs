@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.Pathfinding;
 
 /// <summary>
 /// Drops waypoints the walker can skip: from each kept point, later points are passed over for as long as a

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Pathfinding;
 
 /// <summary>
 /// The runtime's path-finding: the level's grid graph and the queue of pending requests. Requests are served

@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.Pathfinding;
 
 /// <summary>Moves a body by setting its transform directly, once per frame.</summary>
 public sealed class TransformBodyMover(Transform transform) : IBodyMover

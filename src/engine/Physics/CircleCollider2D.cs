@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>A circle centred on <see cref="Collider2D.Offset"/>; its radius grows with the larger of the object's x and y scales.</summary>
 public sealed class CircleCollider2D : Collider2D

@@ -3,7 +3,7 @@ using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>
 /// A 2D shape on a scene object. While the collider is enabled and its object active it is part of the

@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>
 /// A collider's shape in world space: a circle, or a box given by its centre, its unit x axis and half

@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>
 /// A solid contact that has just begun, as seen from one of the two colliders. The physics world hands the

@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>A contact that began during a step, held until the step is over. The normal points from A to B.</summary>
 internal struct ContactEvent

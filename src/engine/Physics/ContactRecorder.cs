@@ -4,7 +4,7 @@ using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>
 /// Notes every contact that begins during a step and delivers it afterwards, once per pair and entry,

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>Which pairs of layers collide; symmetric, everything collides until told otherwise.</summary>
 internal sealed class LayerCollisionMatrix

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>
 /// A set of the 32 physics layers as bits (bit n stands for layer n). Converts to and from a plain int, so

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>
 /// The names of the 32 physics layers. Names are project settings, the same for every runtime of the

@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>
 /// The current runtime's 2D physics: settings, the layer collision matrix and the world queries. Queries

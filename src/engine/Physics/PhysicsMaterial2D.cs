@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>
 /// Surface settings shared by colliders (or by every collider of a body). Friction of two surfaces mixes as

@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>Conversions between the scene's 3D rotations and the 2D world's angles about the map normal.</summary>
 internal static class PhysicsMath

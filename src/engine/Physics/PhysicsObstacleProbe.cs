@@ -1,6 +1,7 @@
+using Engine.Pathfinding;
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>Lets a grid graph's scan ask the physics world which node circles touch a collider on the given layers.</summary>
 public sealed class PhysicsObstacleProbe : IGridObstacleProbe

@@ -2,7 +2,7 @@ using Microsoft.Xna.Framework;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>
 /// Ray casts and shape tests against one world. The broad phase picks candidates; every candidate is then

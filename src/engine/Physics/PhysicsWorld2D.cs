@@ -3,7 +3,7 @@ using nkast.Aether.Physics2D.Dynamics;
 using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
 using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>
 /// The runtime's 2D physics world: which colliders and bodies take part, how they map onto the physics

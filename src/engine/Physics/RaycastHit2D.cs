@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>What a ray met first; the default value (no collider) means it met nothing and reads as false.</summary>
 public readonly struct RaycastHit2D

@@ -1,8 +1,9 @@
+using Engine.Pathfinding;
 using Microsoft.Xna.Framework;
 using nkast.Aether.Physics2D.Dynamics;
 using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>
 /// Puts its object and the colliders under it into the physics world as one body. The body's position and

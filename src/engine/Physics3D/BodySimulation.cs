@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>Steps the runtime's 3D bodies in the fixed step, after their FixedUpdate forces.</summary>
 internal sealed class BodySimulation : IFrameSystem

@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>Settings of the simple 3D bodies (used for things that fall, like thrown props).</summary>
 public static class Physics

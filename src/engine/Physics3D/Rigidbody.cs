@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>
 /// A minimal 3D body: velocity integrated each fixed step under gravity and drag, with forces applied

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>The JSON sidecar of a packed atlas page, as the art generator writes it.</summary>
 internal sealed class AtlasJson

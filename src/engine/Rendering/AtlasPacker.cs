@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>
 /// Places rectangles on a page in shelves, tallest first, trying square-ish powers of two from small to

@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>
 /// An orthographic camera looking down the z axis. It shows 2 × <see cref="OrthographicSize"/> world units

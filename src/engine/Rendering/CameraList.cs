@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>The cameras of one runtime that are active and enabled, in the order they were enabled.</summary>
 public sealed class CameraList

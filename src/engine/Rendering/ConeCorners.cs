@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>Shared by the occluders that name wall corners to lights.</summary>
 internal static class ConeCorners

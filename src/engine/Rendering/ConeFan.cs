@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>
 /// The lit sector of a light as a triangle fan cut by walls: rays at a fixed angular step across the opening,

@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>A light's sector for one build: angles in radians, the facing measured from +x.</summary>
 internal readonly record struct ConeShape(

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>What one drawn frame cost: the figures benchmarks and the window test compare.</summary>
 public readonly record struct FrameStats

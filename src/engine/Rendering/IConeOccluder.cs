@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>
 /// What stops a light's rays: the walls. Lights call it once per ray every frame they are drawn, so an

@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>
 /// A 2-D light drawn as a vision cone: a sector of <see cref="Radius"/> and full opening <see cref="Angle"/>

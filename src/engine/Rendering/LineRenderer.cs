@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>
 /// A polyline drawn as a ribbon of triangles: points in world space or in the object's space, a width and a

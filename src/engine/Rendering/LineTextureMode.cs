@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>How a line's texture runs along its length.</summary>
 public enum LineTextureMode

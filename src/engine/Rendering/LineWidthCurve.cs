@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>
 /// A line's width along its length: keys of (position 0..1 along the line, width), joined by straight

@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>
 /// How a line's triangles are shaded: a texture with an offset and a scale of its coordinates, and a tint.

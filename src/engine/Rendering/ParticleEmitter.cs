@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>
 /// Simple CPU particles: a burst when playing starts and a continuous rate while emission is on. Particles

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>
 /// Checks a PNG file whole when a texture is made over it: the signature, every chunk's length and CRC, the

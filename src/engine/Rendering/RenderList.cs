@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>
 /// The renderers of one runtime that are active and enabled, in drawing order once <see cref="Sort"/> has run.

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>How the host draws a renderer: as textured quads of a sprite batch, or as triangles of a vertex batch.</summary>
 public enum RenderPath

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>
 /// One frame's drawing, worked out without a device: the sorted renderers that fall inside the camera's view,

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>
 /// Something drawn in the world. While active and enabled it sits in its runtime's <see cref="RenderList"/>,

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>Drawing order: sorting layer, sorting order, then batch key so equal-ranked sprites of one texture batch together.</summary>
 internal static class RendererOrder

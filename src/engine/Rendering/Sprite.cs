@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>
 /// A region of a texture placed in the world: the rectangle is in texture pixels from the top-left corner,

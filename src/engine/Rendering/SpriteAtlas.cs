@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>
 /// Sprites that share one texture page, found by name, so everything drawn from it batches together.
@@ -8,14 +8,14 @@ namespace Engine;
 public sealed class SpriteAtlas
 {
     private readonly Dictionary<string, Sprite> _sprites;
-    private readonly Dictionary<string, SpriteFlipbook> _flipbooks;
+    private readonly Dictionary<string, AtlasFlipbook> _flipbooks;
 
-    internal SpriteAtlas(string name, Texture texture, Dictionary<string, Sprite> sprites, Dictionary<string, SpriteFlipbook>? flipbooks = null)
+    internal SpriteAtlas(string name, Texture texture, Dictionary<string, Sprite> sprites, Dictionary<string, AtlasFlipbook>? flipbooks = null)
     {
         Name = name;
         Texture = texture;
         _sprites = sprites;
-        _flipbooks = flipbooks ?? new Dictionary<string, SpriteFlipbook>(StringComparer.Ordinal);
+        _flipbooks = flipbooks ?? new Dictionary<string, AtlasFlipbook>(StringComparer.Ordinal);
     }
 
     public string Name { get; }
@@ -41,12 +41,12 @@ public sealed class SpriteAtlas
         return _sprites.TryGetValue(name, out sprite!);
     }
 
-    public IReadOnlyCollection<SpriteFlipbook> Flipbooks => _flipbooks.Values;
+    public IReadOnlyCollection<AtlasFlipbook> Flipbooks => _flipbooks.Values;
 
-    public SpriteFlipbook GetFlipbook(string name)
+    public AtlasFlipbook GetFlipbook(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
-        return _flipbooks.TryGetValue(name, out SpriteFlipbook? flipbook)
+        return _flipbooks.TryGetValue(name, out AtlasFlipbook? flipbook)
             ? flipbook
             : throw new KeyNotFoundException($"The atlas \"{Name}\" has no flipbook named \"{name}\".");
     }

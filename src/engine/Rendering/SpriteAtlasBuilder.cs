@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>
 /// Packs sprites from separate textures (PNG files or pixels made in code) onto one atlas page at run time.

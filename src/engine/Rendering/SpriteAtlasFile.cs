@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>
 /// Reads a packed atlas, a PNG page with the JSON sidecar the art generator writes beside it:
@@ -82,12 +82,12 @@ internal static class SpriteAtlasFile
             }
         }
 
-        var flipbooks = new Dictionary<string, SpriteFlipbook>(StringComparer.Ordinal);
+        var flipbooks = new Dictionary<string, AtlasFlipbook>(StringComparer.Ordinal);
         if (data.Flipbooks != null)
         {
             for (int i = 0; i < data.Flipbooks.Count; i++)
             {
-                SpriteFlipbook flipbook = ReadFlipbook(data.Flipbooks[i], i, sprites, file);
+                AtlasFlipbook flipbook = ReadFlipbook(data.Flipbooks[i], i, sprites, file);
                 if (!flipbooks.TryAdd(flipbook.Name, flipbook))
                 {
                     throw Fault(file, $"the flipbook name \"{flipbook.Name}\" appears twice");
@@ -126,7 +126,7 @@ internal static class SpriteAtlasFile
         }
     }
 
-    private static SpriteFlipbook ReadFlipbook(AtlasFlipbookJson? entry, int index, Dictionary<string, Sprite> sprites, string file)
+    private static AtlasFlipbook ReadFlipbook(AtlasFlipbookJson? entry, int index, Dictionary<string, Sprite> sprites, string file)
     {
         if (entry is null || string.IsNullOrEmpty(entry.Name))
         {
@@ -155,7 +155,7 @@ internal static class SpriteAtlasFile
             throw Fault(file, $"flipbook \"{entry.Name}\" needs a positive \"fps\"");
         }
 
-        return new SpriteFlipbook(entry.Name, fps, frames);
+        return new AtlasFlipbook(entry.Name, fps, frames);
     }
 
     private static InvalidDataException Fault(string file, string problem) => new($"The atlas file \"{file}\" is malformed: {problem}.");

@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>Shows a sprite at its object's transform, tinted, optionally mirrored about the pivot.</summary>
 public sealed class SpriteRenderer : Renderer

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>Which point of a line of text sits on the label's position.</summary>
 public enum TextAlignment

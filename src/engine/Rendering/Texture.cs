@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>
 /// Image data without a graphics device: a PNG file under the content folder, pixels made in code, or an

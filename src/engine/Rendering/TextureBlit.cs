@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>
 /// One region of an atlas page: <see cref="SourceRect"/> of <see cref="Source"/> copied with its top-left at

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>How a texture is sampled when drawn larger or smaller than its pixels.</summary>
 public enum TextureFilter

@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>
 /// Indexed triangles rebuilt in place by lines and lights. The buffers only grow, so once a renderer has

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>
 /// A renderer drawn as triangles of a vertex batch: it keeps a <see cref="VertexMesh"/> in world space and

@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>
 /// Walls as a plain list of axis-aligned boxes in world units: what stops light where there is no physics

@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>World boxes of flat shapes, for culling.</summary>
 internal static class WorldBox

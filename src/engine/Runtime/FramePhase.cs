@@ -1,3 +1,5 @@
+using Engine.Tweening;
+
 namespace Engine;
 
 /// <summary>Points of the frame where services other than behaviours do their work.</summary>

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Services;
 
 /// <summary>The analytics service of the current runtime: JSON lines in the data folder unless another is set.</summary>
 public static class Analytics

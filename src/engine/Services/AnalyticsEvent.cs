@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Engine;
+namespace Engine.Services;
 
 /// <summary>One line of the analytics file.</summary>
 public sealed class AnalyticsEvent

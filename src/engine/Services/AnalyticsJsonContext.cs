@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Engine;
+namespace Engine.Services;
 
 [JsonSourceGenerationOptions(DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull)]
 [JsonSerializable(typeof(AnalyticsEvent))]

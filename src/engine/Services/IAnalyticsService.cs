@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Services;
 
 /// <summary>An analytics service: named events, some with one whole-number parameter.</summary>
 public interface IAnalyticsService

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Services;
 
 /// <summary>
 /// A remote-configuration service: in-app defaults, a fetch that may complete later (and then possibly on a

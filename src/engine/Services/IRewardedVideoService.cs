@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Services;
 
 /// <summary>
 /// An advertising service that offers rewarded videos: the player chooses to watch one and is told, through

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Engine;
+namespace Engine.Services;
 
 /// <summary>
 /// Records every event as one JSON object on its own line, appended to a file and flushed at once, so the

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Engine;
+namespace Engine.Services;
 
 /// <summary>
 /// Remote configuration served from a JSON file: one object whose members are the keys, with text, number or

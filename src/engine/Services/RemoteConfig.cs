@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Services;
 
 /// <summary>The remote-configuration service of the current runtime: a local file in the data folder unless another is set.</summary>
 public static class RemoteConfig

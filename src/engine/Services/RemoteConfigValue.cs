@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Services;
 
 /// <summary>One remote-configuration value, kept as text and read as the type the caller wants.</summary>
 public readonly struct RemoteConfigValue

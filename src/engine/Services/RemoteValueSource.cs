@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Services;
 
 /// <summary>Where a remote-configuration value came from.</summary>
 public enum RemoteValueSource

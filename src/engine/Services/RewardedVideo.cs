@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Services;
 
 /// <summary>The rewarded-video service of the current runtime.</summary>
 public static class RewardedVideo

@@ -1,7 +1,8 @@
 using System.Globalization;
+using Engine.UI;
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.Services;
 
 /// <summary>
 /// The sponsor break on screen: counts down in real time, so it runs while the game is paused, and tells its

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Services;
 
 /// <summary>
 /// The game's own rewarded video: a sponsor break drawn over the game from a template whose root carries a

@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.Tilemaps;
 
 /// <summary>Rectangular cell arithmetic shared by <see cref="Grid"/> and <see cref="Tilemap"/>: cell (x, y) spans x to x + 1 cells.</summary>
 internal static class CellLayout

@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.Tilemaps;
 
 /// <summary>
 /// The layout shared by the tile maps under it: the size of a cell in local units. Cell positions are

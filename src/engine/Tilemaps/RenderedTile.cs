@@ -1,6 +1,7 @@
+using Engine.Rendering;
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.Tilemaps;
 
 /// <summary>One tile as it is to be drawn: its sprite, its final tint and its sprite's world placement.</summary>
 public readonly record struct RenderedTile(Vector3Int Cell, Sprite Sprite, Color Color, Matrix World)

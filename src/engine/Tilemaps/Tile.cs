@@ -1,6 +1,7 @@
+using Engine.Rendering;
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.Tilemaps;
 
 /// <summary>The plain tile: one sprite, a tint, a placement and a collider type, the same in every cell.</summary>
 public class Tile : TileBase

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Tilemaps;
 
 /// <summary>
 /// Anything that can be placed in a tile-map cell. The map asks the tile what to show in each cell it

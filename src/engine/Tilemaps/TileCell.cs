@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Tilemaps;
 
 /// <summary>A tile-map cell's tile and the data it last filled in; a class so refreshing never touches the map's dictionary.</summary>
 internal sealed class TileCell

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Rendering;
+
+namespace Engine.Tilemaps;
 
 /// <summary>What shape a tile offers to collider generators.</summary>
 public enum TileColliderType

@@ -1,6 +1,7 @@
+using Engine.Rendering;
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.Tilemaps;
 
 /// <summary>What a tile shows in one cell, as its <see cref="TileBase.GetTileData"/> fills it in.</summary>
 public struct TileData

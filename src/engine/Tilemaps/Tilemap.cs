@@ -1,6 +1,7 @@
+using Engine.Rendering;
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.Tilemaps;
 
 /// <summary>
 /// Tiles placed in the cells of the <see cref="Grid"/> above this object (unit cells without one). Cell

@@ -1,6 +1,7 @@
+using Engine.Rendering;
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.Tilemaps;
 
 /// <summary>
 /// Draws the <see cref="Tilemap"/> on its object at the renderer's sorting layer and order. The host asks it

@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.Tilemaps;
 
 /// <summary>
 /// The drawable tiles of a map inside a world rectangle, walked cell by cell over the part of the map's

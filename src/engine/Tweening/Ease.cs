@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Tweening;
 
 /// <summary>The standard easing curves (Robert Penner's family) a tween maps its progress through.</summary>
 public enum Ease

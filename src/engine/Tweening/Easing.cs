@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Tweening;
 
 /// <summary>
 /// Evaluates the standard easing curves. Every curve maps 0 to 0 and 1 to 1; back and elastic curves

@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.Tweening;
 
 /// <summary>Fade tweens on anything with an opacity.</summary>
 public static class FadeTweenExtensions

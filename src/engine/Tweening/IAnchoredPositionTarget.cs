@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.Tweening;
 
 /// <summary>A UI rectangle whose position relative to its anchors a tween can drive.</summary>
 public interface IAnchoredPositionTarget

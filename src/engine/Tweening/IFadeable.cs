@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Tweening;
 
 /// <summary>Anything drawn with an opacity that a fade tween can drive: sprites, UI images, texts, groups.</summary>
 public interface IFadeable

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Tweening;
 
 /// <summary>How a tween of Euler angles travels to its end angles.</summary>
 public enum RotateMode

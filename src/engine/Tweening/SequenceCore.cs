@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Tweening;
 
 /// <summary>
 /// A timeline of nested tweens and callbacks. Moving forward, items are visited in timeline order and

@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.Tweening;
 
 /// <summary>Tweens of a transform's position, scale and rotation. The transform is the tween's target: destroying it ends the tween.</summary>
 public static class TransformTweenExtensions

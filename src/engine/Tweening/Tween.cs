@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.Tweening;
 
 /// <summary>
 /// Entry point of the running game's tweening service: delayed calls, value tweens through a getter

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Tweening;
 
 /// <summary>
 /// What value tweens and sequences share: timing, loops, play direction, callbacks and ownership.

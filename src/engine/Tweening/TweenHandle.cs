@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.Tweening;
 
 /// <summary>
 /// A handle to a tween, delayed call or sequence. Tweens are recycled, so the handle remembers which

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Tweening;
 
 /// <summary>Runs the tweens of one update type at its point of the frame, with that point's deltas.</summary>
 internal sealed class TweenPhaseSystem : IFrameSystem

@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.Tweening;
 
 /// <summary>
 /// Reads and writes the value a tween drives. Every value travels as a Vector4 (x alone for single

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Tweening;
 
 /// <summary>What a tween writes: a getter/setter pair, or a known property of its target.</summary>
 internal enum TweenProperty

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Tweening;
 
 /// <summary>
 /// A handle to a sequence: tweens and callbacks laid out on one timeline, played, looped and turned

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Tweening;
 
 /// <summary>
 /// The runtime's tweens: one run list, pools of recycled tweens, and the update that advances them at

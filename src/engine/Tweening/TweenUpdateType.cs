@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Tweening;
 
 /// <summary>The point of the frame at which a tween advances.</summary>
 public enum TweenUpdateType

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Tweening;
 
 /// <summary>The type of value a tween interpolates; stored in a Vector4 (or quaternion) whatever it is.</summary>
 internal enum TweenValueKind

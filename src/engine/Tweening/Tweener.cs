@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.Tweening;
 
 /// <summary>
 /// A tween of one value from a start to an end over a duration, through an easing curve; with no

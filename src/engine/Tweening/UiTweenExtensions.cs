@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.Tweening;
 
 /// <summary>Tweens of UI rectangles' anchored positions and of scroll views' content positions.</summary>
 public static class UiTweenExtensions

@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// A tappable widget: a finger that goes down and comes up on it, without dragging, invokes

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>How a button shows that it is pressed or switched off.</summary>
 public enum ButtonTransition

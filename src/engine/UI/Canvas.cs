@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// The root of a piece of UI drawn over the world. Its rectangle covers the screen: its units are those of
@@ -51,7 +51,7 @@ public sealed class Canvas : Behaviour
         }
     }
 
-    /// <summary>0 fits the reference width to the screen, 1 its height; used with <see cref="Engine.ScreenMatchMode.MatchWidthOrHeight"/>.</summary>
+    /// <summary>0 fits the reference width to the screen, 1 its height; used with <see cref="Engine.UI.ScreenMatchMode.MatchWidthOrHeight"/>.</summary>
     public float MatchWidthOrHeight
     {
         get => _matchWidthOrHeight;

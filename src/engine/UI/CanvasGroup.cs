@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Tweening;
+
+namespace Engine.UI;
 
 /// <summary>
 /// Settings shared by a UI element and everything under it: opacity, whether its widgets respond, and

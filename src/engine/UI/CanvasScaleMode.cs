@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>How a canvas maps its units onto screen pixels.</summary>
 public enum CanvasScaleMode

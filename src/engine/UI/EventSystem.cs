@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// Routes the first finger on the screen to the UI early in each frame: down, up and click on the element

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>How a filled image reveals its sprite as the fill amount grows.</summary>
 public enum FillMethod

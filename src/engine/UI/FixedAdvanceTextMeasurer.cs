@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>A measurer without a font: every character advances the same fraction of the font size.</summary>
 public sealed class FixedAdvanceTextMeasurer : ITextMeasurer

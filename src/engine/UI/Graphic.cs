@@ -1,6 +1,7 @@
+using Engine.Tweening;
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>A visible UI element: a colour, a rectangle, and whether it catches touches.</summary>
 public abstract class Graphic : Behaviour, IFadeable

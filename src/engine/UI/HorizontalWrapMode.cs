@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>What a text does with a line wider than its rectangle.</summary>
 public enum HorizontalWrapMode

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>Told when a dragging finger moves.</summary>
 public interface IDragHandler

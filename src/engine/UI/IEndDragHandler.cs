@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>Told when a dragging finger is lifted.</summary>
 public interface IEndDragHandler

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>Told when a finger goes down on an element that may be dragged, before any drag starts.</summary>
 public interface IInitializePotentialDragHandler

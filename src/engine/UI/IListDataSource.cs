@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>Feeds a <see cref="RecyclingList"/>: how many items there are, and what a cell shows for one of them.</summary>
 public interface IListDataSource

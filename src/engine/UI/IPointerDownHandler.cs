@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>Told when a finger goes down on the element.</summary>
 public interface IPointerDownHandler

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>Told when the finger moves onto the element or one of its children.</summary>
 public interface IPointerEnterHandler

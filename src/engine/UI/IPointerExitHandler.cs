@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>Told when the finger leaves the element or is lifted.</summary>
 public interface IPointerExitHandler

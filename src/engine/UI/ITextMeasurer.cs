@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// Measures text for layout, in canvas units at a font size given in canvas units. The window measures its

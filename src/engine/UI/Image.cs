@@ -1,6 +1,7 @@
+using Engine.Rendering;
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// A sprite (or a plain colour without one) drawn in a UI rectangle: stretched, nine-sliced, or partly
@@ -24,7 +25,7 @@ public sealed class Image : Graphic
         set => _fillAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
-    /// <summary>Where the fill starts; see <see cref="Engine.FillMethod"/> for the values of each method.</summary>
+    /// <summary>Where the fill starts; see <see cref="Engine.UI.FillMethod"/> for the values of each method.</summary>
     public int FillOrigin
     {
         get => _fillOrigin;

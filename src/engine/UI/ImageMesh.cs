@@ -1,6 +1,7 @@
+using Engine.Rendering;
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>Turns an image's rectangle into screen-space quads for the draw list.</summary>
 internal readonly struct ImageMesh

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>The direction a <see cref="LayoutGroup"/> stacks its children in.</summary>
 public enum LayoutAxis

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>One of the two axes of a UI rectangle.</summary>
 public enum RectAxis

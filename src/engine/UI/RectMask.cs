@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// Cuts everything under its element to the element's rectangle, for drawing and for touches alike; a

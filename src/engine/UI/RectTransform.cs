@@ -1,6 +1,7 @@
+using Engine.Tweening;
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// The placement of a UI element: a rectangle laid out against its parent's rectangle by anchors (fractions

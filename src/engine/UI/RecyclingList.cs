@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// A vertical list over a <see cref="ScrollRect"/> that keeps only the cells in view: as the content

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>How a canvas that scales with the screen treats a screen whose shape differs from its reference.</summary>
 public enum ScreenMatchMode

@@ -1,6 +1,7 @@
+using Engine.Tweening;
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// A scroll view: dragging moves <see cref="Content"/> (a child of <see cref="Viewport"/>) inside the

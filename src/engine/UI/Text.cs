@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// A text in a UI rectangle: its string, font size (in canvas units), colour, weight, alignment, line

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>Where a text block sits in its rectangle, vertically and horizontally.</summary>
 public enum TextAnchor

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>Breaks a text into lines: at every line break, and between words where a line would get too wide.</summary>
 internal static class TextLayout

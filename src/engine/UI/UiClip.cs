@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>The screen rectangle UI is cut to under the masks above it, or none.</summary>
 internal readonly record struct UiClip(bool Active, Rect Rect)

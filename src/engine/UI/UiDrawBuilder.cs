@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>Walks a canvas in drawing order (each element, then its children) and collects what it shows.</summary>
 internal static class UiDrawBuilder

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// The UI of one frame as an ordered list of quads and text runs, back to front. The buffer is kept and

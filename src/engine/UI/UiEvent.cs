@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// A list of listeners a widget calls, in the order they were added. Listeners may add or remove listeners

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>Delivers pointer events to the live behaviours of an object that handle them.</summary>
 internal static class UiEventDispatch

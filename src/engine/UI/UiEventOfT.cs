@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>A <see cref="UiEvent"/> whose listeners receive a value, such as a scroll position.</summary>
 public sealed class UiEvent<T>

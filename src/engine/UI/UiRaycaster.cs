@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// Finds the topmost element that catches a touch at a screen point: canvases from the highest sorting

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// The UI of one runtime: its canvases in drawing order, its event system (run early in every frame),

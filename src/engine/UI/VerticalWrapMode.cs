@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>What a text does with lines that do not fit its rectangle's height.</summary>
 public enum VerticalWrapMode

@@ -14,7 +14,7 @@ public sealed class PoolManager : Singleton<PoolManager>
 
     private BasePool<DropItemScript>? _coinPool;
     private BasePool<DropItemScript>? _gemPool;
-    private BasePool<Orvane.SpriteFlipbook>? _fxHitPool;
+    private BasePool<SpriteFlipbook>? _fxHitPool;
 
     /// <summary>A coin drop in use, reused or new.</summary>
     public static DropItemScript SpawnCoin() => SafeInstance.CoinPool.GetItem();
@@ -23,7 +23,7 @@ public sealed class PoolManager : Singleton<PoolManager>
     public static DropItemScript SpawnGem() => SafeInstance.GemPool.GetItem();
 
     /// <summary>A hit effect in use, reused or new.</summary>
-    public static Orvane.SpriteFlipbook SpawnFxHit() => SafeInstance.FxHitPool.GetItem();
+    public static SpriteFlipbook SpawnFxHit() => SafeInstance.FxHitPool.GetItem();
 
     /// <summary>Coin drops made so far, in use or not.</summary>
     public int CoinCount => CoinPool.Count;
@@ -42,8 +42,8 @@ public sealed class PoolManager : Singleton<PoolManager>
 
     private BasePool<DropItemScript> GemPool => _gemPool ??= new BasePool<DropItemScript>(PrefabFactory.ObjDropGem, CacheTransform, GemPoolSize);
 
-    private BasePool<Orvane.SpriteFlipbook> FxHitPool =>
-        _fxHitPool ??= new BasePool<Orvane.SpriteFlipbook>(PrefabFactory.FxHit, CacheTransform, FxHitPoolSize);
+    private BasePool<SpriteFlipbook> FxHitPool =>
+        _fxHitPool ??= new BasePool<SpriteFlipbook>(PrefabFactory.FxHit, CacheTransform, FxHitPoolSize);
 
     // The pools are filled as the scene starts, so the first kills and hits of play instantiate nothing.
     protected override void Awake()

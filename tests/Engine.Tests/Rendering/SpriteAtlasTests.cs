@@ -115,7 +115,7 @@ public sealed class SpriteAtlasTests : IDisposable
         Assert.Equal(new Vector4(10, 6, 12, 8), panel.Border);
         Assert.Equal(Vector4.Zero, hit.Border);
 
-        SpriteFlipbook flipbook = atlas.GetFlipbook("fx_hit");
+        AtlasFlipbook flipbook = atlas.GetFlipbook("fx_hit");
         Assert.Equal(new[] { "fx_hit_0", "fx_hit_1" }, flipbook.Frames.Select(f => f.Name));
         Assert.Equal(0.1f, flipbook.Duration, 5);
         Assert.Equal("fx_hit_1", flipbook.FrameAt(0.06f).Name);

@@ -24,7 +24,7 @@ public class ShippedAtlasTests
     {
         Assert.Equal(new Microsoft.Xna.Framework.Vector2(1f, 1f), SpriteAtlas.Load("art/map.json").GetSprite("wall_0").Size);
         Assert.NotEqual(Microsoft.Xna.Framework.Vector4.Zero, SpriteAtlas.Load("art/ui.json").GetSprite("button_green").Border);
-        SpriteFlipbook hit = SpriteAtlas.Load("art/fx.json").GetFlipbook("fx_hit");
+        AtlasFlipbook hit = SpriteAtlas.Load("art/fx.json").GetFlipbook("fx_hit");
         Assert.Equal("fx_hit_0", hit.Frames[0].Name);
     }
 }

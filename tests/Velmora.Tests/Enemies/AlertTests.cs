@@ -31,7 +31,7 @@ public sealed class AlertTests : IDisposable
         CharacterEmoteIcon icon = guard.GetComponentInChildren<CharacterEmoteIcon>(includeInactive: true)!;
 
         Assert.True(icon.SceneObject.ActiveSelf);
-        Assert.Same(_world.Alert, icon.GetComponent<Engine.SpriteRenderer>()!.Sprite);
+        Assert.Same(_world.Alert, icon.GetComponent<Engine.Rendering.SpriteRenderer>()!.Sprite);
 
         _world.Run(2f);
         Assert.False(icon.SceneObject.ActiveSelf);

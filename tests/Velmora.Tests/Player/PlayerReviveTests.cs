@@ -29,7 +29,7 @@ public sealed class PlayerReviveTests : IDisposable
         Assert.Equal(["hp 0/100", "die"], _log.Entries);
         Assert.True(activeWhenReported);
         Assert.False(player.CacheSceneObject.ActiveSelf);
-        Orvane.SpriteFlipbook effect = SceneObject.FindObjectOfType<Orvane.SpriteFlipbook>()!;
+        SpriteFlipbook effect = SceneObject.FindObjectOfType<SpriteFlipbook>()!;
         Assert.Equal(Velmora.Content.PlayerEffectTemplate.KilledName, effect.CacheSceneObject.Name);
         Assert.Equal(new Vector3(2.5f, 2.5f, 0f), effect.Position);
         Messenger.RemoveListener(GameEvent.Player_Die, onDie);

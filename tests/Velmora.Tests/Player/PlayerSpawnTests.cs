@@ -45,7 +45,7 @@ public sealed class PlayerSpawnTests : IDisposable
     public void The_assassin_appears_with_its_effect_and_reports_its_health_at_the_end_of_its_first_frame()
     {
         _world.SpawnPlayer(PlayerWorld.CellCentre(2, 2));
-        var appear = SceneObject.FindObjectOfType<Orvane.SpriteFlipbook>();
+        var appear = SceneObject.FindObjectOfType<SpriteFlipbook>();
         Assert.NotNull(appear);
         Assert.Equal(new Vector3(2.5f, 2.5f, 0f), appear!.Transform.Position);
         Assert.Empty(_log.Of("hp"));

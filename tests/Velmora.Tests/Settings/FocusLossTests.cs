@@ -31,7 +31,7 @@ public sealed class FocusLossTests : IDisposable
 
         Assert.Equal([true], _world.Pauses);
         Assert.Single(PopupBehaviour.PopupStack);
-        Assert.Equal(PausePopup.Header, LevelWorld.TopPopup!.CacheSceneObject.GetComponentInChildren<Engine.Text>()!.Value);
+        Assert.Equal(PausePopup.Header, LevelWorld.TopPopup!.CacheSceneObject.GetComponentInChildren<Engine.UI.Text>()!.Value);
 
         _world.Game.Tap(LevelWorld.PopupButton("ButtonResume"));
         _world.Game.Tick(30);

@@ -1,4 +1,5 @@
 using Engine;
+using Orvane;
 using Velmora.Tests.Enemies;
 
 namespace Velmora.Tests.Spawning;
@@ -51,7 +52,7 @@ public sealed class PoolManagerTests : IDisposable
     public void Gems_and_hit_effects_come_from_pools_of_their_own()
     {
         DropItemScript gem = PoolManager.SpawnGem();
-        Orvane.SpriteFlipbook hit = PoolManager.SpawnFxHit();
+        SpriteFlipbook hit = PoolManager.SpawnFxHit();
 
         Assert.Equal("DropGem", gem.SceneObject.Name);
         Assert.Equal("FxHit", hit.SceneObject.Name);

@@ -43,7 +43,7 @@ internal sealed class TestStage
             _fxHit = new Template("FxHit", root =>
             {
                 root.AddComponent<SpriteRenderer>();
-                root.AddComponent<Orvane.SpriteFlipbook>()._sprFrames = [MakeSprite("fx_hit_0")];
+                root.AddComponent<SpriteFlipbook>()._sprFrames = [MakeSprite("fx_hit_0")];
             }),
             _fxPlayerAppear = Player.FxPlayerAppear,
             _fxPlayerKilled = Player.FxPlayerKilled,

@@ -73,5 +73,5 @@ internal sealed class WarriorsWorld : IDisposable
     public void Dispose() => Game.Dispose();
 
     private static Sprite Sprite(string name, Vector2 pivot) =>
-        Engine.Sprite.Create(Texture.FromPixels(name, 4, 4, new Color[16]), pivot, 64f, name);
+        Engine.Rendering.Sprite.Create(Texture.FromPixels(name, 4, 4, new Color[16]), pivot, 64f, name);
 }

@@ -1,6 +1,7 @@
+using Engine.Rendering;
 using Microsoft.Xna.Framework;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>
 /// Walls for lights from the physics world: rays are the world's ray casts against <see cref="LayerMask"/>,

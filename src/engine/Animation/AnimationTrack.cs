@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>
 /// One animated value of a clip: keys in time order, straight lines between them, and the setter that

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>Which clock an <see cref="AnimationPlayer"/> follows.</summary>
 public enum AnimationUpdateMode

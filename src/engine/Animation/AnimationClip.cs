@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>A named animation of a fixed length, made of keyed tracks, played by an <see cref="AnimationPlayer"/>.</summary>
 public sealed class AnimationClip

@@ -1,11 +1,11 @@
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>Frames of an effect played at a fixed rate, as listed beside an atlas's sprites.</summary>
-public sealed class SpriteFlipbook
+public sealed class AtlasFlipbook
 {
     private readonly Sprite[] _frames;
 
-    public SpriteFlipbook(string name, float framesPerSecond, IReadOnlyList<Sprite> frames)
+    public AtlasFlipbook(string name, float framesPerSecond, IReadOnlyList<Sprite> frames)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentNullException.ThrowIfNull(frames);

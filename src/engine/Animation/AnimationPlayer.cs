@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.UI;
+
+namespace Engine.Animation;
 
 /// <summary>
 /// Plays one clip at a time on its object. Each clip answers the trigger of its own name (others can be
