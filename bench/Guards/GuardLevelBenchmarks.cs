@@ -2,7 +2,6 @@ using BenchmarkDotNet.Attributes;
 using Engine;
 using Microsoft.Xna.Framework;
 using Velmora.Content;
-using Velmora.Content.LevelScene;
 
 namespace Velmora.Bench.Guards;
 

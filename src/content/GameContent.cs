@@ -1,14 +1,7 @@
 using Engine;
 using Orvane;
 using Velmora.Content.Demo;
-using Velmora.Content.LevelScene;
-using Velmora.Content.Menu;
 using Velmora.Content.Placeholder;
-using Velmora.Content.Popups;
-using Velmora.Content.Screens;
-using Velmora.Content.Sponsor;
-using Velmora.Content.Tutorial;
-using Velmora.Content.Ui;
 using Velmora.Content.UiDemo;
 
 namespace Velmora.Content;

@@ -2,9 +2,9 @@ using Velmora.Content;
 using Velmora.Tools.ArtGen;
 
 // Draws the game's art and packs it into atlases with JSON sidecars.
-// Usage: ArtGen [--out DIR] [--preview DIR]   (default out: src/content/art; previews are for looking at, not shipped)
+// Usage: ArtGen [--out DIR] [--preview DIR]   (default out: src/content/assets/art; previews are for looking at, not shipped)
 var outIndex = Array.IndexOf(args, "--out");
-var outDir = outIndex >= 0 && outIndex + 1 < args.Length ? args[outIndex + 1] : "src/content/art";
+var outDir = outIndex >= 0 && outIndex + 1 < args.Length ? args[outIndex + 1] : "src/content/assets/art";
 var previewIndex = Array.IndexOf(args, "--preview");
 var previewDir = previewIndex >= 0 && previewIndex + 1 < args.Length ? args[previewIndex + 1] : null;
 

@@ -7,7 +7,7 @@ using Velmora.Tools.LevelGen;
 //   --dry prints the maps without writing them. Each map is printed top row first, as Tiled shows it:
 //   '#' wall, '.' floor, 'P' player, 'E' enemy point, 'm' marker.
 var planPath = Arg("--plan") ?? Path.Combine(AppContext.BaseDirectory, "levels.json");
-var outDir = Arg("--out") ?? "src/content/levels";
+var outDir = Arg("--out") ?? "src/content/assets/levels";
 var only = Arg("--only");
 var dry = args.Contains("--dry");
 

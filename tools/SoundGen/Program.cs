@@ -1,9 +1,9 @@
 using Velmora.Tools.SoundGen;
 
 // Writes every sound effect and the background loop as 16-bit PCM WAV.
-// Usage: SoundGen [--out DIR]   (default src/content/audio)
+// Usage: SoundGen [--out DIR]   (default src/content/assets/audio)
 var outIndex = Array.IndexOf(args, "--out");
-var outDir = outIndex >= 0 && outIndex + 1 < args.Length ? args[outIndex + 1] : "src/content/audio";
+var outDir = outIndex >= 0 && outIndex + 1 < args.Length ? args[outIndex + 1] : "src/content/assets/audio";
 
 foreach (var (name, samples) in SoundEffects.All())
 {

@@ -1,7 +1,7 @@
 using Engine;
 using Microsoft.Xna.Framework;
 
-namespace Velmora.Content.Hud;
+namespace Velmora.Content;
 
 /// <summary>Placing the HUD's pieces on the 1080 × 1920 canvas: anchored boxes, stretched fills, atlas images and texts.</summary>
 internal static class HudLayout

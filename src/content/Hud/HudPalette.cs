@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Velmora.Content.Hud;
+namespace Velmora.Content;
 
 /// <summary>The HUD's colours: light text on dark, see-through plates, so the map stays visible under them.</summary>
 internal static class HudPalette

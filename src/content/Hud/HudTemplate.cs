@@ -1,10 +1,8 @@
 using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
-using Velmora.Content.Screens;
-using Velmora.Content.Ui;
 
-namespace Velmora.Content.Hud;
+namespace Velmora.Content;
 
 /// <summary>
 /// The level's HUD canvas. Along the top, on one dark plate: the assassin's health (heart, bar and

@@ -1,8 +1,7 @@
 using Engine;
 using Orvane;
-using Velmora.Content.Hud;
 
-namespace Velmora.Content.LevelScene;
+namespace Velmora.Content;
 
 /// <summary>
 /// The level scene, where every level is played. Objects wake in the order they are made here: the saved

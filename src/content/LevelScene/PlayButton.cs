@@ -1,9 +1,8 @@
 using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
-using Velmora.Content.Ui;
 
-namespace Velmora.Content.LevelScene;
+namespace Velmora.Content;
 
 /// <summary>Until the menu exists, the first scene's way into the level scene: a big green "Play" at the bottom.</summary>
 internal static class PlayButton

@@ -1,9 +1,8 @@
 using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
-using Velmora.Content.Ui;
 
-namespace Velmora.Content.Menu;
+namespace Velmora.Content;
 
 /// <summary>
 /// One row of the level list: a dark slot with "Level n" on the left and the energy price on a pill at the

@@ -1,8 +1,7 @@
 using Engine;
 using Microsoft.Xna.Framework;
-using Velmora.Content.Ui;
 
-namespace Velmora.Content.Menu;
+namespace Velmora.Content;
 
 /// <summary>
 /// Places kept on the menu for the buttons to the warriors, quests and settings screens. Each is the size of

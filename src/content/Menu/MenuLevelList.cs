@@ -1,8 +1,7 @@
 using Engine;
 using Microsoft.Xna.Framework;
-using Velmora.Content.Ui;
 
-namespace Velmora.Content.Menu;
+namespace Velmora.Content;
 
 /// <summary>
 /// The level list in the middle of the menu: a section header over a framed window in which the rows

@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Velmora.Content.Menu;
+namespace Velmora.Content;
 
 /// <summary>The main menu's colours: a night-blue page, a warm title and quiet captions.</summary>
 internal static class MenuPalette

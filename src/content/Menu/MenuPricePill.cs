@@ -1,8 +1,7 @@
 using Engine;
 using Microsoft.Xna.Framework;
-using Velmora.Content.Ui;
 
-namespace Velmora.Content.Menu;
+namespace Velmora.Content;
 
 /// <summary>
 /// A price on a dark pill: the energy bolt and the count. The pill keeps the count's colours readable on a

@@ -1,9 +1,7 @@
 using Engine;
 using Microsoft.Xna.Framework;
-using Velmora.Content.Screens;
-using Velmora.Content.Ui;
 
-namespace Velmora.Content.Menu;
+namespace Velmora.Content;
 
 /// <summary>
 /// The main menu, the first scene: resource bars, title and settings at the top, the level list in the

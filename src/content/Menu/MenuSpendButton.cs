@@ -1,7 +1,7 @@
 using Engine;
 using Orvane;
 
-namespace Velmora.Content.Menu;
+namespace Velmora.Content;
 
 /// <summary>
 /// The priced buttons of the menu: the play button and every level cell pay their energy through one of

@@ -1,10 +1,8 @@
 using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
-using Velmora.Content.Screens;
-using Velmora.Content.Ui;
 
-namespace Velmora.Content.Menu;
+namespace Velmora.Content;
 
 /// <summary>
 /// The top of the menu: the coin, gem and energy bars side by side, then the game's title with its

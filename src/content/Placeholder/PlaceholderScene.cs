@@ -1,7 +1,6 @@
 using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
-using Velmora.Content.Ui;
 using Velmora.Content.UiDemo;
 
 namespace Velmora.Content.Placeholder;

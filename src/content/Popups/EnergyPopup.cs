@@ -1,9 +1,8 @@
 using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
-using Velmora.Content.Ui;
 
-namespace Velmora.Content.Popups;
+namespace Velmora.Content;
 
 /// <summary>
 /// The energy popup: two cards side by side, energy for gems and energy for a rewarded video, each showing

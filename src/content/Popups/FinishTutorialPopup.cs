@@ -1,10 +1,8 @@
 using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
-using Velmora.Content.Screens;
-using Velmora.Content.Ui;
 
-namespace Velmora.Content.Popups;
+namespace Velmora.Content;
 
 /// <summary>
 /// The end-of-tutorial popup: "Well done!" over three stars and the sword, a reminder of the two moves, and

@@ -1,9 +1,8 @@
 using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
-using Velmora.Content.Ui;
 
-namespace Velmora.Content.Popups;
+namespace Velmora.Content;
 
 /// <summary>
 /// The lose popup: "Defeated" over a skull, the lucky-coins video button with the coin line it pays into

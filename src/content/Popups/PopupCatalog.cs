@@ -1,4 +1,4 @@
-namespace Velmora.Content.Popups;
+namespace Velmora.Content;
 
 /// <summary>The end-of-level, revive, energy and end-of-tutorial popups, by the names the configuration gives them.</summary>
 internal static class PopupCatalog

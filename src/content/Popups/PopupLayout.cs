@@ -1,9 +1,8 @@
 using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
-using Velmora.Content.Ui;
 
-namespace Velmora.Content.Popups;
+namespace Velmora.Content;
 
 /// <summary>
 /// Pieces the end-of-level and energy popups share, on the 1080 × 1920 canvas: the framed panel with its

@@ -1,9 +1,8 @@
 using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
-using Velmora.Content.Ui;
 
-namespace Velmora.Content.Popups;
+namespace Velmora.Content;
 
 /// <summary>
 /// The revive offer: "Revive?" over the seconds left in large figures on an orange disc, the revive for a

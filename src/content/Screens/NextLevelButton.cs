@@ -1,9 +1,8 @@
 using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
-using Velmora.Content.Ui;
 
-namespace Velmora.Content.Screens;
+namespace Velmora.Content;
 
 /// <summary>
 /// The next-level button for the win popup, beside continue: a round orange button with the forward arrow

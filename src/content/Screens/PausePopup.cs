@@ -2,7 +2,7 @@ using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
 
-namespace Velmora.Content.Screens;
+namespace Velmora.Content;
 
 /// <summary>
 /// The pause popup: "Paused" over three wide buttons, resume (closes the popup, which resumes the game),

@@ -1,8 +1,7 @@
 using Engine;
 using Microsoft.Xna.Framework;
-using Velmora.Content.Ui;
 
-namespace Velmora.Content.Screens;
+namespace Velmora.Content;
 
 /// <summary>
 /// One quest on the quest screen, a cream card like the warrior cards: the scroll on a dark slot at the left,

@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Velmora.Content.Screens;
+namespace Velmora.Content;
 
 /// <summary>Colours and sizes of the warriors, quest, settings and pause screens, in units of the 1080 × 1920 canvas.</summary>
 internal static class ScreenPalette

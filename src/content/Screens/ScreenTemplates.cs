@@ -1,4 +1,4 @@
-namespace Velmora.Content.Screens;
+namespace Velmora.Content;
 
 /// <summary>Registers the screens' templates with the asset catalogue, so it can hand them out by name.</summary>
 public static class ScreenTemplates

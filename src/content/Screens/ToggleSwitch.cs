@@ -1,9 +1,8 @@
 using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
-using Velmora.Content.Ui;
 
-namespace Velmora.Content.Screens;
+namespace Velmora.Content;
 
 /// <summary>
 /// An on/off switch: "OFF", a pill track with its round knob, then "ON". The whole strip takes the tap; the

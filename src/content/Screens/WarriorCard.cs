@@ -1,8 +1,7 @@
 using Engine;
 using Microsoft.Xna.Framework;
-using Velmora.Content.Ui;
 
-namespace Velmora.Content.Screens;
+namespace Velmora.Content;
 
 /// <summary>
 /// One warrior's card on the warriors screen: on a cream plate, the warrior in mid-stride on a dark slot at

@@ -1,8 +1,7 @@
 using Engine;
 using Microsoft.Xna.Framework;
-using Velmora.Content.Ui;
 
-namespace Velmora.Content.Sponsor;
+namespace Velmora.Content;
 
 /// <summary>
 /// The sponsor break, laid out for the 1080 × 1920 portrait canvas: the game dimmed almost to black, and in

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Velmora.Content.Sponsor;
+namespace Velmora.Content;
 
 /// <summary>
 /// Start-up hooks of the rewarded videos: the sponsor-break service is installed before the first scene, and

@@ -1,9 +1,7 @@
 using Engine;
 using Microsoft.Xna.Framework;
-using Velmora.Content.Hud;
-using Velmora.Content.Ui;
 
-namespace Velmora.Content.Tutorial;
+namespace Velmora.Content;
 
 /// <summary>
 /// The tutorial's HUD on the 1080 × 1920 canvas: along the top, on the HUD's dark plate, "Tutorial" with the

@@ -1,7 +1,7 @@
 using Engine;
 using Microsoft.Xna.Framework;
 
-namespace Velmora.Content.Tutorial;
+namespace Velmora.Content;
 
 /// <summary>
 /// What the tutorial scene is built from: the tutorial's level template and the map it was made from, whose

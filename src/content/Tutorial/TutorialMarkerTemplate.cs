@@ -2,7 +2,7 @@ using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
 
-namespace Velmora.Content.Tutorial;
+namespace Velmora.Content;
 
 /// <summary>
 /// The tutorial's "touch here": a glowing tile that breathes, a ring that keeps spreading out from it, thinning as it goes, and a

@@ -2,7 +2,7 @@ using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
 
-namespace Velmora.Content.Tutorial;
+namespace Velmora.Content;
 
 /// <summary>
 /// The tutorial scene. The script comes first: as it wakes it builds the tutorial map, whose entity manager

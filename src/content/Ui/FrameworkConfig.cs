@@ -1,7 +1,7 @@
 using Engine;
 using Orvane;
 
-namespace Velmora.Content.Ui;
+namespace Velmora.Content;
 
 /// <summary>The framework's settings as the game ships them: the fade overlay and its timings.</summary>
 public static class FrameworkConfig

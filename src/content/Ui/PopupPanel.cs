@@ -2,7 +2,7 @@ using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
 
-namespace Velmora.Content.Ui;
+namespace Velmora.Content;
 
 /// <summary>
 /// The look every popup shares: a framed panel in the middle of the screen with its header at the top and a

@@ -2,7 +2,7 @@ using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
 
-namespace Velmora.Content.Ui;
+namespace Velmora.Content;
 
 /// <summary>The framework's two generic popups: a yes-or-no question and a message.</summary>
 public static class PopupTemplates

@@ -2,7 +2,7 @@ using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
 
-namespace Velmora.Content.Ui;
+namespace Velmora.Content;
 
 /// <summary>
 /// The coin, gem and energy counters screens put in their top bar: the resource's icon over the left end

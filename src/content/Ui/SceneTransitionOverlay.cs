@@ -2,7 +2,7 @@ using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
 
-namespace Velmora.Content.Ui;
+namespace Velmora.Content;
 
 /// <summary>
 /// The overlay scene changes fade through: a dark cover over everything with a quiet "Loading" line. Its clips

@@ -2,7 +2,7 @@ using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
 
-namespace Velmora.Content.Ui;
+namespace Velmora.Content;
 
 /// <summary>
 /// The pieces the interface templates are built from, laid out in units of the 1080 × 1920 portrait canvas:

@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Velmora.Content.Ui;
+namespace Velmora.Content;
 
 /// <summary>Colours and sizes shared by the interface templates, in canvas units.</summary>
 internal static class UiPalette

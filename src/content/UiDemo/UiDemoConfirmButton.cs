@@ -1,6 +1,5 @@
 using Engine;
 using Orvane;
-using Velmora.Content.Ui;
 
 namespace Velmora.Content.UiDemo;
 

@@ -1,5 +1,4 @@
 using Orvane;
-using Velmora.Content.Ui;
 
 namespace Velmora.Content.UiDemo;
 

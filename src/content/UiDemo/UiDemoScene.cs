@@ -1,7 +1,6 @@
 using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
-using Velmora.Content.Ui;
 
 namespace Velmora.Content.UiDemo;
 

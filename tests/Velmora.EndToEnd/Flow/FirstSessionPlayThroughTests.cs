@@ -1,9 +1,6 @@
 using Engine;
 using Orvane;
-using Velmora.Content.Hud;
-using Velmora.Content.Menu;
-using Velmora.Content.Popups;
-using Velmora.Content.Screens;
+using Velmora.Content;
 using Velmora.EndToEnd.Play;
 
 namespace Velmora.EndToEnd.Flow;

@@ -2,7 +2,6 @@ using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
 using Velmora.Content;
-using Velmora.Content.LevelScene;
 using Velmora.EndToEnd.Play;
 using Velmora.Soak;
 

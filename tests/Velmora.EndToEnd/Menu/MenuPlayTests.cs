@@ -1,6 +1,6 @@
 using Engine;
 using Orvane;
-using Velmora.Content.Menu;
+using Velmora.Content;
 using Velmora.EndToEnd.Play;
 
 namespace Velmora.EndToEnd.Menu;

@@ -1,8 +1,8 @@
 using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
+using Velmora.Content;
 using Velmora.Soak;
-using Velmora.Content.LevelScene;
 
 namespace Velmora.EndToEnd.Play;
 

@@ -1,6 +1,5 @@
 using Engine;
 using Velmora.Content;
-using Velmora.Content.LevelScene;
 
 namespace Velmora.EndToEnd.Play;
 

@@ -1,8 +1,7 @@
 using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
-using Velmora.Content.Popups;
-using Velmora.Content.Tutorial;
+using Velmora.Content;
 
 namespace Velmora.EndToEnd.Play;
 

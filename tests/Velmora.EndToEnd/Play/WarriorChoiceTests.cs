@@ -1,8 +1,6 @@
 using Engine;
 using Orvane;
-using Velmora.Content.LevelScene;
-using Velmora.Content.Menu;
-using Velmora.Content.Screens;
+using Velmora.Content;
 
 namespace Velmora.EndToEnd.Play;
 

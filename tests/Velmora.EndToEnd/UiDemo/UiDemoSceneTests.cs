@@ -3,7 +3,6 @@ using Microsoft.Xna.Framework;
 using Orvane;
 using Velmora.Content;
 using Velmora.Content.Placeholder;
-using Velmora.Content.Ui;
 using Velmora.Content.UiDemo;
 
 namespace Velmora.EndToEnd.UiDemo;

@@ -1,7 +1,7 @@
 using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
-using Velmora.Content.Menu;
+using Velmora.Content;
 
 namespace Velmora.EndToEnd.Window;
 

@@ -1,7 +1,7 @@
 using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
-using Velmora.Content.Popups;
+using Velmora.Content;
 
 namespace Velmora.EndToEnd.Window;
 
@@ -192,7 +192,7 @@ public class PopupsWindowTests
         TapOnTop("ButtonReviveAds");
         Seconds(1.5f);
         Frame sponsor = Shot("sponsor-break.png");
-        Assert.True(sponsor.Count(Content.Sponsor.SponsorBreakTemplate.Countdown, 30) > 400, "The sponsor break's seconds should read in large yellow figures.");
+        Assert.True(sponsor.Count(Content.SponsorBreakTemplate.Countdown, 30) > 400, "The sponsor break's seconds should read in large yellow figures.");
 
         Do(() => ((SponsorBreakService)RewardedVideo.Service).Showing!.CloseButton!.OnClick.Invoke());
         Seconds(0.5f);

@@ -1,9 +1,7 @@
 using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
-using Velmora.Content.Menu;
-using Velmora.Content.Popups;
-using Velmora.Content.Tutorial;
+using Velmora.Content;
 using Velmora.EndToEnd.Play;
 
 namespace Velmora.EndToEnd.Window;

@@ -1,7 +1,7 @@
 using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
-using Velmora.Content.Ui;
+using Velmora.Content;
 using Velmora.Content.UiDemo;
 
 namespace Velmora.EndToEnd.Window;

@@ -1,5 +1,5 @@
 using Engine;
-using Velmora.Content.Sponsor;
+using Velmora.Content;
 
 namespace Velmora.Tests.Ads;
 

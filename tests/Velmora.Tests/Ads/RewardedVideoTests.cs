@@ -1,6 +1,6 @@
 using Engine;
 using Microsoft.Xna.Framework;
-using Velmora.Content.Sponsor;
+using Velmora.Content;
 
 namespace Velmora.Tests.Ads;
 

@@ -1,7 +1,6 @@
 using Engine;
 using Orvane;
 using Velmora.Content;
-using Velmora.Content.Hud;
 
 namespace Velmora.Tests.Hud;
 

@@ -1,6 +1,6 @@
 using Engine;
 using Orvane;
-using Velmora.Content.Hud;
+using Velmora.Content;
 using Velmora.Tests.Economy;
 
 namespace Velmora.Tests.Hud;

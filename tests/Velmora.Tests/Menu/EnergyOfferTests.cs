@@ -1,6 +1,5 @@
 using Engine;
 using Orvane;
-using Velmora.Content.Menu;
 
 namespace Velmora.Tests.Menu;
 

@@ -2,9 +2,6 @@ using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
 using Velmora.Content;
-using Velmora.Content.Menu;
-using Velmora.Content.Popups;
-using Velmora.Content.Ui;
 using Velmora.Tests.Economy;
 
 namespace Velmora.Tests.Menu;

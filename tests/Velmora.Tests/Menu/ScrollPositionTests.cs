@@ -1,7 +1,6 @@
 using Engine;
 using Microsoft.Xna.Framework;
-using Velmora.Content.Menu;
-using Velmora.Content.Ui;
+using Velmora.Content;
 using Velmora.Tests.Economy;
 
 namespace Velmora.Tests.Menu;

@@ -1,6 +1,6 @@
 using Engine;
 using Orvane;
-using Velmora.Content.Popups;
+using Velmora.Content;
 
 namespace Velmora.Tests.Popups;
 

@@ -1,7 +1,7 @@
 using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
-using Velmora.Content.Screens;
+using Velmora.Content;
 using Velmora.Tests.Popups;
 
 namespace Velmora.Tests.Quests;
@@ -125,7 +125,7 @@ public sealed class QuestScreenTests : IDisposable
     public void A_video_watched_for_the_energy_popup_counts_for_the_watch_quest()
     {
         QuestScreenWorld.UseSet(QuestScreenWorld.Plays, QuestScreenWorld.Kills, QuestScreenWorld.Video);
-        ResourceEnergyUI energy = World.Open<ResourceEnergyUI>(Velmora.Content.Popups.EnergyPopup.Template);
+        ResourceEnergyUI energy = World.Open<ResourceEnergyUI>(Velmora.Content.EnergyPopup.Template);
 
         World.WaitForVideo();
         World.Tap(energy._btnAds!);

@@ -1,6 +1,6 @@
 using Engine;
 using Orvane;
-using Velmora.Content.Screens;
+using Velmora.Content;
 using Velmora.Tests.Popups;
 
 namespace Velmora.Tests.Quests;

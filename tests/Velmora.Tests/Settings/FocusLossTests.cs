@@ -1,5 +1,5 @@
 using Orvane;
-using Velmora.Content.Screens;
+using Velmora.Content;
 
 namespace Velmora.Tests.Settings;
 

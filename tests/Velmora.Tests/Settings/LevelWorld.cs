@@ -1,7 +1,6 @@
 using Engine;
 using Orvane;
 using Velmora.Content;
-using Velmora.Content.Screens;
 
 namespace Velmora.Tests.Settings;
 
@@ -72,7 +71,7 @@ internal sealed class LevelWorld : IDisposable
             return;
         }
 
-        Velmora.Content.Screens.PauseButton.Template.Instantiate(canvas);
-        Velmora.Content.Screens.NextLevelButton.Template.Instantiate(canvas);
+        Velmora.Content.PauseButton.Template.Instantiate(canvas);
+        Velmora.Content.NextLevelButton.Template.Instantiate(canvas);
     }
 }

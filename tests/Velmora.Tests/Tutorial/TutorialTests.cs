@@ -1,7 +1,7 @@
 using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
-using Velmora.Content.Popups;
+using Velmora.Content;
 
 namespace Velmora.Tests.Tutorial;
 

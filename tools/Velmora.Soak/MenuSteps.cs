@@ -1,10 +1,7 @@
 using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
-using Velmora.Content.Menu;
-using Velmora.Content.Popups;
-using Velmora.Content.Screens;
-using Velmora.Content.Tutorial;
+using Velmora.Content;
 
 namespace Velmora.Soak;
 
