@@ -1,6 +1,7 @@
 using Engine;
+using Engine.Tests.UI;
 
-namespace Engine.Tests.UI;
+namespace Engine.Tests.Animation;
 
 public class AnimationPlayerTests
 {
