@@ -1,8 +1,5 @@
 using Engine;
 using Orvane;
-using Velmora.Content.Demo;
-using Velmora.Content.Placeholder;
-using Velmora.Content.UiDemo;
 
 namespace Velmora.Content;
 
@@ -10,9 +7,6 @@ namespace Velmora.Content;
 public static class GameContent
 {
     public const int FirstScene = 0;
-
-    /// <summary>The stand-in room from before the menu, with its Play button; the demos and their tests still start there.</summary>
-    public const int PlaceholderSceneIndex = 7;
 
     /// <summary>The physics layers the configuration names, by index.</summary>
     public const int ObstacleLayer = 8;
@@ -38,11 +32,8 @@ public static class GameContent
     public static GameStartup CreateStartup()
     {
         var scenes = MenuScene.AddTo(new SceneTable())
-            .Add(PlaceholderSceneIndex, PlaceholderScene.Name, BuildFirstScene)
             .Add(LevelSceneBuilder.BuildIndex, LevelSceneBuilder.Name, LevelSceneBuilder.Build)
-            .Add(TutorialScene.BuildIndex, TutorialScene.Name, TutorialScene.Build)
-            .Add(UiDemoScene.BuildIndex, UiDemoScene.Name, UiDemoScene.Build)
-            .Add(WorldServicesDemoScene.BuildIndex, WorldServicesDemoScene.Name, WorldServicesDemoScene.Build);
+            .Add(TutorialScene.BuildIndex, TutorialScene.Name, TutorialScene.Build);
         return new GameStartup(CreateHooks(), scenes, FirstScene);
     }
 
@@ -115,13 +106,6 @@ public static class GameContent
     }
 
     private static void InstallShippedContent() => InstallContent();
-
-    // The placeholder room; its Play button starts the saved level.
-    private static void BuildFirstScene(Scene scene)
-    {
-        PlaceholderScene.Build(scene);
-        PlayButton.Build();
-    }
 
     private static void SetPhysicsStep() => Time.FixedDeltaTime = FixedDeltaTime;
 

@@ -3,7 +3,7 @@ using Velmora.Content;
 
 namespace Velmora.Desktop;
 
-/// <summary>How the desktop host starts: the shipped game uses the defaults, the window test sets its own.</summary>
+/// <summary>How the desktop host starts: the shipped game uses the defaults; the window test and the samples set their own.</summary>
 internal sealed class HostOptions
 {
     /// <summary>The design resolution: portrait 9:16, also the window's starting size.</summary>
@@ -12,6 +12,8 @@ internal sealed class HostOptions
     public int DesignHeight { get; init; } = 960;
 
     public Func<GameStartup> Startup { get; init; } = GameContent.CreateStartup;
+
+    public string Title { get; init; } = "Velmora";
 
     /// <summary>Where save files go; the platform's data folder when not given.</summary>
     public string? DataPath { get; init; }

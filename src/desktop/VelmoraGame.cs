@@ -40,7 +40,7 @@ internal sealed class VelmoraGame : Game
         };
         IsMouseVisible = true;
         IsFixedTimeStep = false;
-        Window.Title = "Velmora";
+        Window.Title = options.Title;
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
         Activated += (_, _) => OnFocusChanged(true);

@@ -10,7 +10,6 @@ internal static class UiPalette
     public static readonly Color Muted = new(150, 162, 186);
     public static readonly Color ButtonLabel = Color.White;
     public static readonly Color Overlay = new(14, 17, 26);
-    public static readonly Color DemoBackground = new(30, 36, 52);
 
     public const float HeaderFontSize = 64f;
     public const float BodyFontSize = 44f;

@@ -26,6 +26,14 @@ public sealed class MenuPlayTests : IDisposable
         Assert.True(SceneObject.FindObjectOfType<SceneTransition>()!.SceneObject.ActiveSelf, "The overlay should cover the change.");
         Assert.True(_game.FramesUntil(() => SceneManager.GetActiveScene().BuildIndex == 1, 120), "Play should lead to the level scene.");
         Assert.Equal(new Vector2Int(10, 20), GameStatic.MapSize);
+        Assert.Equal(2, GameStatic.LevelConfig!.TotalEnemy);
         Assert.NotNull(PlayerScript.Instance);
+    }
+
+    [Fact]
+    public void Scene_changes_fade_through_the_shipped_overlay_at_the_default_fade_times()
+    {
+        Assert.Same(SceneTransitionOverlay.Template, PConfig.ObjSceneTransition);
+        Assert.Equal((0.2f, 0.5f, 0.2f), (PConfig.SceneTransitionFadeInDuration, PConfig.SceneTransitionLoadDuration, PConfig.SceneTransitionFadeOutDuration));
     }
 }

@@ -1,0 +1,50 @@
+using Engine;
+using Velmora.Content;
+
+namespace Velmora.Desktop;
+
+/// <summary>
+/// Runs a start-up (a scene table and its hooks) in the desktop window until the window closes. The game
+/// starts through it with its own start-up; a maintainer's sample brings its own, with its own title and
+/// save folder, and gets the same window, drawing, input and audio.
+/// </summary>
+public static class DesktopHost
+{
+    /// <summary>Runs <paramref name="startup"/>, saving under <paramref name="dataFolderName"/> in the user's data folder; returns the process's exit code.</summary>
+    public static int Run(Func<GameStartup> startup, string title, string dataFolderName) => Run(new HostOptions
+    {
+        Startup = startup,
+        Title = title,
+        DataPath = DataFolder.Resolve(dataFolderName),
+    });
+
+    internal static int Run(HostOptions options)
+    {
+        try
+        {
+            using var game = new VelmoraGame(options);
+            game.Run();
+            return 0;
+        }
+        catch (Exception e) when (ContentFault(e) is { } fault)
+        {
+            // A broken shipped file is the designer's to mend: say which and what, not where in the code.
+            Console.Error.WriteLine(fault.Message);
+            return 1;
+        }
+    }
+
+    /// <summary>The content fault behind <paramref name="e"/>, however deep the start-up wrapped it.</summary>
+    internal static Exception? ContentFault(Exception? e)
+    {
+        for (; e is not null; e = e.InnerException)
+        {
+            if (e is ContentException or ContentFileException)
+            {
+                return e;
+            }
+        }
+
+        return null;
+    }
+}
