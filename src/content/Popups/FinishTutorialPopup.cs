@@ -26,9 +26,7 @@ public static class FinishTutorialPopup
 
     private static void Build(SceneObject root)
     {
-        PopupBehaviour popup = root.AddComponent<PopupBehaviour>();
-        popup._allowClose = false;
-        RectTransform panel = PopupLayout.Panel(root, Size, Header, HeaderColor);
+        RectTransform panel = PopupLayout.AnsweredPanel(root, Size, Header, HeaderColor);
 
         var top = new Vector2(0.5f, 1f);
         PopupLayout.Icon(panel, "StarLeft", "icon_star", top, new Vector2(-190f, -290f), 130f);

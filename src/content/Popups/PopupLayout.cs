@@ -36,6 +36,16 @@ internal static class PopupLayout
     }
 
     /// <summary>
+    /// A popup that must be answered by one of its buttons (neither the back key nor the dim closes it), made a
+    /// <see cref="Panel"/>.
+    /// </summary>
+    public static RectTransform AnsweredPanel(SceneObject root, Vector2 size, string header, Color headerColor)
+    {
+        root.AddComponent<PopupBehaviour>()._allowClose = false;
+        return Panel(root, size, header, headerColor);
+    }
+
+    /// <summary>
     /// The dim behind the popup and the popup growing into place. <paramref name="closeOnTap"/> lets a tap on
     /// the dim close it; popups that must be answered keep it off.
     /// </summary>
@@ -110,6 +120,14 @@ internal static class PopupLayout
         Icon(rect, "Icon", "icon_video", new Vector2(0f, 0.5f), new Vector2(40f + iconSize * 0.5f, 0f), iconSize);
         Label(rect, "Label", label, new Vector2(0.5f), new Vector2(iconSize * 0.5f + 10f, 4f), new Vector2(size.X - iconSize - 80f, size.Y), LabelFontSize, UiPalette.ButtonLabel, bold: true);
         return rect.SceneObject.AddComponent<ButtonVideoReward>();
+    }
+
+    /// <summary>The end-of-level lucky-bonus video button across the panel's middle, with its hint below it.</summary>
+    public static ButtonVideoReward LuckyButton(RectTransform panel, string label, string hint)
+    {
+        ButtonVideoReward button = VideoButton(panel, "ButtonLuckyReward", label, new Vector2(0.5f), new Vector2(0f, -130f), WideButtonSize);
+        Label(panel, "LuckyHint", hint, new Vector2(0.5f), new Vector2(0f, -245f), new Vector2(800f, 60f), 38f, UiPalette.Muted);
+        return button;
     }
 
     /// <summary>A round button showing one icon.</summary>
