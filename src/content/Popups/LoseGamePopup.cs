@@ -29,8 +29,8 @@ public static class LoseGamePopup
         RectTransform panel = PopupLayout.AnsweredPanel(root, Size, Header, HeaderColor);
 
         var top = new Vector2(0.5f, 1f);
-        PopupLayout.Icon(panel, "Skull", "icon_skull", top, new Vector2(0f, -290f), 180f);
-        PopupLayout.Label(panel, "Message", Message, top, new Vector2(0f, -430f), new Vector2(820f, 70f), UiPalette.BodyFontSize, UiPalette.Body);
+        UiKit.Icon(panel, "Skull", "icon_skull", top, new Vector2(0f, -290f), 180f);
+        UiKit.Label(panel, "Message", Message, top, new Vector2(0f, -430f), new Vector2(820f, 70f), UiPalette.BodyFontSize, UiPalette.Body);
 
         LoseGameUI ui = root.AddComponent<LoseGameUI>();
 

@@ -30,11 +30,11 @@ public static class WinGamePopup
         RectTransform panel = PopupLayout.AnsweredPanel(root, Size, Header, HeaderColor);
 
         var top = new Vector2(0.5f, 1f);
-        PopupLayout.Icon(panel, "StarLeft", "icon_star", top, new Vector2(-170f, -290f), 140f);
-        PopupLayout.Icon(panel, "StarMiddle", "icon_star", top, new Vector2(0f, -270f), 180f);
-        PopupLayout.Icon(panel, "StarRight", "icon_star", top, new Vector2(170f, -290f), 140f);
+        UiKit.Icon(panel, "StarLeft", "icon_star", top, new Vector2(-170f, -290f), 140f);
+        UiKit.Icon(panel, "StarMiddle", "icon_star", top, new Vector2(0f, -270f), 180f);
+        UiKit.Icon(panel, "StarRight", "icon_star", top, new Vector2(170f, -290f), 140f);
 
-        PopupLayout.Label(panel, "RewardsCaption", RewardsCaption, top, new Vector2(0f, -425f), new Vector2(600f, 70f), UiPalette.BodyFontSize, UiPalette.Muted);
+        UiKit.Label(panel, "RewardsCaption", RewardsCaption, top, new Vector2(0f, -425f), new Vector2(600f, 70f), UiPalette.BodyFontSize, UiPalette.Muted);
         WinGameUI ui = root.AddComponent<WinGameUI>();
         ui._txtRewardCoin = PopupLayout.Reward(panel, "RewardCoin", PResourceType.Coin, new Vector2(-185f, 60f));
         ui._txtRewardGem = PopupLayout.Reward(panel, "RewardGem", PResourceType.Gem, new Vector2(185f, 60f));
