@@ -9,10 +9,10 @@ var previewIndex = Array.IndexOf(args, "--preview");
 var previewDir = previewIndex >= 0 && previewIndex + 1 < args.Length ? args[previewIndex + 1] : null;
 
 Directory.CreateDirectory(outDir);
-AtlasPacker.Write(outDir, "characters", [.. CharacterArt.All()]);
-AtlasPacker.Write(outDir, "map", [.. MapArt.All()]);
-AtlasPacker.Write(outDir, "fx", [.. FxArt.All()], FxArt.Flipbooks());
-AtlasPacker.Write(outDir, "ui", [.. UiArt.All()]);
+AtlasWriter.Write(outDir, "characters", [.. CharacterArt.All()]);
+AtlasWriter.Write(outDir, "map", [.. MapArt.All()]);
+AtlasWriter.Write(outDir, "fx", [.. FxArt.All()], FxArt.Flipbooks());
+AtlasWriter.Write(outDir, "ui", [.. UiArt.All()]);
 
 // Tiled shows wall cells with the first wall skin; the game itself takes the skin of the level's group.
 var levelsDir = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(outDir))!, "levels");

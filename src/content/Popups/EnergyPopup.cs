@@ -31,7 +31,7 @@ public static class EnergyPopup
     {
         root.AddComponent<PopupBehaviour>();
         RectTransform panel = PopupLayout.Panel(root, Size, Header, HeaderColor);
-        PopupLayout.Label(panel, "Caption", Caption, new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(800f, 70f), UiPalette.BodyFontSize, UiPalette.Body);
+        UiKit.Label(panel, "Caption", Caption, new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(800f, 70f), UiPalette.BodyFontSize, UiPalette.Body);
 
         ResourceEnergyUI ui = root.AddComponent<ResourceEnergyUI>();
         ui._energyBuyCount = EnergyBuyCount;
@@ -56,8 +56,8 @@ public static class EnergyPopup
     {
         RectTransform card = UiKit.Element(name, panel, new Vector2(0.5f), new Vector2(x, -90f), CardSize);
         UiKit.Image(card.SceneObject, "panel_light", borderScale: 1.25f).RaycastTarget = false;
-        PopupLayout.Icon(card, "Icon", "icon_energy", new Vector2(0.5f, 1f), new Vector2(0f, -150f), 200f);
-        amount = PopupLayout.Label(card, "Amount", string.Empty, new Vector2(0.5f, 1f), new Vector2(0f, -310f), new Vector2(340f, 100f), 80f, PopupLayout.CardText, bold: true);
+        UiKit.Icon(card, "Icon", "icon_energy", new Vector2(0.5f, 1f), new Vector2(0f, -150f), 200f);
+        amount = UiKit.Label(card, "Amount", string.Empty, new Vector2(0.5f, 1f), new Vector2(0f, -310f), new Vector2(340f, 100f), 80f, PopupLayout.CardText, bold: true);
         return card;
     }
 }

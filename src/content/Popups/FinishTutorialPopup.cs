@@ -26,18 +26,16 @@ public static class FinishTutorialPopup
 
     private static void Build(SceneObject root)
     {
-        PopupBehaviour popup = root.AddComponent<PopupBehaviour>();
-        popup._allowClose = false;
-        RectTransform panel = PopupLayout.Panel(root, Size, Header, HeaderColor);
+        RectTransform panel = PopupLayout.AnsweredPanel(root, Size, Header, HeaderColor);
 
         var top = new Vector2(0.5f, 1f);
-        PopupLayout.Icon(panel, "StarLeft", "icon_star", top, new Vector2(-190f, -290f), 130f);
-        PopupLayout.Icon(panel, "Sword", "icon_sword", top, new Vector2(0f, -275f), 170f);
-        PopupLayout.Icon(panel, "StarRight", "icon_star", top, new Vector2(190f, -290f), 130f);
+        UiKit.Icon(panel, "StarLeft", "icon_star", top, new Vector2(-190f, -290f), 130f);
+        UiKit.Icon(panel, "Sword", "icon_sword", top, new Vector2(0f, -275f), 170f);
+        UiKit.Icon(panel, "StarRight", "icon_star", top, new Vector2(190f, -290f), 130f);
 
-        PopupLayout.Label(panel, "Message", Message, top, new Vector2(0f, -440f), new Vector2(800f, 80f), 56f, UiPalette.Header, bold: true);
-        PopupLayout.Label(panel, "MoveHint", MoveHint, top, new Vector2(0f, -545f), new Vector2(800f, 64f), UiPalette.BodyFontSize, UiPalette.Body);
-        PopupLayout.Label(panel, "StrikeHint", StrikeHint, top, new Vector2(0f, -620f), new Vector2(800f, 64f), UiPalette.BodyFontSize, UiPalette.Body);
+        UiKit.Label(panel, "Message", Message, top, new Vector2(0f, -440f), new Vector2(800f, 80f), 56f, UiPalette.Header, bold: true);
+        UiKit.Label(panel, "MoveHint", MoveHint, top, new Vector2(0f, -545f), new Vector2(800f, 64f), UiPalette.BodyFontSize, UiPalette.Body);
+        UiKit.Label(panel, "StrikeHint", StrikeHint, top, new Vector2(0f, -620f), new Vector2(800f, 64f), UiPalette.BodyFontSize, UiPalette.Body);
 
         ScreenKit.IconLabelButton(panel, ContinueName, "button_green", "icon_play", ContinueLabel, new Vector2(0.5f, 0f), new Vector2(0f, 170f), ButtonSize)
             .SceneObject.AddComponent<ButtonLoadScene>()._sceneIndex = SceneIndex.Menu;

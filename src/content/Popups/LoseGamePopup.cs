@@ -26,13 +26,11 @@ public static class LoseGamePopup
 
     private static void Build(SceneObject root)
     {
-        PopupBehaviour popup = root.AddComponent<PopupBehaviour>();
-        popup._allowClose = false;
-        RectTransform panel = PopupLayout.Panel(root, Size, Header, HeaderColor);
+        RectTransform panel = PopupLayout.AnsweredPanel(root, Size, Header, HeaderColor);
 
         var top = new Vector2(0.5f, 1f);
-        PopupLayout.Icon(panel, "Skull", "icon_skull", top, new Vector2(0f, -290f), 180f);
-        PopupLayout.Label(panel, "Message", Message, top, new Vector2(0f, -430f), new Vector2(820f, 70f), UiPalette.BodyFontSize, UiPalette.Body);
+        UiKit.Icon(panel, "Skull", "icon_skull", top, new Vector2(0f, -290f), 180f);
+        UiKit.Label(panel, "Message", Message, top, new Vector2(0f, -430f), new Vector2(820f, 70f), UiPalette.BodyFontSize, UiPalette.Body);
 
         LoseGameUI ui = root.AddComponent<LoseGameUI>();
 
@@ -40,8 +38,7 @@ public static class LoseGamePopup
         ui._txtCoin = PopupLayout.Reward(panel, CoinLineName, PResourceType.Coin, new Vector2(0f, 40f));
         ui._txtCoin.Transform.Parent!.SceneObject.SetActive(false);
 
-        ui._btnLuckyReward = PopupLayout.VideoButton(panel, "ButtonLuckyReward", LuckyLabel, new Vector2(0.5f), new Vector2(0f, -130f), PopupLayout.WideButtonSize);
-        PopupLayout.Label(panel, "LuckyHint", LuckyHint, new Vector2(0.5f), new Vector2(0f, -245f), new Vector2(800f, 60f), 38f, UiPalette.Muted);
+        ui._btnLuckyReward = PopupLayout.LuckyButton(panel, LuckyLabel, LuckyHint);
 
         var bottom = new Vector2(0.5f, 0f);
         ui._btnHome = PopupLayout.RoundButton(panel, "ButtonHome", "button_round_blue", "icon_home", bottom, new Vector2(-320f, 150f));

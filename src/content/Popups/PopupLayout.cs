@@ -36,6 +36,16 @@ internal static class PopupLayout
     }
 
     /// <summary>
+    /// A popup that must be answered by one of its buttons (neither the back key nor the dim closes it), made a
+    /// <see cref="Panel"/>.
+    /// </summary>
+    public static RectTransform AnsweredPanel(SceneObject root, Vector2 size, string header, Color headerColor)
+    {
+        root.AddComponent<PopupBehaviour>()._allowClose = false;
+        return Panel(root, size, header, headerColor);
+    }
+
+    /// <summary>
     /// The dim behind the popup and the popup growing into place. <paramref name="closeOnTap"/> lets a tap on
     /// the dim close it; popups that must be answered keep it off.
     /// </summary>
@@ -45,30 +55,13 @@ internal static class PopupLayout
         root.AddComponent<PopupTransitionScale>();
     }
 
-    /// <summary>An image that takes no touches.</summary>
-    public static Image Icon(RectTransform parent, string name, string sprite, Vector2 anchor, Vector2 position, float size)
-    {
-        RectTransform rect = UiKit.Element(name, parent, anchor, position, new Vector2(size));
-        Image image = UiKit.Image(rect.SceneObject, sprite);
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
-        return image;
-    }
-
-    public static Text Label(RectTransform parent, string name, string value, Vector2 anchor, Vector2 position, Vector2 size, float fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false)
-    {
-        Text text = UiKit.Text(UiKit.Element(name, parent, anchor, position, size), value, fontSize, color, alignment, bold);
-        text.HorizontalOverflow = HorizontalWrapMode.Overflow;
-        return text;
-    }
-
     /// <summary>A dark slot with a resource icon on its left and the reward line beside it.</summary>
     public static TextReward Reward(RectTransform parent, string name, PResourceType type, Vector2 position)
     {
         RectTransform slot = UiKit.Element(name, parent, new Vector2(0.5f), position, RewardSize);
         UiKit.Image(slot.SceneObject, "panel_dark", borderScale: 1.2f).RaycastTarget = false;
-        Icon(slot, "Icon", IconOf(type), new Vector2(0f, 0.5f), new Vector2(80f, 0f), 100f);
-        Text text = Label(slot, "Amount", string.Empty, new Vector2(0f, 0.5f), new Vector2(225f, 0f), new Vector2(200f, 100f), AmountFontSize, RewardText, TextAnchor.MiddleLeft, bold: true);
+        UiKit.Icon(slot, "Icon", IconOf(type), new Vector2(0f, 0.5f), new Vector2(80f, 0f), 100f);
+        Text text = UiKit.Label(slot, "Amount", string.Empty, new Vector2(0f, 0.5f), new Vector2(225f, 0f), new Vector2(200f, 100f), AmountFontSize, RewardText, TextAnchor.MiddleLeft, bold: true);
         TextReward reward = text.SceneObject.AddComponent<TextReward>();
         reward._type = type;
         return reward;
@@ -80,10 +73,10 @@ internal static class PopupLayout
     /// </summary>
     public static ButtonSpendResource PriceButton(RectTransform parent, string name, string label, string sprite, Vector2 anchor, Vector2 position, Vector2 size, bool offerEnergyPopup)
     {
-        RectTransform rect = ButtonBody(parent, name, sprite, anchor, position, size);
+        RectTransform rect = UiKit.ButtonBody(parent, name, sprite, anchor, position, size);
         float pill = MathF.Min(260f, size.X * 0.5f);
         float pillHeight = size.Y - 44f;
-        Label(rect, "Label", label, new Vector2(0f, 0.5f), new Vector2((size.X - pill) * 0.5f, 4f), new Vector2(size.X - pill - 40f, size.Y), LabelFontSize, UiPalette.ButtonLabel, bold: true);
+        UiKit.Label(rect, "Label", label, new Vector2(0f, 0.5f), new Vector2((size.X - pill) * 0.5f, 4f), new Vector2(size.X - pill - 40f, size.Y), LabelFontSize, UiPalette.ButtonLabel, bold: true);
 
         // The icon sits in the pill's rounded left end; the count is centred in what is left of it.
         RectTransform price = UiKit.Element("Price", rect, new Vector2(1f, 0.5f), new Vector2(-pill * 0.5f - 18f, 0f), new Vector2(pill, pillHeight));
@@ -91,8 +84,8 @@ internal static class PopupLayout
         const float iconSize = 76f;
         float iconX = pillHeight * 0.55f;
         float countLeft = iconX + iconSize * 0.5f;
-        Image icon = Icon(price, "Icon", "icon_energy", new Vector2(0f, 0.5f), new Vector2(iconX, 0f), iconSize);
-        Text count = Label(price, "Count", string.Empty, new Vector2(0f, 0.5f), new Vector2((countLeft + pill) * 0.5f, 0f), new Vector2(pill - countLeft - 12f, pillHeight), 52f, ButtonSpendResource.ColorEnough, bold: true);
+        Image icon = UiKit.Icon(price, "Icon", "icon_energy", new Vector2(0f, 0.5f), new Vector2(iconX, 0f), iconSize);
+        Text count = UiKit.Label(price, "Count", string.Empty, new Vector2(0f, 0.5f), new Vector2((countLeft + pill) * 0.5f, 0f), new Vector2(pill - countLeft - 12f, pillHeight), 52f, ButtonSpendResource.ColorEnough, bold: true);
 
         ButtonSpendResource button = rect.SceneObject.AddComponent<ButtonSpendResource>();
         button._txtMain = count;
@@ -105,23 +98,24 @@ internal static class PopupLayout
     /// <summary>A button that plays a rewarded video: the video icon and a label.</summary>
     public static ButtonVideoReward VideoButton(RectTransform parent, string name, string label, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        RectTransform rect = ButtonBody(parent, name, "button_purple", anchor, position, size);
+        RectTransform rect = UiKit.ButtonBody(parent, name, "button_purple", anchor, position, size);
         float iconSize = size.Y - 50f;
-        Icon(rect, "Icon", "icon_video", new Vector2(0f, 0.5f), new Vector2(40f + iconSize * 0.5f, 0f), iconSize);
-        Label(rect, "Label", label, new Vector2(0.5f), new Vector2(iconSize * 0.5f + 10f, 4f), new Vector2(size.X - iconSize - 80f, size.Y), LabelFontSize, UiPalette.ButtonLabel, bold: true);
+        UiKit.Icon(rect, "Icon", "icon_video", new Vector2(0f, 0.5f), new Vector2(40f + iconSize * 0.5f, 0f), iconSize);
+        UiKit.Label(rect, "Label", label, new Vector2(0.5f), new Vector2(iconSize * 0.5f + 10f, 4f), new Vector2(size.X - iconSize - 80f, size.Y), LabelFontSize, UiPalette.ButtonLabel, bold: true);
         return rect.SceneObject.AddComponent<ButtonVideoReward>();
     }
 
-    /// <summary>A round button showing one icon.</summary>
-    public static Button RoundButton(RectTransform parent, string name, string sprite, string icon, Vector2 anchor, Vector2 position)
+    /// <summary>The end-of-level lucky-bonus video button across the panel's middle, with its hint below it.</summary>
+    public static ButtonVideoReward LuckyButton(RectTransform panel, string label, string hint)
     {
-        RectTransform rect = UiKit.Element(name, parent, anchor, position, RoundButtonSize);
-        UiKit.Image(rect.SceneObject, sprite);
-        Button button = rect.SceneObject.AddComponent<Button>();
-        rect.SceneObject.AddComponent<ButtonScale>();
-        Icon(rect, "Icon", icon, new Vector2(0.5f), new Vector2(0f, 4f), RoundButtonSize.X * 0.55f);
+        ButtonVideoReward button = VideoButton(panel, "ButtonLuckyReward", label, new Vector2(0.5f), new Vector2(0f, -130f), WideButtonSize);
+        UiKit.Label(panel, "LuckyHint", hint, new Vector2(0.5f), new Vector2(0f, -245f), new Vector2(800f, 60f), 38f, UiPalette.Muted);
         return button;
     }
+
+    /// <summary>A round button showing one icon.</summary>
+    public static Button RoundButton(RectTransform parent, string name, string sprite, string icon, Vector2 anchor, Vector2 position) =>
+        UiKit.RoundButton(parent, name, sprite, icon, anchor, position, RoundButtonSize, iconLift: 4f);
 
     public static string IconOf(PResourceType type) => type switch
     {
@@ -130,13 +124,4 @@ internal static class PopupLayout
         PResourceType.Energy => "icon_energy",
         _ => throw new ArgumentOutOfRangeException(nameof(type), type, $"There is no icon for the resource type {type}."),
     };
-
-    private static RectTransform ButtonBody(RectTransform parent, string name, string sprite, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        RectTransform rect = UiKit.Element(name, parent, anchor, position, size);
-        UiKit.Image(rect.SceneObject, sprite, borderScale: 1.3f);
-        rect.SceneObject.AddComponent<Button>();
-        rect.SceneObject.AddComponent<ButtonScale>();
-        return rect;
-    }
 }

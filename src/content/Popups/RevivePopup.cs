@@ -36,12 +36,12 @@ public static class RevivePopup
         var top = new Vector2(0.5f, 1f);
         RectTransform disc = UiKit.Element("Countdown", panel, top, new Vector2(0f, -390f), new Vector2(300f));
         UiKit.Image(disc.SceneObject, "button_round_orange").RaycastTarget = false;
-        PopupLayout.Label(disc, "Seconds", string.Empty, new Vector2(0.5f), new Vector2(0f, 8f), new Vector2(260f, 220f), 150f, Color.White, bold: true);
+        UiKit.Label(disc, "Seconds", string.Empty, new Vector2(0.5f), new Vector2(0f, 8f), new Vector2(260f, 220f), 150f, Color.White, bold: true);
         CountdownUI countdown = disc.SceneObject.AddComponent<CountdownUI>();
         countdown._duration = DecisionSeconds;
         ui._countDownUI = countdown;
 
-        PopupLayout.Label(panel, "Caption", Caption, top, new Vector2(0f, -600f), new Vector2(820f, 70f), UiPalette.BodyFontSize, UiPalette.Body);
+        UiKit.Label(panel, "Caption", Caption, top, new Vector2(0f, -600f), new Vector2(820f, 70f), UiPalette.BodyFontSize, UiPalette.Body);
 
         // The video, offered on nearly every revive, comes first; the priced revive, when there is one, under it.
         var middle = new Vector2(0.5f);
@@ -49,7 +49,7 @@ public static class RevivePopup
         ui._btnReviveResource = PopupLayout.PriceButton(panel, "ButtonReviveResource", PayLabel, "button_green", middle, new Vector2(0f, -340f), PopupLayout.WideButtonSize, offerEnergyPopup: false);
 
         // A text that takes taps: the plain way to give up before the countdown does.
-        Text refuse = PopupLayout.Label(panel, "ButtonRefuse", RefuseLabel, new Vector2(0.5f, 0f), new Vector2(0f, 95f), new Vector2(420f, 100f), UiPalette.BodyFontSize, RefuseColor);
+        Text refuse = UiKit.Label(panel, "ButtonRefuse", RefuseLabel, new Vector2(0.5f, 0f), new Vector2(0f, 95f), new Vector2(420f, 100f), UiPalette.BodyFontSize, RefuseColor);
         refuse.RaycastTarget = true;
         refuse.SceneObject.AddComponent<Button>().OnClick.AddListener(popup.Close);
 

@@ -27,22 +27,19 @@ public static class WinGamePopup
 
     private static void Build(SceneObject root)
     {
-        PopupBehaviour popup = root.AddComponent<PopupBehaviour>();
-        popup._allowClose = false;
-        RectTransform panel = PopupLayout.Panel(root, Size, Header, HeaderColor);
+        RectTransform panel = PopupLayout.AnsweredPanel(root, Size, Header, HeaderColor);
 
         var top = new Vector2(0.5f, 1f);
-        PopupLayout.Icon(panel, "StarLeft", "icon_star", top, new Vector2(-170f, -290f), 140f);
-        PopupLayout.Icon(panel, "StarMiddle", "icon_star", top, new Vector2(0f, -270f), 180f);
-        PopupLayout.Icon(panel, "StarRight", "icon_star", top, new Vector2(170f, -290f), 140f);
+        UiKit.Icon(panel, "StarLeft", "icon_star", top, new Vector2(-170f, -290f), 140f);
+        UiKit.Icon(panel, "StarMiddle", "icon_star", top, new Vector2(0f, -270f), 180f);
+        UiKit.Icon(panel, "StarRight", "icon_star", top, new Vector2(170f, -290f), 140f);
 
-        PopupLayout.Label(panel, "RewardsCaption", RewardsCaption, top, new Vector2(0f, -425f), new Vector2(600f, 70f), UiPalette.BodyFontSize, UiPalette.Muted);
+        UiKit.Label(panel, "RewardsCaption", RewardsCaption, top, new Vector2(0f, -425f), new Vector2(600f, 70f), UiPalette.BodyFontSize, UiPalette.Muted);
         WinGameUI ui = root.AddComponent<WinGameUI>();
         ui._txtRewardCoin = PopupLayout.Reward(panel, "RewardCoin", PResourceType.Coin, new Vector2(-185f, 60f));
         ui._txtRewardGem = PopupLayout.Reward(panel, "RewardGem", PResourceType.Gem, new Vector2(185f, 60f));
 
-        ui._btnLuckyReward = PopupLayout.VideoButton(panel, "ButtonLuckyReward", LuckyLabel, new Vector2(0.5f), new Vector2(0f, -130f), PopupLayout.WideButtonSize);
-        PopupLayout.Label(panel, "LuckyHint", LuckyHint, new Vector2(0.5f), new Vector2(0f, -245f), new Vector2(800f, 60f), 38f, UiPalette.Muted);
+        ui._btnLuckyReward = PopupLayout.LuckyButton(panel, LuckyLabel, LuckyHint);
 
         var bottom = new Vector2(0.5f, 0f);
         // Home and the free next-level button flank continue, a little smaller than a round button, so

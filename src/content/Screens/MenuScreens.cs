@@ -72,7 +72,7 @@ public static class MenuScreens
     private static void Captioned(SceneObject root, string sprite, string icon, string label, Template popup)
     {
         RectTransform rect = Round(root, sprite, icon);
-        ScreenKit.Label(rect, "Label", label, ScreenKit.Bottom, new Vector2(0f, -36f), new Vector2(260f, 60f), ScreenPalette.SmallFontSize, UiPalette.Header, bold: true);
+        UiKit.Label(rect, "Label", label, ScreenKit.Bottom, new Vector2(0f, -36f), new Vector2(260f, 60f), ScreenPalette.SmallFontSize, UiPalette.Header, bold: true);
         root.AddComponent<ButtonOpenPopup>()._popup = popup;
     }
 

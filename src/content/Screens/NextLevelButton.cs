@@ -23,7 +23,7 @@ public static class NextLevelButton
         UiKit.Image(root, "button_round_orange");
         root.AddComponent<Button>();
         root.AddComponent<ButtonScale>();
-        ScreenKit.Icon(rect, "Icon", "icon_next", ScreenKit.Middle, new Vector2(4f, 3f), Size.X * 0.6f);
+        UiKit.Icon(rect, "Icon", "icon_next", ScreenKit.Middle, new Vector2(4f, 3f), Size.X * 0.6f);
         root.AddComponent<ButtonNextLevel>();
     }
 }

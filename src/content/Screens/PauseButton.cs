@@ -32,7 +32,7 @@ public static class PauseButton
         UiKit.Image(root, "button_round_blue");
         root.AddComponent<Button>();
         root.AddComponent<ButtonScale>();
-        ScreenKit.Icon(rect, "Icon", "icon_pause", ScreenKit.Middle, new Vector2(0f, 3f), Size.X * 0.55f);
+        UiKit.Icon(rect, "Icon", "icon_pause", ScreenKit.Middle, new Vector2(0f, 3f), Size.X * 0.55f);
         root.AddComponent<ButtonPause>();
         root.AddComponent<PauseOnFocusLoss>();
     }

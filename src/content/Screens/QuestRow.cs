@@ -35,11 +35,11 @@ public static class QuestRow
 
         RectTransform slot = UiKit.Element("Slot", card, new Vector2(0f, 0.5f), new Vector2(30f + 60f, 0f), new Vector2(120f));
         UiKit.Image(slot.SceneObject, "panel_dark", borderScale: 1f).RaycastTarget = false;
-        ScreenKit.Icon(slot, "Icon", "icon_quest", ScreenKit.Middle, Vector2.Zero, 84f);
+        UiKit.Icon(slot, "Icon", "icon_quest", ScreenKit.Middle, Vector2.Zero, 84f);
 
         QuestItemUI item = root.AddComponent<QuestItemUI>();
         float textWidth = TrackSize.X;
-        item._txtDescription = ScreenKit.Label(card, "Description", string.Empty, new Vector2(0f, 0.5f), new Vector2(TextLeft + textWidth * 0.5f, 48f), new Vector2(textWidth, 80f), ScreenPalette.SmallFontSize + 2f, ScreenPalette.CardText, TextAnchor.MiddleLeft, bold: true);
+        item._txtDescription = UiKit.Label(card, "Description", string.Empty, new Vector2(0f, 0.5f), new Vector2(TextLeft + textWidth * 0.5f, 48f), new Vector2(textWidth, 80f), ScreenPalette.SmallFontSize + 2f, ScreenPalette.CardText, TextAnchor.MiddleLeft, bold: true);
         BuildBar(card, item);
 
         var right = new Vector2(1f, 0.5f);
@@ -68,8 +68,8 @@ public static class QuestRow
     private static SceneObject BuildClaimed(RectTransform card)
     {
         RectTransform mark = UiKit.Element("Claimed", card, new Vector2(1f, 0.5f), new Vector2(ActionX, 0f), ActionSize);
-        ScreenKit.Icon(mark, "Icon", "icon_check", ScreenKit.Middle, new Vector2(0f, 30f), 96f);
-        ScreenKit.Label(mark, "Label", ClaimedLabel, ScreenKit.Middle, new Vector2(0f, -50f), new Vector2(ActionSize.X, 60f), ScreenPalette.SmallFontSize + 4f, ScreenPalette.SelectedText, bold: true);
+        UiKit.Icon(mark, "Icon", "icon_check", ScreenKit.Middle, new Vector2(0f, 30f), 96f);
+        UiKit.Label(mark, "Label", ClaimedLabel, ScreenKit.Middle, new Vector2(0f, -50f), new Vector2(ActionSize.X, 60f), ScreenPalette.SmallFontSize + 4f, ScreenPalette.SelectedText, bold: true);
         mark.SceneObject.SetActive(false);
         return mark.SceneObject;
     }

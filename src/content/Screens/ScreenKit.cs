@@ -24,7 +24,7 @@ internal static class ScreenKit
         rect.SizeDelta = size;
         UiKit.Image(root, "panel_popup", UiPalette.PanelBorderScale);
         root.AddComponent<CanvasGroup>();
-        Label(rect, "Header", header, Top, new Vector2(0f, HeaderY), new Vector2(size.X - 300f, 110f), ScreenPalette.HeaderFontSize, UiPalette.Header, bold: true);
+        UiKit.Label(rect, "Header", header, Top, new Vector2(0f, HeaderY), new Vector2(size.X - 300f, 110f), ScreenPalette.HeaderFontSize, UiPalette.Header, bold: true);
         return rect;
     }
 
@@ -42,53 +42,19 @@ internal static class ScreenKit
         root.AddComponent<PopupTransitionScale>();
     }
 
-    public static Text Label(RectTransform parent, string name, string value, Vector2 anchor, Vector2 position, Vector2 size, float fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false)
-    {
-        Text text = UiKit.Text(UiKit.Element(name, parent, anchor, position, size), value, fontSize, color, alignment, bold);
-        text.HorizontalOverflow = HorizontalWrapMode.Overflow;
-        return text;
-    }
-
-    /// <summary>An image that keeps its sprite's proportions and takes no touches.</summary>
-    public static Image Icon(RectTransform parent, string name, string sprite, Vector2 anchor, Vector2 position, float size)
-    {
-        RectTransform rect = UiKit.Element(name, parent, anchor, position, new Vector2(size));
-        Image image = UiKit.Image(rect.SceneObject, sprite);
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
-        return image;
-    }
-
-    /// <summary>A coloured button that grows while pressed, with nothing on it yet.</summary>
-    public static RectTransform ButtonBody(RectTransform parent, string name, string sprite, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        RectTransform rect = UiKit.Element(name, parent, anchor, position, size);
-        UiKit.Image(rect.SceneObject, sprite, borderScale: 1.3f);
-        rect.SceneObject.AddComponent<Button>();
-        rect.SceneObject.AddComponent<ButtonScale>();
-        return rect;
-    }
-
     /// <summary>A coloured button with an icon on its left and a bold white label beside it.</summary>
     public static Button IconLabelButton(RectTransform parent, string name, string sprite, string icon, string label, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        RectTransform rect = ButtonBody(parent, name, sprite, anchor, position, size);
+        RectTransform rect = UiKit.ButtonBody(parent, name, sprite, anchor, position, size);
         float iconSize = size.Y * 0.5f;
-        Icon(rect, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(50f + iconSize * 0.5f, 2f), iconSize);
-        Label(rect, "Label", label, Middle, new Vector2(iconSize * 0.5f + 20f, 4f), new Vector2(size.X - iconSize - 100f, size.Y), ScreenPalette.LabelFontSize, UiPalette.ButtonLabel, bold: true);
+        UiKit.Icon(rect, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(50f + iconSize * 0.5f, 2f), iconSize);
+        UiKit.Label(rect, "Label", label, Middle, new Vector2(iconSize * 0.5f + 20f, 4f), new Vector2(size.X - iconSize - 100f, size.Y), ScreenPalette.LabelFontSize, UiPalette.ButtonLabel, bold: true);
         return rect.SceneObject.GetComponent<Button>()!;
     }
 
     /// <summary>A round button showing one icon.</summary>
-    public static Button RoundButton(RectTransform parent, string name, string sprite, string icon, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        RectTransform rect = UiKit.Element(name, parent, anchor, position, size);
-        UiKit.Image(rect.SceneObject, sprite);
-        Button button = rect.SceneObject.AddComponent<Button>();
-        rect.SceneObject.AddComponent<ButtonScale>();
-        Icon(rect, "Icon", icon, Middle, new Vector2(0f, 3f), size.X * 0.55f);
-        return button;
-    }
+    public static Button RoundButton(RectTransform parent, string name, string sprite, string icon, Vector2 anchor, Vector2 position, Vector2 size) =>
+        UiKit.RoundButton(parent, name, sprite, icon, anchor, position, size, iconLift: 3f);
 
     /// <summary>
     /// A price button: its label on the upper half and, on a dark pill across the lower half, the price's
@@ -116,15 +82,15 @@ internal static class ScreenKit
 
     private static (RectTransform Rect, Image Icon, Text Count) PillButton(RectTransform parent, string name, string label, string sprite, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        RectTransform rect = ButtonBody(parent, name, sprite, anchor, position, size);
+        RectTransform rect = UiKit.ButtonBody(parent, name, sprite, anchor, position, size);
         float half = size.Y * 0.5f;
-        Label(rect, "Label", label, Top, new Vector2(0f, -half * 0.5f - 8f), new Vector2(size.X - 40f, half), ScreenPalette.SmallFontSize + 4f, UiPalette.ButtonLabel, bold: true);
+        UiKit.Label(rect, "Label", label, Top, new Vector2(0f, -half * 0.5f - 8f), new Vector2(size.X - 40f, half), ScreenPalette.SmallFontSize + 4f, UiPalette.ButtonLabel, bold: true);
 
         float pillHeight = half - 12f;
         RectTransform pill = UiKit.Element("Pill", rect, Bottom, new Vector2(0f, 14f + pillHeight * 0.5f), new Vector2(size.X - 56f, pillHeight));
         UiKit.Image(pill.SceneObject, "bar_back", borderScale: pillHeight * 0.5f / 14f).RaycastTarget = false;
         float iconSize = pillHeight + 10f;
-        Image icon = Icon(pill, "Icon", "icon_coin", new Vector2(0f, 0.5f), new Vector2(iconSize * 0.5f + 6f, 0f), iconSize);
+        Image icon = UiKit.Icon(pill, "Icon", "icon_coin", new Vector2(0f, 0.5f), new Vector2(iconSize * 0.5f + 6f, 0f), iconSize);
 
         RectTransform countRect = UiKit.Stretch("Count", pill);
         countRect.OffsetMin = new Vector2(iconSize + 6f, 0f);

@@ -44,16 +44,16 @@ public static class SettingsPopup
     {
         RectTransform row = UiKit.Element(name, panel, ScreenKit.Top, new Vector2(0f, y), new Vector2(Size.X - 100f, 150f));
         UiKit.Image(row.SceneObject, "panel_dark", borderScale: 1.2f).RaycastTarget = false;
-        ScreenKit.Icon(row, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(80f, 0f), 90f);
-        ScreenKit.Label(row, "Label", label, new Vector2(0f, 0.5f), new Vector2(150f + 130f, 2f), new Vector2(260f, 100f), ScreenPalette.LabelFontSize, UiPalette.Body, TextAnchor.MiddleLeft, bold: true);
+        UiKit.Icon(row, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(80f, 0f), 90f);
+        UiKit.Label(row, "Label", label, new Vector2(0f, 0.5f), new Vector2(150f + 130f, 2f), new Vector2(260f, 100f), ScreenPalette.LabelFontSize, UiPalette.Body, TextAnchor.MiddleLeft, bold: true);
         ToggleSwitch.Add<T>(row, "Toggle", new Vector2(1f, 0.5f), new Vector2(-ToggleSwitch.Size.X * 0.5f - 20f, 0f));
     }
 
     private static SceneObject DebugButton(RectTransform panel)
     {
-        RectTransform rect = ScreenKit.ButtonBody(panel, "ButtonDebug", "button_yellow", new Vector2(0f, 1f), new Vector2(150f, -90f), new Vector2(220f, 110f));
-        ScreenKit.Icon(rect, "Icon", "icon_coin", new Vector2(0f, 0.5f), new Vector2(50f, 0f), 64f);
-        Text amount = ScreenKit.Label(rect, "Amount", string.Empty, ScreenKit.Middle, new Vector2(30f, 2f), new Vector2(140f, 100f), ScreenPalette.SmallFontSize, UiPalette.ButtonLabel, bold: true);
+        RectTransform rect = UiKit.ButtonBody(panel, "ButtonDebug", "button_yellow", new Vector2(0f, 1f), new Vector2(150f, -90f), new Vector2(220f, 110f));
+        UiKit.Icon(rect, "Icon", "icon_coin", new Vector2(0f, 0.5f), new Vector2(50f, 0f), 64f);
+        Text amount = UiKit.Label(rect, "Amount", string.Empty, ScreenKit.Middle, new Vector2(30f, 2f), new Vector2(140f, 100f), ScreenPalette.SmallFontSize, UiPalette.ButtonLabel, bold: true);
         PButtonEarnResource earn = rect.SceneObject.AddComponent<PButtonEarnResource>();
         earn._txtMain = amount;
         earn.Construct(new PResourceValue(PResourceType.Coin, DebugCoins));

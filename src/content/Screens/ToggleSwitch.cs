@@ -42,5 +42,5 @@ internal static class ToggleSwitch
     }
 
     private static Text Word(RectTransform rect, string name, string value, float x) =>
-        ScreenKit.Label(rect, name, value, ScreenKit.Middle, new Vector2(x, 2f), new Vector2(110f, Size.Y), ScreenPalette.SmallFontSize + 4f, ButtonToggleSettings.ColorOff, bold: true);
+        UiKit.Label(rect, name, value, ScreenKit.Middle, new Vector2(x, 2f), new Vector2(110f, Size.Y), ScreenPalette.SmallFontSize + 4f, ButtonToggleSettings.ColorOff, bold: true);
 }

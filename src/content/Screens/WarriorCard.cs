@@ -96,8 +96,8 @@ public static class WarriorCard
     private static Text StatRow(RectTransform card, string name, string icon, float y)
     {
         const float left = 30f + PortraitSlot + 30f;
-        ScreenKit.Icon(card, name + "Icon", icon, new Vector2(0f, 0.5f), new Vector2(left + 36f, y), 72f);
-        return ScreenKit.Label(card, name + "Value", string.Empty, new Vector2(0f, 0.5f), new Vector2(left + 90f + 75f, y), new Vector2(150f, 80f), ScreenPalette.ValueFontSize, ScreenPalette.CardText, TextAnchor.MiddleLeft, bold: true);
+        UiKit.Icon(card, name + "Icon", icon, new Vector2(0f, 0.5f), new Vector2(left + 36f, y), 72f);
+        return UiKit.Label(card, name + "Value", string.Empty, new Vector2(0f, 0.5f), new Vector2(left + 90f + 75f, y), new Vector2(150f, 80f), ScreenPalette.ValueFontSize, ScreenPalette.CardText, TextAnchor.MiddleLeft, bold: true);
     }
 
     private static void BuildActions(RectTransform card, WarriorItemUI item)
@@ -106,8 +106,8 @@ public static class WarriorCard
         item._btnUpgrade = ScreenKit.PriceButton(card, "ButtonUpgrade", UpgradeLabel, "button_green", right, new Vector2(ActionX, UpperRowY), ActionSize);
         item._objMaxed = Mark(card, "Maxed", "icon_star", MaxedLabel, ScreenPalette.MaxedText, UpperRowY);
 
-        RectTransform select = ScreenKit.ButtonBody(card, "ButtonSelect", "button_blue", right, new Vector2(ActionX, LowerRowY), new Vector2(ActionSize.X, 120f));
-        ScreenKit.Label(select, "Label", SelectLabel, ScreenKit.Middle, new Vector2(0f, 4f), new Vector2(ActionSize.X - 40f, 120f), ScreenPalette.LabelFontSize, UiPalette.ButtonLabel, bold: true);
+        RectTransform select = UiKit.ButtonBody(card, "ButtonSelect", "button_blue", right, new Vector2(ActionX, LowerRowY), new Vector2(ActionSize.X, 120f));
+        UiKit.Label(select, "Label", SelectLabel, ScreenKit.Middle, new Vector2(0f, 4f), new Vector2(ActionSize.X - 40f, 120f), ScreenPalette.LabelFontSize, UiPalette.ButtonLabel, bold: true);
         item._btnSelect = select.SceneObject.GetComponent<Button>();
         item._objSelected = Mark(card, "Selected", "icon_check", SelectedLabel, ScreenPalette.SelectedText, LowerRowY);
 
@@ -118,8 +118,8 @@ public static class WarriorCard
     private static SceneObject Mark(RectTransform card, string name, string icon, string label, Color color, float y)
     {
         RectTransform mark = UiKit.Element(name, card, new Vector2(1f, 0.5f), new Vector2(ActionX, y), new Vector2(ActionSize.X, 120f));
-        ScreenKit.Icon(mark, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(45f, 0f), 80f);
-        ScreenKit.Label(mark, "Label", label, ScreenKit.Middle, new Vector2(45f, 2f), new Vector2(ActionSize.X - 100f, 100f), ScreenPalette.LabelFontSize, color, bold: true);
+        UiKit.Icon(mark, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(45f, 0f), 80f);
+        UiKit.Label(mark, "Label", label, ScreenKit.Middle, new Vector2(45f, 2f), new Vector2(ActionSize.X - 100f, 100f), ScreenPalette.LabelFontSize, color, bold: true);
         mark.SceneObject.SetActive(false);
         return mark.SceneObject;
     }
@@ -129,8 +129,8 @@ public static class WarriorCard
     {
         RectTransform shade = UiKit.Stretch("ComingSoon", card);
         UiKit.Image(shade.SceneObject, "panel_dark", UiPalette.PanelBorderScale).Color = ScreenPalette.ComingSoonShade;
-        ScreenKit.Icon(shade, "Lock", "icon_lock", ScreenKit.Middle, new Vector2(-300f, 0f), 110f);
-        ScreenKit.Label(shade, "Label", ComingSoonLabel, ScreenKit.Middle, new Vector2(50f, 4f), new Vector2(560f, 120f), ScreenPalette.HeaderFontSize, UiPalette.Header, bold: true);
+        UiKit.Icon(shade, "Lock", "icon_lock", ScreenKit.Middle, new Vector2(-300f, 0f), 110f);
+        UiKit.Label(shade, "Label", ComingSoonLabel, ScreenKit.Middle, new Vector2(50f, 4f), new Vector2(560f, 120f), ScreenPalette.HeaderFontSize, UiPalette.Header, bold: true);
         shade.SceneObject.SetActive(false);
         return shade.SceneObject;
     }

@@ -4,30 +4,20 @@ namespace Orvane;
 internal static class AtomicCallback
 {
     public static void Add<TCallback>(ref TCallback? field, TCallback? handler)
-        where TCallback : Delegate
-    {
-        TCallback? seen = Volatile.Read(ref field);
-        while (true)
-        {
-            var combined = (TCallback?)Delegate.Combine(seen, handler);
-            TCallback? actual = Interlocked.CompareExchange(ref field, combined, seen);
-            if (ReferenceEquals(actual, seen))
-            {
-                return;
-            }
-
-            seen = actual;
-        }
-    }
+        where TCallback : Delegate => Swap(ref field, handler, Delegate.Combine);
 
     public static void Remove<TCallback>(ref TCallback? field, TCallback? handler)
+        where TCallback : Delegate => Swap(ref field, handler, Delegate.Remove);
+
+    // Retries until no other thread changed the field between the read and the write.
+    private static void Swap<TCallback>(ref TCallback? field, TCallback? handler, Func<Delegate?, Delegate?, Delegate?> change)
         where TCallback : Delegate
     {
         TCallback? seen = Volatile.Read(ref field);
         while (true)
         {
-            var reduced = (TCallback?)Delegate.Remove(seen, handler);
-            TCallback? actual = Interlocked.CompareExchange(ref field, reduced, seen);
+            var changed = (TCallback?)change(seen, handler);
+            TCallback? actual = Interlocked.CompareExchange(ref field, changed, seen);
             if (ReferenceEquals(actual, seen))
             {
                 return;

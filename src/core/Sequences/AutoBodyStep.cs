@@ -1,18 +1,7 @@
-using Engine;
-using Microsoft.Xna.Framework;
-
 namespace Orvane;
 
 /// <summary>A step of a 3D body's local position or local Euler angles (degrees).</summary>
-public class AutoBodyStep : AutoStep
+public class AutoBodyStep : AutoVectorStep
 {
     internal AutoBodyType _autoType;
-    internal Vector3 _end;
-
-    /// <summary>True: <see cref="_end"/> is the value to reach; false: it is added to the value at this point.</summary>
-    internal bool _persist;
-
-    internal Ease _ease = Ease.Linear;
-
-    internal Vector3 EndFrom(Vector3 current) => _persist ? _end : current + _end;
 }

@@ -1,34 +1,38 @@
 using System.Globalization;
 using System.Text;
+using Microsoft.Xna.Framework;
 
 namespace Velmora.Tools.ArtGen;
 
 /// <summary>
-/// Packs sprites onto shelves in one texture and writes it with a JSON sidecar. Every sprite gets a 2-pixel
-/// frame of its own edge pixels, so filtering at its edges never samples a neighbour.
+/// Packs sprites onto shelves in one texture, with the engine's packer, and writes it with a JSON sidecar. Every
+/// sprite gets a 2-pixel frame of its own edge pixels, so filtering at its edges never samples a neighbour.
 /// </summary>
-internal static class AtlasPacker
+internal static class AtlasWriter
 {
     private const int Pad = 2;
 
     public static void Write(string dir, string name, IReadOnlyList<SpriteArt> sprites, IReadOnlyList<Flipbook>? flipbooks = null)
     {
-        var order = sprites.OrderByDescending(s => s.Canvas.Height).ThenByDescending(s => s.Canvas.Width).ToList();
-        var area = order.Sum(s => (long)(s.Canvas.Width + Pad * 2) * (s.Canvas.Height + Pad * 2));
-        var widest = order.Max(s => s.Canvas.Width + Pad * 2);
+        var sizes = sprites.Select(s => new Point(s.Canvas.Width + Pad * 2, s.Canvas.Height + Pad * 2)).ToArray();
+        var order = AtlasPacker.TallestFirst(sizes);
+        var area = sizes.Sum(p => (long)p.X * p.Y);
+        var widest = sizes.Max(p => p.X);
         var width = 256;
         while ((long)width * width < area * 1.15 || width < widest)
         {
             width *= 2;
         }
 
-        var (places, height) = Shelves(order, width);
+        var cells = new Point[sizes.Length];
+        var height = PageHeight(sizes, order, width, cells);
         while (height > width)
         {
             width *= 2;
-            (places, height) = Shelves(order, width);
+            height = PageHeight(sizes, order, width, cells);
         }
 
+        var places = order.Select(i => (sprites[i], cells[i].X + Pad, cells[i].Y + Pad)).ToList();
         var atlas = new Canvas(width, height);
         foreach (var (s, px, py) in places)
         {
@@ -40,27 +44,9 @@ internal static class AtlasPacker
         Console.WriteLine($"{name}: {sprites.Count} sprites on {width} x {height}");
     }
 
-    private static (List<(SpriteArt Sprite, int X, int Y)> Places, int Height) Shelves(List<SpriteArt> order, int width)
-    {
-        var places = new List<(SpriteArt Sprite, int X, int Y)>();
-        int x = 0, y = 0, shelf = 0;
-        foreach (var s in order)
-        {
-            int w = s.Canvas.Width + Pad * 2, h = s.Canvas.Height + Pad * 2;
-            if (x + w > width)
-            {
-                x = 0;
-                y += shelf;
-                shelf = 0;
-            }
-
-            places.Add((s, x + Pad, y + Pad));
-            x += w;
-            shelf = Math.Max(shelf, h);
-        }
-
-        return (places, (y + shelf + 3) / 4 * 4);
-    }
+    // Shelves the sizes; the page is as tall as they are, rounded up to a multiple of four rows.
+    private static int PageHeight(Point[] sizes, int[] order, int width, Point[] cells) =>
+        (AtlasPacker.Shelve(sizes, order, width, cells) + 3) / 4 * 4;
 
     private static void Extrude(Canvas atlas, Canvas src, int px, int py)
     {
