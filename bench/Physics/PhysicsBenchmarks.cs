@@ -72,7 +72,7 @@ public class PhysicsBenchmarks
         for (int i = 0; i < 50; i++) StepWithWalkers();
     }
 
-    private void AddWall(Vector2 centre, Vector2 size)
+    private static void AddWall(Vector2 centre, Vector2 size)
     {
         var obj = new SceneObject("Wall") { Layer = WallLayer };
         obj.Transform.Position = new Vector3(centre, 0f);

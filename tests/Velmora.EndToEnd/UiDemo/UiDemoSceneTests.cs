@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
@@ -188,7 +189,7 @@ public class UiDemoSceneTests
 
         Tap(Center("Button+50"));
         Frames(20);
-        Assert.InRange(int.Parse(counter.Value), 1, UiDemoEarnButton.Amount - 1);
+        Assert.InRange(int.Parse(counter.Value, CultureInfo.InvariantCulture), 1, UiDemoEarnButton.Amount - 1);
         Frames(40);
         Assert.Equal("50", counter.Value);
 
