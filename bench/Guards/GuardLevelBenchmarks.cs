@@ -34,7 +34,7 @@ public class GuardLevelBenchmarks
     private Runtime _runtime = null!;
 
     /// <summary>Guards alive once the warm-up is over; all 100 unless something went wrong.</summary>
-    public int GuardsAlive => EntityManager.ActiveEnemies.Count;
+    public static int GuardsAlive => EntityManager.ActiveEnemies.Count;
 
     [GlobalSetup]
     public void Setup()

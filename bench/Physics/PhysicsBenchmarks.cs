@@ -6,7 +6,8 @@ namespace Velmora.Bench.Physics;
 
 /// <summary>
 /// A walled level of 200 boxes: sight-line ray casts and grid-scan circle tests against the wall layer, and
-/// whole physics steps with 100 moving bodies. Queries and steady steps should allocate nothing.
+/// whole physics steps with 100 moving bodies. Queries should allocate nothing; a step allocates only what
+/// Aether's position solver makes for each awake island (the closure described in src/engine/README.md).
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -71,7 +72,7 @@ public class PhysicsBenchmarks
         for (int i = 0; i < 50; i++) StepWithWalkers();
     }
 
-    private void AddWall(Vector2 centre, Vector2 size)
+    private static void AddWall(Vector2 centre, Vector2 size)
     {
         var obj = new SceneObject("Wall") { Layer = WallLayer };
         obj.Transform.Position = new Vector3(centre, 0f);

@@ -108,7 +108,7 @@ public class VisionBenchmarks
         return clear;
     }
 
-    private void AddWall(Vector2 centre, Vector2 size)
+    private static void AddWall(Vector2 centre, Vector2 size)
     {
         var obj = new SceneObject("Wall") { Layer = WallLayer };
         obj.Transform.Position = new Vector3(centre, 0f);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Velmora.Tools.LevelGen;
@@ -34,7 +35,7 @@ static string Preview(LevelPlan plan, Grid g, List<Spawn> spawns)
 {
     var s = new StringBuilder();
     var total = plan.Enemies.Sum(e => e.Count);
-    s.AppendLine($"{plan.File}  {g.Width}x{g.Height}  free {g.FreeCount() * 100 / (g.Width * g.Height)}%  max {plan.MaxEnemy}  roster {string.Join(" ", plan.Enemies.Select(e => $"{e.Config}x{e.Count}"))} = {total}  points {spawns.Count(p => p.Type == "Enemy")}");
+    s.AppendLine(CultureInfo.InvariantCulture, $"{plan.File}  {g.Width}x{g.Height}  free {g.FreeCount() * 100 / (g.Width * g.Height)}%  max {plan.MaxEnemy}  roster {string.Join(" ", plan.Enemies.Select(e => $"{e.Config}x{e.Count}"))} = {total}  points {spawns.Count(p => p.Type == "Enemy")}");
     for (var row = 0; row < g.Height; row++)
     {
         var y = g.Height - 1 - row;
@@ -46,7 +47,7 @@ static string Preview(LevelPlan plan, Grid g, List<Spawn> spawns)
             s.Append(' ');
         }
 
-        s.AppendLine($" {y}");
+        s.AppendLine(CultureInfo.InvariantCulture, $" {y}");
     }
 
     return s.ToString();

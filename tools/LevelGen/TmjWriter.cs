@@ -16,7 +16,7 @@ internal static class TmjWriter
     {
         var s = new StringBuilder();
         s.Append("{ \"compressionlevel\":-1,\n");
-        s.Append($" \"height\":{g.Height},\n");
+        s.Append(CultureInfo.InvariantCulture, $" \"height\":{g.Height},\n");
         s.Append(" \"infinite\":false,\n");
         s.Append(" \"layers\":[\n");
         s.Append("        {\n         \"data\":[");
@@ -28,9 +28,9 @@ internal static class TmjWriter
         }
 
         s.Append("],\n");
-        s.Append($"         \"height\":{g.Height},\n");
+        s.Append(CultureInfo.InvariantCulture, $"         \"height\":{g.Height},\n");
         s.Append("         \"id\":1,\n         \"name\":\"Walls\",\n         \"opacity\":1,\n         \"type\":\"tilelayer\",\n         \"visible\":true,\n");
-        s.Append($"         \"width\":{g.Width},\n");
+        s.Append(CultureInfo.InvariantCulture, $"         \"width\":{g.Width},\n");
         s.Append("         \"x\":0,\n         \"y\":0\n        }, \n");
         s.Append("        {\n         \"draworder\":\"topdown\",\n         \"id\":2,\n         \"name\":\"Spawns\",\n         \"objects\":[");
         for (var i = 0; i < spawns.Count; i++)
@@ -40,26 +40,26 @@ internal static class TmjWriter
             var py = (g.Height - 1 - p.Y + 0.5) * TilePixels;
             s.Append(i == 0 ? "\n" : ", \n");
             s.Append("                {\n                 \"height\":0,\n");
-            s.Append($"                 \"id\":{i + 1},\n");
-            s.Append($"                 \"name\":\"{p.Name}\",\n");
+            s.Append(CultureInfo.InvariantCulture, $"                 \"id\":{i + 1},\n");
+            s.Append(CultureInfo.InvariantCulture, $"                 \"name\":\"{p.Name}\",\n");
             s.Append("                 \"point\":true,\n");
             if (p.Facing is { } facing)
             {
                 s.Append("                 \"properties\":[\n                        {\n                         \"name\":\"Facing\",\n                         \"type\":\"float\",\n");
-                s.Append($"                         \"value\":{Num(facing)}\n                        }}],\n");
+                s.Append(CultureInfo.InvariantCulture, $"                         \"value\":{Num(facing)}\n                        }}],\n");
             }
 
             s.Append("                 \"rotation\":0,\n");
-            s.Append($"                 \"type\":\"{p.Type}\",\n");
+            s.Append(CultureInfo.InvariantCulture, $"                 \"type\":\"{p.Type}\",\n");
             s.Append("                 \"visible\":true,\n                 \"width\":0,\n");
-            s.Append($"                 \"x\":{Num(px)},\n");
-            s.Append($"                 \"y\":{Num(py)}\n                }}");
+            s.Append(CultureInfo.InvariantCulture, $"                 \"x\":{Num(px)},\n");
+            s.Append(CultureInfo.InvariantCulture, $"                 \"y\":{Num(py)}\n                }}");
         }
 
         s.Append("],\n");
         s.Append("         \"opacity\":1,\n         \"type\":\"objectgroup\",\n         \"visible\":true,\n         \"x\":0,\n         \"y\":0\n        }],\n");
         s.Append(" \"nextlayerid\":3,\n");
-        s.Append($" \"nextobjectid\":{spawns.Count + 1},\n");
+        s.Append(CultureInfo.InvariantCulture, $" \"nextobjectid\":{spawns.Count + 1},\n");
         s.Append(" \"orientation\":\"orthogonal\",\n");
         s.Append(" \"properties\":[");
         var props = new List<string>();
@@ -76,15 +76,15 @@ internal static class TmjWriter
         s.Append("],\n");
         s.Append(" \"renderorder\":\"right-down\",\n");
         s.Append(" \"tiledversion\":\"1.10.2\",\n");
-        s.Append($" \"tileheight\":{TilePixels},\n");
+        s.Append(CultureInfo.InvariantCulture, $" \"tileheight\":{TilePixels},\n");
         s.Append(" \"tilesets\":[\n        {\n         \"columns\":1,\n         \"firstgid\":1,\n         \"image\":\"tileset_walls.png\",\n");
-        s.Append($"         \"imageheight\":{TilePixels},\n         \"imagewidth\":{TilePixels},\n");
+        s.Append(CultureInfo.InvariantCulture, $"         \"imageheight\":{TilePixels},\n         \"imagewidth\":{TilePixels},\n");
         s.Append("         \"margin\":0,\n         \"name\":\"walls\",\n         \"spacing\":0,\n         \"tilecount\":1,\n");
-        s.Append($"         \"tileheight\":{TilePixels},\n         \"tilewidth\":{TilePixels}\n        }}],\n");
-        s.Append($" \"tilewidth\":{TilePixels},\n");
+        s.Append(CultureInfo.InvariantCulture, $"         \"tileheight\":{TilePixels},\n         \"tilewidth\":{TilePixels}\n        }}],\n");
+        s.Append(CultureInfo.InvariantCulture, $" \"tilewidth\":{TilePixels},\n");
         s.Append(" \"type\":\"map\",\n");
         s.Append(" \"version\":\"1.10\",\n");
-        s.Append($" \"width\":{g.Width}\n}}\n");
+        s.Append(CultureInfo.InvariantCulture, $" \"width\":{g.Width}\n}}\n");
         return s.ToString();
     }
 

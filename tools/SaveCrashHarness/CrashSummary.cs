@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Velmora.Tools.SaveCrashHarness;
@@ -34,7 +35,7 @@ public sealed class CrashSummary
     {
         int[] rounds = Results.Where(r => r.Outcome != TrialOutcome.Crashed).Select(r => r.LastCompleted).Order().ToArray();
         var text = new StringBuilder();
-        text.AppendLine($"Crash during a save: {Results.Count} trials, {_parallel} at a time, writer killed with SIGKILL 0-{_maxKillDelayMs} ms into its saving");
+        text.AppendLine(CultureInfo.InvariantCulture, $"Crash during a save: {Results.Count} trials, {_parallel} at a time, writer killed with SIGKILL 0-{_maxKillDelayMs} ms into its saving");
         text.AppendLine();
         text.AppendLine("| what a fresh process loaded                                 | trials |");
         text.AppendLine("|-------------------------------------------------------------|-------:|");
@@ -45,14 +46,14 @@ public sealed class CrashSummary
         Row(text, "a file at neither n nor n + 1 (data lost)", Count(TrialOutcome.Lost));
         Row(text, "exception, or a process that did not start", Count(TrialOutcome.Crashed));
         text.AppendLine();
-        text.AppendLine($"Faults survived: {Results.Count - Failures.Count()} of {Results.Count}; trials that lost data: {Failures.Count()}.");
-        text.AppendLine($"Kills that fell inside a file write (a temporary file was left behind): {Results.Count(r => r.TempFiles > 0)}.");
+        text.AppendLine(CultureInfo.InvariantCulture, $"Faults survived: {Results.Count - Failures.Count()} of {Results.Count}; trials that lost data: {Failures.Count()}.");
+        text.AppendLine(CultureInfo.InvariantCulture, $"Kills that fell inside a file write (a temporary file was left behind): {Results.Count(r => r.TempFiles > 0)}.");
         if (rounds.Length > 0)
         {
-            text.AppendLine($"Saves completed before the kill: min {rounds[0]}, median {rounds[rounds.Length / 2]}, max {rounds[^1]}.");
+            text.AppendLine(CultureInfo.InvariantCulture, $"Saves completed before the kill: min {rounds[0]}, median {rounds[rounds.Length / 2]}, max {rounds[^1]}.");
         }
 
-        text.AppendLine($"Took {Elapsed.TotalSeconds:0.0} s.");
+        text.AppendLine(CultureInfo.InvariantCulture, $"Took {Elapsed.TotalSeconds:0.0} s.");
         foreach (TrialResult failure in Failures.Take(20))
         {
             text.AppendLine("  " + failure);
@@ -61,5 +62,5 @@ public sealed class CrashSummary
         return text.ToString();
     }
 
-    private static void Row(StringBuilder text, string label, int count) => text.AppendLine($"| {label,-59} | {count,6} |");
+    private static void Row(StringBuilder text, string label, int count) => text.AppendLine(CultureInfo.InvariantCulture, $"| {label,-59} | {count,6} |");
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Velmora.Tools.SaveCrashHarness;
@@ -42,7 +43,7 @@ public sealed class FuzzReport
     public string Table()
     {
         var text = new StringBuilder();
-        text.AppendLine($"Hostile save files: {Outcomes.Count} cases, each loaded by a fresh game in-process, saved and read back; "
+        text.AppendLine(CultureInfo.InvariantCulture, $"Hostile save files: {Outcomes.Count} cases, each loaded by a fresh game in-process, saved and read back; "
             + $"{Outcomes.Count(o => o.WholeStartUp)} through the game's whole start-up, the rest through the framework's");
         text.AppendLine();
         text.AppendLine("| damage            |  cases | rejected: defaults + 1 line | read as the file's data | failed |");
@@ -54,10 +55,10 @@ public sealed class FuzzReport
 
         Row(text, "all", Outcomes);
         text.AppendLine();
-        text.AppendLine($"Faults survived: {Outcomes.Count - Failures.Count()} of {Outcomes.Count}; data lost or crashes: {Failures.Count()}.");
-        text.AppendLine($"Cases over {SlowCase.TotalSeconds:0} s: {SlowCases}; longest {LongestCase.TotalMilliseconds:0.0} ms; "
+        text.AppendLine(CultureInfo.InvariantCulture, $"Faults survived: {Outcomes.Count - Failures.Count()} of {Outcomes.Count}; data lost or crashes: {Failures.Count()}.");
+        text.AppendLine(CultureInfo.InvariantCulture, $"Cases over {SlowCase.TotalSeconds:0} s: {SlowCases}; longest {LongestCase.TotalMilliseconds:0.0} ms; "
             + $"median {Median(Outcomes.Select(o => o.Elapsed.TotalMilliseconds)):0.00} ms.");
-        text.AppendLine($"Most allocated by one case: {MostAllocated / 1024.0 / 1024.0:0.00} MB through the framework's start-up, "
+        text.AppendLine(CultureInfo.InvariantCulture, $"Most allocated by one case: {MostAllocated / 1024.0 / 1024.0:0.00} MB through the framework's start-up, "
             + $"{MostAllocatedBy(wholeStartUp: true) / 1024.0 / 1024.0:0.00} MB through the whole start-up (which loads all the content twice).");
         text.AppendLine(ReadOnlyEnforced switch
         {
@@ -65,7 +66,7 @@ public sealed class FuzzReport
             false => "The read-only folder could not be made to refuse writes here; that case ran as a writable folder.",
             null => "The read-only folder case did not run.",
         });
-        text.AppendLine($"Took {Elapsed.TotalSeconds:0.0} s.");
+        text.AppendLine(CultureInfo.InvariantCulture, $"Took {Elapsed.TotalSeconds:0.0} s.");
         foreach (FuzzOutcome failure in Failures.Take(20))
         {
             text.AppendLine("  " + failure);
@@ -75,7 +76,7 @@ public sealed class FuzzReport
     }
 
     private static void Row(StringBuilder text, string label, IReadOnlyList<FuzzOutcome> group) =>
-        text.AppendLine($"| {label,-17} | {group.Count,6} | {group.Count(o => o.Rejected && !o.Failed),27} | {group.Count(o => !o.Rejected && !o.Failed),23} | {group.Count(o => o.Failed),6} |");
+        text.AppendLine(CultureInfo.InvariantCulture, $"| {label,-17} | {group.Count,6} | {group.Count(o => o.Rejected && !o.Failed),27} | {group.Count(o => !o.Rejected && !o.Failed),23} | {group.Count(o => o.Failed),6} |");
 
     private static double Median(IEnumerable<double> values)
     {

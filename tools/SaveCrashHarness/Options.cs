@@ -20,6 +20,6 @@ public sealed class Options
         }
     }
 
-    public int Int(string name, int fallback) =>
+    public int Number(string name, int fallback) =>
         _values.TryGetValue(name, out string? value) ? int.Parse(value, NumberStyles.Integer, CultureInfo.InvariantCulture) : fallback;
 }

@@ -38,17 +38,17 @@ public static class Program
     private static int Drive(Options options)
     {
         CrashSummary summary = CrashDriver.Run(
-            options.Int("--trials", 1000),
-            options.Int("--parallel", Math.Min(4, Environment.ProcessorCount)),
-            options.Int("--seed", 1),
-            options.Int("--max-delay", CrashDriver.DefaultMaxKillDelayMs));
+            options.Number("--trials", 1000),
+            options.Number("--parallel", Math.Min(4, Environment.ProcessorCount)),
+            options.Number("--seed", 1),
+            options.Number("--max-delay", CrashDriver.DefaultMaxKillDelayMs));
         Console.Out.Write(summary.Table());
         return summary.Failures.Any() ? 1 : 0;
     }
 
     private static int Fuzz(Options options)
     {
-        FuzzReport report = SaveFuzzer.Run(options.Int("--cases", 10_000), options.Int("--seed", 1));
+        FuzzReport report = SaveFuzzer.Run(options.Number("--cases", 10_000), options.Number("--seed", 1));
         Console.Out.Write(report.Table());
         return report.Failures.Any() ? 1 : 0;
     }

@@ -124,7 +124,7 @@ public sealed class UiDemoSceneTests : IDisposable
 
         _run.Tap("Button+50");
         _run.Frames(20);
-        Assert.InRange(int.Parse(counter.Value), 1, UiDemoEarnButton.Amount - 1);
+        Assert.InRange(int.Parse(counter.Value, System.Globalization.CultureInfo.InvariantCulture), 1, UiDemoEarnButton.Amount - 1);
         _run.Frames(40);
         Assert.Equal("50", counter.Value);
 

@@ -41,7 +41,7 @@ public static class QuestScreen
     }
 
     // "New quests in" and the time beside it, the pair centred under the counters.
-    private static TextTimeCountdown BuildCountdown(RectTransform panel)
+    private static TextTimeCountdownHMS BuildCountdown(RectTransform panel)
     {
         UiKit.Label(panel, "CountdownLabel", CountdownLabel, ScreenKit.Top, new Vector2(-185f, CountdownY), new Vector2(400f, 70f), ScreenPalette.SmallFontSize + 4f, UiPalette.Muted, TextAnchor.MiddleRight);
         Text time = UiKit.Label(panel, CountdownName, string.Empty, ScreenKit.Top, new Vector2(145f, CountdownY), new Vector2(240f, 70f), ScreenPalette.LabelFontSize, ScreenPalette.CountdownText, TextAnchor.MiddleLeft, bold: true);

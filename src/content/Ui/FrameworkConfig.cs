@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using Orvane;
 
@@ -10,7 +11,7 @@ public static class FrameworkConfig
     public const float SceneTransitionLoadDuration = 0.5f;
     public const float SceneTransitionFadeOutDuration = 0.2f;
 
-    public static string ResourcePath => string.Format("{0}/{1}", PConfig.SOSFolderName, typeof(PConfig).FullName);
+    public static string ResourcePath => string.Format(CultureInfo.InvariantCulture, "{0}/{1}", PConfig.SOSFolderName, typeof(PConfig).FullName);
 
     /// <summary>Makes the settings loadable from the current runtime's resources.</summary>
     public static void Install() => Resources.Register(ResourcePath, new PConfig

@@ -34,7 +34,7 @@ public sealed class AutoImage : AutoSequence<AutoImageStep>
 
         if (step.Duration > 0f)
         {
-            TweenHandle tween = Tween.Float(0f, 1f, step.Duration, progress => target.Color = Blend(start, end, progress))
+            TweenHandle tween = Tween.Count(0f, 1f, step.Duration, progress => target.Color = Blend(start, end, progress))
                 .SetEase(step._ease)
                 .SetTarget(target);
             AddTween(step, tween);

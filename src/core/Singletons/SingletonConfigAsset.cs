@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 
 namespace Orvane;
@@ -22,7 +23,7 @@ public abstract class SingletonConfigAsset<T>
             Runtime runtime = Runtime.Current;
             if (_instance is null || !ReferenceEquals(_instanceRuntime, runtime))
             {
-                _instance = Resources.Load<T>(string.Format("{0}/{1}", SOSFolderName, typeof(T).FullName));
+                _instance = Resources.Load<T>(string.Format(CultureInfo.InvariantCulture, "{0}/{1}", SOSFolderName, typeof(T).FullName));
                 _instanceRuntime = runtime;
             }
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using Engine;
 
 namespace Orvane;
@@ -7,5 +9,7 @@ public sealed class ButtonRate : ButtonBase
 {
     public const string StoreUrlFormat = "market://details?id={0}";
 
-    protected override void Button_OnClicked() => SafeUrl.Open(string.Format(StoreUrlFormat, Application.Identifier));
+    private static readonly CompositeFormat StoreUrl = CompositeFormat.Parse(StoreUrlFormat);
+
+    protected override void Button_OnClicked() => SafeUrl.Open(string.Format(CultureInfo.InvariantCulture, StoreUrl, Application.Identifier));
 }

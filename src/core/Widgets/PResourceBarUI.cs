@@ -98,7 +98,7 @@ public class PResourceBarUI : CachedBehaviour
     {
         _animator!.SetTrigger(start < end ? AnimID_Plus : AnimID_Minus);
         _tween.Kill();
-        _tween = Tween.Int(start, end, EaseValueDuration, _textUpdate ??= TextUpdate)
+        _tween = Tween.CountWhole(start, end, EaseValueDuration, _textUpdate ??= TextUpdate)
             .SetUpdate(true)
             .OnComplete(_easeComplete ??= EaseValue_OnComplete);
     }

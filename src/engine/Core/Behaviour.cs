@@ -89,7 +89,7 @@ public abstract class Behaviour : Component
     internal override void HandleActivated()
     {
         var lifecycle = Runtime.Current.Lifecycle;
-        if (!Awoken) lifecycle.Awake(this);
+        if (!Awoken) Lifecycle.Awake(this);
         if (_enabled && !IsDestroyed && !Live && SceneObject.ActiveInHierarchy) lifecycle.Enable(this);
     }
 

@@ -14,7 +14,7 @@ internal sealed class Lifecycle
 
     public int UpdateCount => _update.Count;
 
-    public void Awake(Behaviour behaviour)
+    public static void Awake(Behaviour behaviour)
     {
         behaviour.Awoken = true;
         behaviour.Methods = LifecycleMethodCache.Get(behaviour.GetType());

@@ -61,11 +61,11 @@ public static class Tween
     }
 
     /// <summary>Counts from <paramref name="from"/> to <paramref name="to"/>, handing each value to <paramref name="onValue"/>.</summary>
-    public static TweenHandle Float(float from, float to, float duration, Action<float> onValue) =>
+    public static TweenHandle Count(float from, float to, float duration, Action<float> onValue) =>
         Counter(TweenValueKind.Float, from, to, duration, onValue);
 
     /// <summary>Counts in whole numbers (rounded) from <paramref name="from"/> to <paramref name="to"/>.</summary>
-    public static TweenHandle Int(int from, int to, float duration, Action<int> onValue) =>
+    public static TweenHandle CountWhole(int from, int to, float duration, Action<int> onValue) =>
         Counter(TweenValueKind.Int, from, to, duration, onValue);
 
     /// <summary>

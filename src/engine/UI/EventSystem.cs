@@ -30,7 +30,7 @@ public sealed class EventSystem : IFrameSystem
     public float DragThreshold { get; set; } = 10f;
 
     /// <summary>The state of the followed finger as of this frame.</summary>
-    public PointerEventData Pointer => _data;
+    public PointerEventData PointerData => _data;
 
     /// <summary>The topmost element catching touches at a screen point, or none.</summary>
     public Graphic? Raycast(Vector2 screenPoint)

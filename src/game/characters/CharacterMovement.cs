@@ -68,7 +68,7 @@ public sealed class CharacterMovement : CachedBehaviour
     public void Knockback(Vector2 force, float duration)
     {
         _tween.Kill();
-        _tween = Tween.Float(0f, 1f, duration, static _ => { })
+        _tween = Tween.Count(0f, 1f, duration, static _ => { })
             .OnUpdate(() => PathFollower.Move(new Vector3(force.X * Time.DeltaTime, force.Y * Time.DeltaTime, 0f)));
     }
 

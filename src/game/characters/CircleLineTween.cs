@@ -102,7 +102,7 @@ public sealed partial class CircleLineTween : Behaviour
         float to = from + step.End;
         if (step.Speed > 0f)
         {
-            TweenHandle change = Tween.Float(from, to, MathF.Abs(step.End / step.Speed), apply).SetEase(step.Ease);
+            TweenHandle change = Tween.Count(from, to, MathF.Abs(step.End / step.Speed), apply).SetEase(step.Ease);
             if (step.Join)
             {
                 sequence.Join(change);

@@ -175,7 +175,7 @@ public partial class CharacterFOV
         ApplyLight();
     }
 
-    private bool IsPointSeen(Vector2 viewer, Vector2 facing, Vector2 point, double halfAngle)
+    private static bool IsPointSeen(Vector2 viewer, Vector2 facing, Vector2 point, double halfAngle)
     {
         Vector2 toPoint = point - viewer;
         double angle = UnsignedAngle(toPoint, facing);

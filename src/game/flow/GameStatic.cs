@@ -9,21 +9,21 @@ namespace Velmora;
 /// </summary>
 public static class GameStatic
 {
-    public static int ReviveCount;
-    public static int RewardCoin;
-    public static int RewardGem;
+    public static int ReviveCount { get; set; }
+    public static int RewardCoin { get; set; }
+    public static int RewardGem { get; set; }
 
     /// <summary>Passes through the repeating levels begun; 0 during the first pass over all templates.</summary>
-    public static int LoopCount;
+    public static int LoopCount { get; set; }
 
-    public static bool FirstWin;
-    public static LevelConfig? LevelConfig;
+    public static bool FirstWin { get; set; }
+    public static LevelConfig? LevelConfig { get; set; }
 
     /// <summary>Width and height of the level's map in cells.</summary>
-    public static Vector2Int MapSize;
+    public static Vector2Int MapSize { get; set; }
 
     /// <summary>Cells that block movement, with the tile in each.</summary>
-    public static Dictionary<Vector2Int, TileBase> ObstacleTiles = new();
+    public static Dictionary<Vector2Int, TileBase> ObstacleTiles { get; set; } = new();
 
     /// <summary>Start-up hook, before the first scene: every change of the active scene resets the attempt.</summary>
     public static void RuntimeInit() => SceneManager.ActiveSceneChanged += SceneManager_ActiveSceneChanged;

@@ -12,10 +12,10 @@ namespace Velmora;
 public sealed partial class TilemapColliderGeneratior : Behaviour
 {
     /// <summary>The tile map being processed.</summary>
-    public static Tilemap? CurrentMap;
+    public static Tilemap? CurrentMap { get; set; }
 
     /// <summary>Cells already covered by a box of the current map.</summary>
-    public static List<Rectangle> CollidedZones = new();
+    public static List<Rectangle> CollidedZones { get; set; } = new();
 
     // Looking a cell up in the rectangles made so far costs one bit test instead of a walk over them all.
     private static readonly CoveredCells Covered = new();

@@ -6,7 +6,7 @@ namespace Engine.Tests.Core;
 public class LifecycleRecorder : Behaviour
 {
     /// <summary>Where recorders without their own log write; set by a test before it adds components.</summary>
-    public static List<string>? SharedLog;
+    public static List<string>? SharedLog { get; set; }
 
     public List<string>? Log;
     public string Tag = "";

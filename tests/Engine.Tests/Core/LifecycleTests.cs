@@ -91,7 +91,7 @@ public class LifecycleTests
         Assert.True(killer.WasAliveRightAfterDestroy);
         Assert.False(victim.IsAlive());
         Assert.Equal(new[] { "v.Awake", "v.OnEnable", "v.Start", "v.Update", "v.LateUpdate", "v.OnDisable", "v.OnDestroy" },
-            _log.Where(s => !s.EndsWith("FixedUpdate")));
+            _log.Where(s => !s.EndsWith("FixedUpdate", StringComparison.Ordinal)));
         Assert.False(((EngineObject?)null).IsAlive());
     }
 

@@ -58,7 +58,7 @@ public class LiveCountTests
     [Fact]
     public void A_scene_load_takes_the_old_scene_off_the_counts_and_keeps_what_survives_loads()
     {
-        var scenes = new SceneTable().Add(0, "First", _ => Tree()).Add(1, "Second", _ => new SceneObject("Alone"));
+        var scenes = new SceneTable().Add(0, "First", _ => Tree()).Add(1, "Second", scene => _ = new SceneObject("Alone"));
         _runtime.Boot(new GameStartup([], scenes));
         var persistent = new SceneObject("Persistent");
         persistent.AddComponent<LifecycleRecorder>();

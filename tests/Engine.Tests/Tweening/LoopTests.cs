@@ -69,7 +69,7 @@ public class LoopTests
     public void A_frame_that_spans_several_loop_ends_raises_each_of_them()
     {
         var steps = 0;
-        var handle = Tween.Float(0f, 1f, 0.1f, _ => { }).SetLoops(5).OnStepComplete(() => steps++);
+        var handle = Tween.Count(0f, 1f, 0.1f, _ => { }).SetLoops(5).OnStepComplete(() => steps++);
 
         _runtime.Tick(Frame);
         Assert.Equal(2, steps);
@@ -83,7 +83,7 @@ public class LoopTests
         var value = 0f;
         Tween.Sequence()
             .AppendCallback(() => _log.Add($"begin {value}"))
-            .Append(Tween.Float(0f, 1f, 0.5f, v => value = v).SetEase(Ease.Linear))
+            .Append(Tween.Count(0f, 1f, 0.5f, v => value = v).SetEase(Ease.Linear))
             .AppendCallback(() => _log.Add($"end {value}"))
             .SetLoops(2);
 
@@ -105,8 +105,8 @@ public class LoopTests
         var a = 0f;
         var b = 0f;
         var sequence = Tween.Sequence()
-            .Append(Tween.Float(0f, 1f, 0.5f, v => a = v).SetEase(Ease.Linear))
-            .Append(Tween.Float(0f, 1f, 0.5f, v => b = v).SetEase(Ease.Linear))
+            .Append(Tween.Count(0f, 1f, 0.5f, v => a = v).SetEase(Ease.Linear))
+            .Append(Tween.Count(0f, 1f, 0.5f, v => b = v).SetEase(Ease.Linear))
             .AppendCallback(() => _log.Add("end"))
             .SetLoops(-1, LoopType.Yoyo);
 

@@ -27,7 +27,7 @@ public class PlaybackTests
             .OnRewind(() => _log.Add("closed"));
         panel.LocalScale = Vector3.Zero;
         sequence.Join(panel.TweenScale(1f, openDuration).SetEase(Ease.OutBack));
-        sequence.Join(Tween.Float(0f, 0.6f, openDuration * 0.5f, v => alpha = v).SetEase(Ease.Linear));
+        sequence.Join(Tween.Count(0f, 0.6f, openDuration * 0.5f, v => alpha = v).SetEase(Ease.Linear));
         Time.TimeScale = 0f;
 
         _runtime.Run(3, Frame);

@@ -12,7 +12,7 @@ public class SequenceTests
     private float _b;
     private float _c;
 
-    private TweenHandle Linear(Action<float> set, float duration) => Tween.Float(0f, 1f, duration, set).SetEase(Ease.Linear);
+    private static TweenHandle Linear(Action<float> set, float duration) => Tween.Count(0f, 1f, duration, set).SetEase(Ease.Linear);
 
     [Fact]
     public void Appended_steps_run_one_after_another_and_a_joined_step_runs_beside_the_previous()

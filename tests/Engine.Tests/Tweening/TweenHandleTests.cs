@@ -65,7 +65,7 @@ public class TweenHandleTests
         for (var i = 0; i < 3; i++)
         {
             Tween.DelayedCall(0.25f, () => { });
-            Tween.Sequence().Append(Tween.Float(0, 1, 0.25f, _ => { }));
+            Tween.Sequence().Append(Tween.Count(0, 1, 0.25f, _ => { }));
             _runtime.Run(2, Frame);
         }
 
@@ -124,7 +124,7 @@ public class TweenHandleTests
             .AppendCallback(() => _log.Add("first"))
             .AppendCallback(() => sequence.Kill())
             .AppendCallback(() => _log.Add("never"))
-            .Append(Tween.Float(0, 1, 0.5f, v => value = v))
+            .Append(Tween.Count(0, 1, 0.5f, v => value = v))
             .OnComplete(() => _log.Add("complete"))
             .OnKill(() => _log.Add("killed"));
 

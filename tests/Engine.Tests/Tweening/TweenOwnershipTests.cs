@@ -35,7 +35,7 @@ public class TweenOwnershipTests
     {
         var owner = new SceneObject("flipbook").AddComponent<Owner>();
         var value = 0f;
-        var handle = Tween.Float(0f, 1f, 1f, v => value = v).SetEase(Ease.Linear).SetLink(owner, pauseWhileInactive: true);
+        var handle = Tween.Count(0f, 1f, 1f, v => value = v).SetEase(Ease.Linear).SetLink(owner, pauseWhileInactive: true);
         _runtime.Tick(Frame);
 
         owner.SceneObject.SetActive(false);

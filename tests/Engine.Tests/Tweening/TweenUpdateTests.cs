@@ -16,7 +16,7 @@ public class TweenUpdateTests
 
         protected override void Update()
         {
-            if (Time.FrameCount == 1) Handle = Tween.Float(0f, 1f, 1f, v => Value = v).SetEase(Ease.Linear);
+            if (Time.FrameCount == 1) Handle = Tween.Count(0f, 1f, 1f, v => Value = v).SetEase(Ease.Linear);
         }
     }
 
@@ -63,8 +63,8 @@ public class TweenUpdateTests
     public void Late_tweens_move_after_late_update_and_ordinary_ones_before()
     {
         var reader = new SceneObject("reader").AddComponent<LateReader>();
-        Tween.Float(0f, 1f, 1f, v => reader.Normal = v).SetEase(Ease.Linear);
-        Tween.Float(0f, 1f, 1f, v => reader.Late = v).SetEase(Ease.Linear).SetUpdate(TweenUpdateType.Late);
+        Tween.Count(0f, 1f, 1f, v => reader.Normal = v).SetEase(Ease.Linear);
+        Tween.Count(0f, 1f, 1f, v => reader.Late = v).SetEase(Ease.Linear).SetUpdate(TweenUpdateType.Late);
 
         _runtime.Run(2, Frame);
         Assert.Equal(new[] { (0.25f, 0f), (0.5f, 0.25f) }, reader.Seen);
@@ -76,7 +76,7 @@ public class TweenUpdateTests
     {
         Time.FixedDeltaTime = 0.1f;
         var value = 0f;
-        Tween.Float(0f, 1f, 1f, v => value = v).SetEase(Ease.Linear).SetUpdate(TweenUpdateType.Fixed);
+        Tween.Count(0f, 1f, 1f, v => value = v).SetEase(Ease.Linear).SetUpdate(TweenUpdateType.Fixed);
 
         _runtime.Tick(0.25f);
         Assert.Equal(0.2f, value, 4);
@@ -88,7 +88,7 @@ public class TweenUpdateTests
     public void Manual_tweens_move_only_when_told_to()
     {
         var value = 0f;
-        Tween.Float(0f, 1f, 1f, v => value = v).SetEase(Ease.Linear).SetUpdate(TweenUpdateType.Manual, realTime: true);
+        Tween.Count(0f, 1f, 1f, v => value = v).SetEase(Ease.Linear).SetUpdate(TweenUpdateType.Manual, realTime: true);
         _runtime.Run(4, Frame);
         Assert.Equal(0f, value);
 

@@ -53,7 +53,7 @@ public class ValueTweenTests
     public void A_whole_number_counter_hands_over_each_rounded_step()
     {
         var shown = new List<int>();
-        Tween.Int(100, 160, 0.75f, shown.Add).SetEase(Ease.Linear);
+        Tween.CountWhole(100, 160, 0.75f, shown.Add).SetEase(Ease.Linear);
         _runtime.Run(4, Frame);
         Assert.Equal(new[] { 120, 140, 160 }, shown);
 
@@ -234,9 +234,9 @@ public class ValueTweenTests
         Assert.Throws<ArgumentNullException>(() => Tween.To(null!, v => value = v, 1f, 1f));
         Assert.Throws<ArgumentNullException>(() => Tween.To(() => value, null!, 1f, 1f));
         Assert.Throws<ArgumentOutOfRangeException>(() => Tween.To(() => value, v => value = v, 1f, -0.5f));
-        Assert.Throws<ArgumentOutOfRangeException>(() => Tween.Float(0f, 1f, 1f, v => value = v).SetTimeScale(-1f));
-        Assert.Throws<ArgumentOutOfRangeException>(() => Tween.Float(0f, 1f, 1f, v => value = v).SetLoops(-2));
-        Assert.Throws<InvalidOperationException>(() => Tween.Float(0f, 1f, 1f, v => value = v).From());
+        Assert.Throws<ArgumentOutOfRangeException>(() => Tween.Count(0f, 1f, 1f, v => value = v).SetTimeScale(-1f));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Tween.Count(0f, 1f, 1f, v => value = v).SetLoops(-2));
+        Assert.Throws<InvalidOperationException>(() => Tween.Count(0f, 1f, 1f, v => value = v).From());
 
         var started = Tween.To(() => value, v => value = v, 1f, 1f);
         _runtime.Tick(Frame);

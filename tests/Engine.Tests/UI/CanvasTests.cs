@@ -56,8 +56,8 @@ public class CanvasTests
     public void Canvases_draw_in_sorting_order_whatever_order_they_were_made_in()
     {
         var scene = new UiScene();
-        var top = scene.CreateCanvas("top", 10);
-        var middle = scene.CreateCanvas("middle", 5);
+        var top = UiScene.CreateCanvas("top", 10);
+        var middle = UiScene.CreateCanvas("middle", 5);
 
         Assert.Equal([scene.Canvas, middle, top], Enumerable.Range(0, 3).Select(UiSystem.Current.GetCanvas));
 

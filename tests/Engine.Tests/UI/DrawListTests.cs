@@ -25,7 +25,7 @@ public class DrawListTests
         UiScene.AddImage("sibling", _scene.Root, Vector2.Zero, new Vector2(50, 50)).Color = Color.Blue;
         UiScene.AddImage("hidden", _scene.Root, Vector2.Zero, new Vector2(50, 50)).SceneObject.SetActive(false);
         UiScene.AddImage("off", _scene.Root, Vector2.Zero, new Vector2(50, 50)).Enabled = false;
-        var back = _scene.CreateCanvas("back", -1);
+        var back = UiScene.CreateCanvas("back", -1);
         UiScene.AddImage("backdrop", back.Transform, Vector2.Zero, new Vector2(50, 50)).Color = Color.Yellow;
 
         Assert.Equal([Color.Yellow, Color.Red, Color.Green, Color.Blue], Colors(Build()));

@@ -47,9 +47,9 @@ public class EventSystemTests
         _scene.Tap(UiScene.At(new Vector2(100, 0)));
         Assert.Equal((0, 1, 1), (below.Clicks, above.Clicks, child.Clicks));
 
-        var overlay = _scene.CreateCanvas("overlay", 1);
+        var overlay = UiScene.CreateCanvas("overlay", 1);
         var cover = UiScene.AddButton("cover", overlay.Transform, Vector2.Zero, new Vector2(50, 50));
-        var later = _scene.CreateCanvas("later", 0);
+        var later = UiScene.CreateCanvas("later", 0);
         UiScene.AddButton("under", later.Transform, Vector2.Zero, new Vector2(50, 50));
         _scene.Tap(UiScene.ScreenCenter);
 

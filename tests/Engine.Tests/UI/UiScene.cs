@@ -26,7 +26,7 @@ internal sealed class UiScene
 
     public static Vector2 ScreenCenter => new(540f, 960f);
 
-    public Canvas CreateCanvas(string name, int sortingOrder = 0)
+    public static Canvas CreateCanvas(string name, int sortingOrder = 0)
     {
         var obj = new SceneObject(name, ui: true);
         var canvas = obj.AddComponent<Canvas>();

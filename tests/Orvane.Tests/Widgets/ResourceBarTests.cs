@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 
 namespace Orvane.Tests;
@@ -37,7 +38,7 @@ public sealed class ResourceBarTests : IDisposable
         for (int i = 0; i < 6; i++)
         {
             _game.Runtime.Tick(Frame);
-            shown.Add(int.Parse(text.Value));
+            shown.Add(int.Parse(text.Value, CultureInfo.InvariantCulture));
             if (i < 5)
             {
                 Assert.Equal("Plus", animator.CurrentClip!.Name);
@@ -61,7 +62,7 @@ public sealed class ResourceBarTests : IDisposable
         Assert.Equal("Minus", animator.CurrentClip!.Name);
 
         _game.Runtime.Run(3, Frame);
-        Assert.InRange(int.Parse(text.Value), 26, 29);
+        Assert.InRange(int.Parse(text.Value, CultureInfo.InvariantCulture), 26, 29);
 
         _game.Runtime.Run(3, Frame);
         Assert.Equal("25", text.Value);
@@ -93,7 +94,7 @@ public sealed class ResourceBarTests : IDisposable
         bar.AddValue(-50);
         Assert.Equal("Minus", animator.CurrentClip!.Name);
         _game.Runtime.Run(5, Frame);
-        Assert.InRange(int.Parse(text.Value), 151, 199);
+        Assert.InRange(int.Parse(text.Value, CultureInfo.InvariantCulture), 151, 199);
 
         _game.Runtime.Tick(Frame);
         Assert.Equal("150", text.Value);

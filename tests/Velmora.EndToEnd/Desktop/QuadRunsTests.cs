@@ -1,3 +1,4 @@
+using System.Globalization;
 using Velmora.Desktop.Drawing;
 
 namespace Velmora.EndToEnd.Desktop;
@@ -29,7 +30,7 @@ public class QuadRunsTests
         {
             string[] part = quad.Split(' ');
             plan.Add(string.Intern(part[0].TrimEnd('*')), part[0].EndsWith('*') ? Point : Linear,
-                new QuadBox(float.Parse(part[1]), float.Parse(part[2]), float.Parse(part[3]), float.Parse(part[4])));
+                new QuadBox(Number(part[1]), Number(part[2]), Number(part[3]), Number(part[4])));
         }
 
         Assert.True(runs == Describe(plan), $"{why}: expected {runs}, got {Describe(plan)}");
@@ -63,6 +64,8 @@ public class QuadRunsTests
         plan.Add("b", Linear, new QuadBox(0, 0, 1, 1));
         Assert.Equal("b:0", Describe(plan));
     }
+
+    private static float Number(string text) => float.Parse(text, CultureInfo.InvariantCulture);
 
     private static string Describe(QuadRuns plan)
     {

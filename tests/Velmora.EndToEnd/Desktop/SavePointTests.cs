@@ -5,7 +5,7 @@ using Velmora.Content;
 namespace Velmora.EndToEnd.Desktop;
 
 /// <summary>The game as booted by the window: its data reaches the disk when the player leaves.</summary>
-public class SavePointTests : IDisposable
+public sealed class SavePointTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "velmora-savepoints-" + Guid.NewGuid().ToString("N"));
 

@@ -198,7 +198,7 @@ public sealed class FirstSessionPlayThroughTests : IDisposable
         return parts.Single(part => part.SceneObject.Name == "Claimed").SceneObject;
     }
 
-    private WarriorItemUI Card(int id)
+    private static WarriorItemUI Card(int id)
     {
         var cards = new List<WarriorItemUI>();
         Top.CacheSceneObject.GetComponentsInChildren(cards);

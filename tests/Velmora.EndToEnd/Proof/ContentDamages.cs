@@ -152,7 +152,7 @@ internal static class ContentDamages
         _ => [node.AsValue()],
     };
 
-    private static JsonNode Find(JsonNode root, string path) => Leaves(root).First(leaf => leaf.GetPath() == path);
+    private static JsonValue Find(JsonNode root, string path) => Leaves(root).First(leaf => leaf.GetPath() == path);
 
     private static void Replace(JsonNode leaf, JsonNode value)
     {
@@ -167,10 +167,10 @@ internal static class ContentDamages
         }
     }
 
-    private static JsonNode WrongType(JsonNode leaf) => leaf.GetValueKind() switch
+    private static JsonValue WrongType(JsonNode leaf) => leaf.GetValueKind() switch
     {
         JsonValueKind.String => JsonValue.Create(12345),
-        _ => JsonValue.Create("text"),
+        _ => JsonValue.Create("text")!,
     };
 
     private static JsonNode FindProperty(JsonNode map, string name) => map["properties"]!.AsArray().First(p => (string?)p!["name"] == name)!;

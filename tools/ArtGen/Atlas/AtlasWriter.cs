@@ -65,17 +65,17 @@ internal static class AtlasWriter
         static string F(float v) => v.ToString("0.####", CultureInfo.InvariantCulture);
         var s = new StringBuilder();
         s.Append("{\n");
-        s.Append($"  \"texture\": \"{name}.png\",\n  \"width\": {width},\n  \"height\": {height},\n");
+        s.Append(CultureInfo.InvariantCulture, $"  \"texture\": \"{name}.png\",\n  \"width\": {width},\n  \"height\": {height},\n");
         s.Append("  \"sprites\": [\n");
         var sorted = places.OrderBy(p => p.Sprite.Name, StringComparer.Ordinal).ToList();
         for (var i = 0; i < sorted.Count; i++)
         {
             var (sp, x, y) = sorted[i];
-            s.Append($"    {{ \"name\": \"{sp.Name}\", \"x\": {x}, \"y\": {y}, \"w\": {sp.Canvas.Width}, \"h\": {sp.Canvas.Height}, ");
-            s.Append($"\"pivotX\": {F(sp.PivotX)}, \"pivotY\": {F(sp.PivotY)}, \"ppu\": {F(sp.Ppu)}");
+            s.Append(CultureInfo.InvariantCulture, $"    {{ \"name\": \"{sp.Name}\", \"x\": {x}, \"y\": {y}, \"w\": {sp.Canvas.Width}, \"h\": {sp.Canvas.Height}, ");
+            s.Append(CultureInfo.InvariantCulture, $"\"pivotX\": {F(sp.PivotX)}, \"pivotY\": {F(sp.PivotY)}, \"ppu\": {F(sp.Ppu)}");
             if (sp.Border is { } b)
             {
-                s.Append($", \"border\": {{ \"left\": {b.L}, \"bottom\": {b.B}, \"right\": {b.R}, \"top\": {b.T} }}");
+                s.Append(CultureInfo.InvariantCulture, $", \"border\": {{ \"left\": {b.L}, \"bottom\": {b.B}, \"right\": {b.R}, \"top\": {b.T} }}");
             }
 
             s.Append(i + 1 < sorted.Count ? " },\n" : " }\n");
@@ -86,7 +86,7 @@ internal static class AtlasWriter
         {
             var fb = flipbooks[i];
             s.Append(i == 0 ? "\n" : ",\n");
-            s.Append($"    {{ \"name\": \"{fb.Name}\", \"fps\": {F(fb.Fps)}, \"frames\": [{string.Join(", ", fb.Frames.Select(f => $"\"{f}\""))}] }}");
+            s.Append(CultureInfo.InvariantCulture, $"    {{ \"name\": \"{fb.Name}\", \"fps\": {F(fb.Fps)}, \"frames\": [{string.Join(", ", fb.Frames.Select(f => $"\"{f}\""))}] }}");
         }
 
         s.Append(flipbooks.Count > 0 ? "\n  ]\n}\n" : "]\n}\n");

@@ -25,7 +25,7 @@ public sealed class Bomb : CachedBehaviour
     {
         _circleLine = GetComponentInChildren<CircleLine>(includeInactive: true)
             ?? throw new InvalidOperationException($"The bomb {SceneObject.Name} needs a CircleLine ring among its children.");
-        _tween = Tween.Float(0f, _maxRadius, _duration, Expand).SetEase(_ease).OnComplete(Fade);
+        _tween = Tween.Count(0f, _maxRadius, _duration, Expand).SetEase(_ease).OnComplete(Fade);
     }
 
     protected override void OnDestroy() => _tween.Kill();

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Engine;
 using Orvane;
 
@@ -12,6 +13,8 @@ namespace Velmora;
 public sealed class EnergyBarUI : ResourceBarUI
 {
     public const string StrValueFormat = "{0}/{1}";
+
+    private static readonly CompositeFormat ValueFormat = CompositeFormat.Parse(StrValueFormat);
 
     internal TextTimeCountdown? _textTimeRemain;
 
@@ -63,7 +66,7 @@ public sealed class EnergyBarUI : ResourceBarUI
     }
 
     protected override void TextUpdate(int value) =>
-        _txtCounter!.Value = string.Format(CultureInfo.InvariantCulture, StrValueFormat, value, GameConfig.EnergyMax);
+        _txtCounter!.Value = string.Format(CultureInfo.InvariantCulture, ValueFormat, value, GameConfig.EnergyMax);
 
     private void Energy_OnDataChanged(int value) => UpdateTimeRemain();
 

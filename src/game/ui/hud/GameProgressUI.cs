@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Engine;
 using Orvane;
 
@@ -12,6 +13,8 @@ namespace Velmora;
 public sealed class GameProgressUI : Behaviour
 {
     public const string StrEnemyTextFormat = "{0}/{1}";
+
+    private static readonly CompositeFormat EnemyTextFormat = CompositeFormat.Parse(StrEnemyTextFormat);
 
     internal Text? _txtMain;
 
@@ -58,5 +61,5 @@ public sealed class GameProgressUI : Behaviour
         Refresh();
     }
 
-    private void Refresh() => _txtMain!.Value = string.Format(CultureInfo.InvariantCulture, StrEnemyTextFormat, _enemyKilled, _enemyTotal);
+    private void Refresh() => _txtMain!.Value = string.Format(CultureInfo.InvariantCulture, EnemyTextFormat, _enemyKilled, _enemyTotal);
 }

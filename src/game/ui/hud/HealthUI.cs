@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Engine;
 using Orvane;
 
@@ -8,6 +9,8 @@ namespace Velmora;
 public sealed class HealthUI : Behaviour
 {
     public const string StrHPFormat = "{0}/{1}";
+
+    private static readonly CompositeFormat HPFormat = CompositeFormat.Parse(StrHPFormat);
 
     internal Image? _imgFill;
     internal Text? _txtMain;
@@ -38,7 +41,7 @@ public sealed class HealthUI : Behaviour
 
     private void GameEvent_PlayerHP(int hp, int maxHP)
     {
-        _txtMain!.Value = string.Format(CultureInfo.InvariantCulture, StrHPFormat, hp, maxHP);
+        _txtMain!.Value = string.Format(CultureInfo.InvariantCulture, HPFormat, hp, maxHP);
         _imgFill!.FillAmount = (float)hp / maxHP;
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Orvane;
 
 namespace Velmora;
@@ -11,8 +12,10 @@ public sealed class TextLevel : TextBase
 {
     public const string StrFormat = "Level {0}";
 
+    private static readonly CompositeFormat LevelFormat = CompositeFormat.Parse(StrFormat);
+
     internal bool _current;
 
     protected override string _strText =>
-        string.Format(CultureInfo.InvariantCulture, StrFormat, (_current ? DataMain.LevelIndex : DataMain.LevelCompletedCount) + 1);
+        string.Format(CultureInfo.InvariantCulture, LevelFormat, (_current ? DataMain.LevelIndex : DataMain.LevelCompletedCount) + 1);
 }

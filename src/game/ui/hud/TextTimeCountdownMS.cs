@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 
 namespace Velmora;
 
@@ -8,7 +9,7 @@ namespace Velmora;
 /// </summary>
 public sealed class TextTimeCountdownMS : TextTimeCountdown
 {
-    private const string Format = "{0:00}:{1:00}";
+    private static readonly CompositeFormat Format = CompositeFormat.Parse("{0:00}:{1:00}");
 
     // The text is rewritten only when a shown figure changes, not every frame.
     private int _shownMinutes = -1;

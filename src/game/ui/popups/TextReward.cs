@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Engine;
 using Orvane;
 
@@ -11,6 +12,8 @@ namespace Velmora;
 public sealed class TextReward : TextBase
 {
     public const string StrFormat = "+{0}";
+
+    private static readonly CompositeFormat RewardFormat = CompositeFormat.Parse(StrFormat);
     public const float EaseValueDuration = 0.8f;
 
     /// <summary>Coins show the match's reward coins; any other type its reward gems.</summary>
@@ -32,7 +35,7 @@ public sealed class TextReward : TextBase
     public void EaseValue(int start, int end)
     {
         _tween.Kill();
-        _tween = Tween.Int(start, end, EaseValueDuration, _show ??= Show).SetUpdate(true);
+        _tween = Tween.CountWhole(start, end, EaseValueDuration, _show ??= Show).SetUpdate(true);
     }
 
     protected override void Awake()
@@ -43,7 +46,7 @@ public sealed class TextReward : TextBase
 
     protected override void OnDestroy() => _tween.Kill();
 
-    private static string Format(int value) => string.Format(CultureInfo.InvariantCulture, StrFormat, value);
+    private static string Format(int value) => string.Format(CultureInfo.InvariantCulture, RewardFormat, value);
 
     private void Show(int value) => _text!.Value = Format(value);
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
@@ -13,6 +14,8 @@ namespace Velmora;
 public sealed class QuestItemUI : CachedBehaviour
 {
     public const string StrProgressFormat = "{0}/{1}";
+
+    private static readonly CompositeFormat ProgressFormat = CompositeFormat.Parse(StrProgressFormat);
 
     /// <summary>The bar's width just above empty (x) and when full (y).</summary>
     public static readonly Vector2 ProgressWidth = new(56f, 410f);
@@ -55,7 +58,7 @@ public sealed class QuestItemUI : CachedBehaviour
 
         Required(_txtDescription, nameof(_txtDescription)).Value = _config.Description;
         Required(_txtProgress, nameof(_txtProgress)).Value =
-            string.Format(CultureInfo.InvariantCulture, StrProgressFormat, Math.Min(progress, goal), goal);
+            string.Format(CultureInfo.InvariantCulture, ProgressFormat, Math.Min(progress, goal), goal);
 
         float width = progress <= 0 ? 0f : MathHelper.Lerp(ProgressWidth.X, ProgressWidth.Y, MathHelper.Clamp((float)progress / goal, 0f, 1f));
         Required(_rtProgress, nameof(_rtProgress)).SetWidth(width);

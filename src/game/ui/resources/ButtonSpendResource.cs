@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
@@ -15,6 +17,10 @@ public class ButtonSpendResource : PButtonSpendResource
 
     public static readonly Color ColorEnough = new(0.69411767f, 0.84705883f, 0.94509804f, 1f);
     public static readonly Color ColorNotEnough = new(1f, 0.38039216f, 0.38039216f, 1f);
+
+    // Texts the player reads, so in the player's culture.
+    private static readonly CompositeFormat OutOfResourceHeader = CompositeFormat.Parse(StrOutOfResourceHeaderFormat);
+    private static readonly CompositeFormat OutOfResourceContent = CompositeFormat.Parse(StrOutOfResourceContentFormat);
 
     /// <summary>Shows the price's resource icon, when the template has one.</summary>
     internal Image? _imgMain;
@@ -60,8 +66,8 @@ public class ButtonSpendResource : PButtonSpendResource
         string name = _resourceValue.Type.ToString();
         PopupConfirm confirm = PopupHelper.CreateConfirm(
             PrefabFactory.PopupConfirm,
-            string.Format(StrOutOfResourceHeaderFormat, name),
-            string.Format(StrOutOfResourceContentFormat, name),
+            string.Format(CultureInfo.CurrentCulture, OutOfResourceHeader, name),
+            string.Format(CultureInfo.CurrentCulture, OutOfResourceContent, name),
             _confirmAnswered ??= PopupConfirm_OnConfirm);
         confirm.OnClosed += _confirmClosed ??= PopupConfirm_OnClosed;
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Engine;
 using Orvane;
 
@@ -11,6 +12,8 @@ namespace Velmora;
 public sealed class ResourceEnergyUI : Singleton<ResourceEnergyUI>
 {
     public const string StrAmountFormat = "x{0}";
+
+    private static readonly CompositeFormat AmountFormat = CompositeFormat.Parse(StrAmountFormat);
 
     internal Text? _txtBuyAmount;
     internal Text? _txtAdsAmount;
@@ -47,7 +50,7 @@ public sealed class ResourceEnergyUI : Singleton<ResourceEnergyUI>
         }
     }
 
-    private static string Amount(int count) => string.Format(CultureInfo.InvariantCulture, StrAmountFormat, count);
+    private static string Amount(int count) => string.Format(CultureInfo.InvariantCulture, AmountFormat, count);
 
     private void ButtonBuy_OnSpend(bool paid)
     {
