@@ -119,9 +119,9 @@ public sealed class ConfigLoaderTests : IDisposable
         Assert.Contains(game._questConfigs, quest => quest.QuestType == QuestType.WatchAds);
         Assert.Equal((50, 300f, 5, 10), (game._energyMax, game._energyRefillDuration, game._energyPlayCost, game._energyReplayCost));
         Assert.InRange(game._levelLoopCount, 1, set.Prefabs._levelPrefabs.Count);
-        Assert.Equal(1 << 8, game._layerMaskObstacle);
-        Assert.Equal(1 << 9, game._layerMaskPlayer);
-        Assert.Equal(1 << 10, game._layerMaskEnemy);
+        Assert.Equal(1 << 8, game._layerMaskObstacle.Value);
+        Assert.Equal(1 << 9, game._layerMaskPlayer.Value);
+        Assert.Equal(1 << 10, game._layerMaskEnemy.Value);
         Assert.Equal(AudioType.Music, set.Audio._bgmMain!.Type);
     }
 
@@ -162,9 +162,9 @@ public sealed class ConfigLoaderTests : IDisposable
 
             ConfigSet set = ConfigLoader.Load(ConfigFiles.DefaultContentRoot, new StandInCatalog());
 
-            Assert.Equal(LayerMask.GetMask("Obstacle"), set.Game._layerMaskObstacle);
-            Assert.Equal(1 << 21, set.Game._layerMaskPlayer);
-            Assert.Equal(1 << 22, set.Game._layerMaskEnemy);
+            Assert.Equal(LayerMask.GetMask("Obstacle"), set.Game._layerMaskObstacle.Value);
+            Assert.Equal(1 << 21, set.Game._layerMaskPlayer.Value);
+            Assert.Equal(1 << 22, set.Game._layerMaskEnemy.Value);
         }
         finally
         {
