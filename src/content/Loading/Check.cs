@@ -5,13 +5,11 @@ namespace Velmora.Content;
 /// <summary>The checks of <see cref="ConfigChecks"/>: each fault names the field within the record being checked.</summary>
 internal static class Check
 {
-    public static ConfigFault Fault(string field, string problem) => new(field, problem);
-
     public static void AtLeast(int value, int min, string field)
     {
         if (value < min)
         {
-            throw Fault(field, Invariant($"must be at least {min} (found {value})."));
+            throw new ConfigFault(field, Invariant($"must be at least {min} (found {value})."));
         }
     }
 
@@ -19,7 +17,7 @@ internal static class Check
     {
         if (value > max)
         {
-            throw Fault(field, Invariant($"must be at most {max} (found {value})."));
+            throw new ConfigFault(field, Invariant($"must be at most {max} (found {value})."));
         }
     }
 
@@ -27,7 +25,7 @@ internal static class Check
     {
         if (value < min)
         {
-            throw Fault(field, Invariant($"must be at least {min} (found {value})."));
+            throw new ConfigFault(field, Invariant($"must be at least {min} (found {value})."));
         }
     }
 
@@ -36,7 +34,7 @@ internal static class Check
     {
         if (value <= floor)
         {
-            throw Fault(field, Invariant($"must be above {floor} (found {value})."));
+            throw new ConfigFault(field, Invariant($"must be above {floor} (found {value})."));
         }
     }
 
@@ -45,7 +43,7 @@ internal static class Check
         AtLeast(value, min, field);
         if (value > max)
         {
-            throw Fault(field, Invariant($"must be at most {max} (found {value})."));
+            throw new ConfigFault(field, Invariant($"must be at most {max} (found {value})."));
         }
     }
 
@@ -54,7 +52,7 @@ internal static class Check
     {
         if (low > high)
         {
-            throw Fault(field, Invariant($"must not start above where it ends (found [{low}, {high}])."));
+            throw new ConfigFault(field, Invariant($"must not start above where it ends (found [{low}, {high}])."));
         }
     }
 
@@ -63,7 +61,7 @@ internal static class Check
     {
         if (low > high)
         {
-            throw Fault(field, Invariant($"must not start above where it ends (found [{low}, {high}])."));
+            throw new ConfigFault(field, Invariant($"must not start above where it ends (found [{low}, {high}])."));
         }
     }
 
@@ -71,7 +69,7 @@ internal static class Check
     {
         if (string.IsNullOrWhiteSpace(value))
         {
-            throw Fault(field, "must not be empty.");
+            throw new ConfigFault(field, "must not be empty.");
         }
     }
 
@@ -80,14 +78,14 @@ internal static class Check
     {
         if (list.Count < min)
         {
-            throw Fault(field, Invariant($"must hold at least {min} {(min == 1 ? "entry" : "entries")} (found {list.Count})."));
+            throw new ConfigFault(field, Invariant($"must hold at least {min} {(min == 1 ? "entry" : "entries")} (found {list.Count})."));
         }
 
         for (int i = 0; i < list.Count; i++)
         {
             if (list[i] is null)
             {
-                throw Fault(Invariant($"{field}[{i}]"), "is missing.");
+                throw new ConfigFault(Invariant($"{field}[{i}]"), "is missing.");
             }
         }
     }

@@ -77,7 +77,7 @@ internal static class ConfigChecks
         {
             if (warriors[i]._id is { } id && id != i)
             {
-                throw Check.Fault(Invariant($"{nameof(GameConfig.WarriorConfigs)}[{i}].Id"), Invariant($"must be {i}, the warrior's place in the list (found {id})."));
+                throw new ConfigFault(Invariant($"{nameof(GameConfig.WarriorConfigs)}[{i}].Id"), Invariant($"must be {i}, the warrior's place in the list (found {id})."));
             }
         }
     }
@@ -98,7 +98,7 @@ internal static class ConfigChecks
         Check.Entries(prices, 0, nameof(WarriorConfig.UpgradePrices));
         if (prices.Count != needed)
         {
-            throw Check.Fault(
+            throw new ConfigFault(
                 nameof(WarriorConfig.UpgradePrices),
                 Invariant($"must hold {needed} {(needed == 1 ? "price" : "prices")}, one per upgrade below MaxLevel {warrior._maxLevel} (found {prices.Count})."));
         }
@@ -115,7 +115,7 @@ internal static class ConfigChecks
             int earlier = enemies.FindIndex(0, i, other => other.Kind == enemies[i].Kind);
             if (earlier >= 0)
             {
-                throw Check.Fault(
+                throw new ConfigFault(
                     Invariant($"{nameof(GameConfig.EnemyConfigs)}[{i}].{nameof(EnemyConfig.Kind)}"),
                     Invariant($"names the kind '{enemies[i].Kind}', which {nameof(GameConfig.EnemyConfigs)}[{earlier}] already has."));
             }

@@ -31,6 +31,24 @@ public sealed class ConfigLoaderTests : IDisposable
             "Content/config/warriors.json: field 'WarriorConfigs[0].MaxLvl': is not a field the game knows; check its spelling."
         },
         {
+            // The read-only stats beside the fields are no fields of the file.
+            ConfigFiles.Warriors, root => root["WarriorConfigs"]![0]!["Health"] = 150,
+            "Content/config/warriors.json: field 'WarriorConfigs[0].Health': is not a field the game knows; check its spelling."
+        },
+        {
+            // Missing, not "must be at least 2 (found 0)".
+            ConfigFiles.Warriors, root => root["WarriorConfigs"]![2]!.AsObject().Remove("MaxLevel"),
+            "Content/config/warriors.json: field 'WarriorConfigs[2].MaxLevel': is missing."
+        },
+        {
+            ConfigFiles.Warriors, root => root["WarriorConfigs"]![1]!["FOVConfig"] = null,
+            "Content/config/warriors.json: field 'WarriorConfigs[1].FOVConfig': is missing."
+        },
+        {
+            ConfigFiles.Warriors, root => root["WarriorConfigs"]![1]!["UpgradePrices"]![3]!["Count"] = -1,
+            "Content/config/warriors.json: field 'WarriorConfigs[1].UpgradePrices[3].Count': must be at least 0 (found -1)."
+        },
+        {
             ConfigFiles.Warriors, root => root["WarriorConfigs"]![3]!["Id"] = 4,
             "Content/config/warriors.json: field 'WarriorConfigs[3].Id': must be 3, the warrior's place in the list (found 4)."
         },
@@ -81,6 +99,10 @@ public sealed class ConfigLoaderTests : IDisposable
         {
             ConfigFiles.Gameplay, root => root["CoinDropOnEnemyDead"] = new JsonArray(20, 15),
             "Content/config/gameplay.json: field 'CoinDropOnEnemyDead': must not start above where it ends (found [20, 15])."
+        },
+        {
+            ConfigFiles.Gameplay, root => root["EnemyHuntDuration"] = 1e39,
+            "Content/config/gameplay.json: field 'EnemyHuntDuration': must be a finite number (found Infinity)."
         },
         {
             ConfigFiles.Gameplay, root => root["EnemyHearMaxRange"] = 4,
@@ -220,6 +242,8 @@ public sealed class ConfigLoaderTests : IDisposable
     [InlineData(ConfigFiles.Warriors, "{ \"WarriorConfigs\": [ { \"MaxLevel\": \"ten\" } ] }", "Content/config/warriors.json: field 'WarriorConfigs[0].MaxLevel': expected a whole number (line 1).")]
     [InlineData(ConfigFiles.Gameplay, "{ \"CoinInitForce\": 3 }", "Content/config/gameplay.json: field 'CoinInitForce': expected a list in [ ] (line 1).")]
     [InlineData(ConfigFiles.Gameplay, "{ \"EnemyHuntDuration\": true }", "Content/config/gameplay.json: field 'EnemyHuntDuration': expected a number (line 1).")]
+    [InlineData(ConfigFiles.Gameplay, "{ \"CoinDropOnEnemyDead\": [15, 20.5] }", "Content/config/gameplay.json: field 'CoinDropOnEnemyDead[1]': expected a whole number (line 1).")]
+    [InlineData(ConfigFiles.Warriors, "{ \"WarriorConfigs\": [ { \"UnlockPrice\": { \"Type\": \"Coin\", \"Count\": \"free\" } } ] }", "Content/config/warriors.json: field 'WarriorConfigs[0].UnlockPrice.Count': expected a whole number (line 1).")]
     [InlineData(ConfigFiles.Sprites, "[]", "Content/config/sprites.json: expected an object in { } (line 1).")]
     [InlineData(ConfigFiles.Sprites, "null", "Content/config/sprites.json: the file must hold a JSON object, not null.")]
     public void A_value_of_the_wrong_kind_names_what_was_expected(string file, string text, string message)

@@ -7,13 +7,12 @@ using Orvane;
 namespace Velmora.Content;
 
 /// <summary>
-/// How the configuration files are read into the game's configuration records: comments and trailing commas
-/// allowed (they are edited by hand), a field nobody knows refused (it is usually a misspelt one), the required
-/// fields demanded, and sprites, templates, sound clips and physics layers given by name. Each file is read
-/// twice: as above, then again with the check of every record run as soon as it is read
-/// (<see cref="ConfigChecks"/>). The serializer runs a record's check before it looks for the record's
-/// required fields, so the first reading is what makes a missing field come out as missing rather than as a
-/// value out of range.
+/// How the configuration files are read into the game's configuration records: comments and trailing commas are
+/// allowed (the files are edited by hand), a field the game does not know is refused (it is usually a misspelt
+/// one), the required fields must be there, and sprites, templates, sound clips and physics layers are given by
+/// name. Each file is read twice: so, then again with every record's check run as soon as the record is read
+/// (<see cref="ConfigChecks"/>). The serializer runs a record's check before it looks for the record's required
+/// fields, so the first reading is what makes a missing field come out as missing rather than as out of range.
 /// </summary>
 internal sealed class ConfigJson
 {

@@ -15,6 +15,6 @@ internal sealed class FieldNames : JsonNamingPolicy
 
     public override string ConvertName(string name) =>
         name.Length > 1 && name[0] == '_'
-            ? string.Concat(char.ToUpperInvariant(name[1]).ToString(), name.AsSpan(2))
+            ? char.ToUpperInvariant(name[1]) + name[2..]
             : NotReadFromFiles + name;
 }
