@@ -16,33 +16,23 @@ public static class ConfigLoader
         ArgumentNullException.ThrowIfNull(catalog);
         ArgumentNullException.ThrowIfNull(layers);
 
-        // Every file is parsed before any is checked, so a malformed file is reported even when another has a
+        // Every file is read before any is checked, so a malformed file is reported even when another has a
         // fault of its values.
-        ConfigJsonContext json = ConfigJsonContext.Default;
-        GameJson game = ContentFile.Read(contentRoot, ConfigFiles.Game, json.GameJson);
-        WarriorsJson warriors = ContentFile.Read(contentRoot, ConfigFiles.Warriors, json.WarriorsJson);
-        EnemiesJson enemies = ContentFile.Read(contentRoot, ConfigFiles.Enemies, json.EnemiesJson);
-        GameplayJson gameplay = ContentFile.Read(contentRoot, ConfigFiles.Gameplay, json.GameplayJson);
-        PrefabsJson prefabs = ContentFile.Read(contentRoot, ConfigFiles.Prefabs, json.PrefabsJson);
-        SpritesJson sprites = ContentFile.Read(contentRoot, ConfigFiles.Sprites, json.SpritesJson);
-        AudioJson audio = ContentFile.Read(contentRoot, ConfigFiles.Audio, json.AudioJson);
-        EconomicJson economic = ContentFile.Read(contentRoot, ConfigFiles.Economic, json.EconomicJson);
-        AdsJson ads = ContentFile.Read(contentRoot, ConfigFiles.Ads, json.AdsJson);
+        var json = new ConfigJson(contentRoot, catalog, layers);
+        ConfigFile<GameConfig> game = json.Read<GameConfig>(ConfigFiles.Game);
+        ConfigFile<WarriorsFile> warriors = json.Read<WarriorsFile>(ConfigFiles.Warriors);
+        ConfigFile<EnemiesFile> enemies = json.Read<EnemiesFile>(ConfigFiles.Enemies);
+        ConfigFile<GameplayConfig> gameplay = json.Read<GameplayConfig>(ConfigFiles.Gameplay);
+        ConfigFile<PrefabFactory> prefabs = json.Read<PrefabFactory>(ConfigFiles.Prefabs);
+        ConfigFile<SpriteFactory> sprites = json.Read<SpriteFactory>(ConfigFiles.Sprites);
+        ConfigFile<AudioFactory> audio = json.Read<AudioFactory>(ConfigFiles.Audio);
+        ConfigFile<EconomicConfig> economic = json.Read<EconomicConfig>(ConfigFiles.Economic);
+        ConfigFile<AdsConfig> ads = json.Read<AdsConfig>(ConfigFiles.Ads);
 
-        return new ConfigSet(
-            GameConfigReader.Read(
-                game,
-                Scope(ConfigFiles.Game, catalog, layers),
-                warriors,
-                Scope(ConfigFiles.Warriors, catalog, layers),
-                enemies,
-                Scope(ConfigFiles.Enemies, catalog, layers)),
-            GameplayConfigReader.Read(gameplay, Scope(ConfigFiles.Gameplay, catalog, layers)),
-            PrefabFactoryReader.Read(prefabs, Scope(ConfigFiles.Prefabs, catalog, layers)),
-            SpriteFactoryReader.Read(sprites, Scope(ConfigFiles.Sprites, catalog, layers)),
-            AudioFactoryReader.Read(audio, Scope(ConfigFiles.Audio, catalog, layers)),
-            EconomicConfigReader.Read(economic, Scope(ConfigFiles.Economic, catalog, layers)),
-            AdsConfigReader.Read(ads, Scope(ConfigFiles.Ads, catalog, layers)));
+        GameConfig gameConfig = game.Check();
+        gameConfig._warriorConfigs = warriors.Check()._warriorConfigs;
+        gameConfig._enemyConfigs = enemies.Check()._enemyConfigs;
+        return new ConfigSet(gameConfig, gameplay.Check(), prefabs.Check(), sprites.Check(), audio.Check(), economic.Check(), ads.Check());
     }
 
     /// <summary>Loads and checks everything, then publishes it to the current runtime's resources.</summary>
@@ -55,7 +45,4 @@ public static class ConfigLoader
 
     /// <inheritdoc cref="Install(string, ITemplateCatalog, ILayerCatalog)"/>
     public static ConfigSet Install(string contentRoot, ITemplateCatalog catalog) => Install(contentRoot, catalog, PhysicsLayers.Instance);
-
-    private static ContentScope Scope(string file, ITemplateCatalog catalog, ILayerCatalog layers) =>
-        new(ContentFile.DisplayName(file), catalog, layers);
 }

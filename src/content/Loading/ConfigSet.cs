@@ -54,7 +54,7 @@ public sealed class ConfigSet
     /// <summary>The resources path each asset is loaded from, such as "SingletonConfigAssets/Velmora.GameConfig".</summary>
     public static string PathOf<T>()
         where T : SingletonConfigAsset<T> =>
-        string.Format(CultureInfo.InvariantCulture, "{0}/{1}", SingletonConfigAsset<T>.SOSFolderName, typeof(T).FullName);
+        SingletonConfigAsset<T>.SOSFolderName + "/" + typeof(T).FullName;
 
     /// <summary>Makes the assets loadable from the current runtime's resources.</summary>
     public void Publish() => Resources.AddProvider(path => _assets.GetValueOrDefault(path));

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Text.Json.Serialization;
 using Engine;
 
 namespace Orvane;
@@ -5,9 +7,9 @@ namespace Orvane;
 /// <summary>A sound as the audio catalogue describes it: the clip, which switch mutes it, and how loud it plays.</summary>
 public sealed class AudioConfig
 {
-    internal AudioClip? _clip;
-    internal AudioType _type = AudioType.Sound;
-    internal float _volumeScale = 1f;
+    [JsonInclude, JsonRequired, DisallowNull] internal AudioClip? _clip;
+    [JsonInclude] internal AudioType _type = AudioType.Sound;
+    [JsonInclude] internal float _volumeScale = 1f;
 
     /// <summary>An empty record for the catalogue to fill in.</summary>
     public AudioConfig()

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Text.Json.Serialization;
 using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
@@ -9,13 +11,13 @@ public partial class CharacterAttack : CachedBehaviour
     /// <summary>A weapon as the warriors and guard kinds carry it.</summary>
     public sealed class Config
     {
-        internal float _radius;
-        internal float _attackRate = 0.5f;
-        internal float _spreadAngle = 8f;
-        internal Vector2 _offset = new(0.15f, 0.56f);
-        internal Template? _objBullet;
-        internal Template? _objFxAttack;
-        internal AudioConfig[] _sfxAttacks = Array.Empty<AudioConfig>();
+        [JsonInclude] internal float _radius;
+        [JsonInclude] internal float _attackRate = 0.5f;
+        [JsonInclude] internal float _spreadAngle = 8f;
+        [JsonInclude] internal Vector2 _offset = new(0.15f, 0.56f);
+        [JsonInclude, JsonRequired, DisallowNull] internal Template? _objBullet;
+        [JsonInclude] internal Template? _objFxAttack;
+        [JsonInclude] internal AudioConfig[] _sfxAttacks = Array.Empty<AudioConfig>();
 
         /// <summary>Reach at which the controllers decide to strike, in world units.</summary>
         public float Radius => _radius;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Text.Json.Serialization;
 using Engine;
 using Orvane;
 
@@ -8,8 +10,8 @@ public partial class CharacterSkin : CachedBehaviour
     /// <summary>The look of a warrior or guard kind: one body sprite and one sprite for every leg.</summary>
     public sealed class Config
     {
-        internal Sprite? _sprBody;
-        internal Sprite? _sprLeg;
+        [JsonInclude, JsonRequired, DisallowNull] internal Sprite? _sprBody;
+        [JsonInclude, JsonRequired, DisallowNull] internal Sprite? _sprLeg;
 
         public Sprite SprBody => AuthoredValue.Required(_sprBody, "skin", nameof(SprBody));
 

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Text.Json.Serialization;
 using Orvane;
 
 namespace Velmora;
@@ -5,9 +7,9 @@ namespace Velmora;
 /// <summary>The background music and the sound effects shared by every character.</summary>
 public sealed class AudioFactory : SingletonConfigAsset<AudioFactory>
 {
-    internal AudioConfig? _bgmMain;
-    internal List<AudioConfig> _sfxDies = new();
-    internal List<AudioConfig> _sfxHits = new();
+    [JsonInclude, JsonRequired, DisallowNull, JsonPropertyName(nameof(BGMMain))] internal AudioConfig? _bgmMain;
+    [JsonInclude, JsonRequired] internal List<AudioConfig> _sfxDies = new();
+    [JsonInclude, JsonRequired] internal List<AudioConfig> _sfxHits = new();
 
     /// <summary>Music looped for the whole run.</summary>
     public static AudioConfig BGMMain => AuthoredValue.Required(RequiredInstance._bgmMain, nameof(AudioFactory), nameof(BGMMain));

@@ -1,16 +1,19 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Text.Json.Serialization;
+
 namespace Velmora;
 
 /// <summary>One guard kind with fixed stats; level rosters name it by its kind.</summary>
 public sealed class EnemyConfig
 {
-    internal string _kind = string.Empty;
-    internal int _health;
-    internal float _moveSpeed;
-    internal int _damage;
-    internal bool _hasShield;
-    internal CharacterFOV.Config? _fovConfig;
-    internal CharacterAttack.Config? _shootingConfig;
-    internal CharacterSkin.Config? _skinConfig;
+    [JsonInclude, JsonRequired] internal string _kind = string.Empty;
+    [JsonInclude, JsonRequired] internal int _health;
+    [JsonInclude, JsonRequired] internal float _moveSpeed;
+    [JsonInclude, JsonRequired] internal int _damage;
+    [JsonInclude] internal bool _hasShield;
+    [JsonInclude, JsonRequired, DisallowNull, JsonPropertyName(nameof(FOVConfig))] internal CharacterFOV.Config? _fovConfig;
+    [JsonInclude, JsonRequired, DisallowNull] internal CharacterAttack.Config? _shootingConfig;
+    [JsonInclude, JsonRequired, DisallowNull] internal CharacterSkin.Config? _skinConfig;
 
     /// <summary>The name level rosters use for this kind, such as "Pistol".</summary>
     public string Kind => _kind;

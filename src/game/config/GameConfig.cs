@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Orvane;
 
 namespace Velmora;
@@ -8,22 +9,23 @@ namespace Velmora;
 /// </summary>
 public sealed class GameConfig : SingletonConfigAsset<GameConfig>
 {
+    // The warriors and the guard kinds come from files of their own.
     internal List<WarriorConfig> _warriorConfigs = new();
-    internal int _playerReviveMaxCount = 3;
+    [JsonInclude] internal int _playerReviveMaxCount = 3;
     internal List<EnemyConfig> _enemyConfigs = new();
-    internal int _enemyHPIncreasePerLoop = 10;
-    internal int _enemyDamageIncreasePerLoop = 10;
-    internal int _levelGroupCount = 10;
-    internal int _levelLoopCount = 20;
-    internal List<MapConfig> _mapConfigs = new();
-    internal List<QuestConfig> _questConfigs = new();
-    internal int _layerMaskObstacle;
-    internal int _layerMaskEnemy;
-    internal int _layerMaskPlayer;
-    internal int _energyMax;
-    internal float _energyRefillDuration;
-    internal int _energyPlayCost = 10;
-    internal int _energyReplayCost = 20;
+    [JsonInclude] internal int _enemyHPIncreasePerLoop = 10;
+    [JsonInclude] internal int _enemyDamageIncreasePerLoop = 10;
+    [JsonInclude] internal int _levelGroupCount = 10;
+    [JsonInclude] internal int _levelLoopCount = 20;
+    [JsonInclude, JsonRequired] internal List<MapConfig> _mapConfigs = new();
+    [JsonInclude, JsonRequired] internal List<QuestConfig> _questConfigs = new();
+    [JsonInclude, JsonRequired] internal LayerMask _layerMaskObstacle;
+    [JsonInclude, JsonRequired] internal LayerMask _layerMaskEnemy;
+    [JsonInclude, JsonRequired] internal LayerMask _layerMaskPlayer;
+    [JsonInclude, JsonRequired] internal int _energyMax;
+    [JsonInclude, JsonRequired] internal float _energyRefillDuration;
+    [JsonInclude] internal int _energyPlayCost = 10;
+    [JsonInclude] internal int _energyReplayCost = 20;
 
     /// <summary>Playable characters, by saved warrior index.</summary>
     public static IReadOnlyList<WarriorConfig> WarriorConfigs => RequiredInstance._warriorConfigs;

@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
@@ -7,17 +8,17 @@ namespace Velmora;
 /// <summary>Tuning of play itself: how guards hear and hunt, how coins drop and fly, and how walls cast shadows.</summary>
 public sealed class GameplayConfig : SingletonConfigAsset<GameplayConfig>
 {
-    internal float _enemyHearCloseRange = 5f;
-    internal float _enemyHearMaxRange = 12f;
-    internal float _enemyHuntDuration = 7f;
-    internal float _enemyHuntSpeedScale = 2f;
-    internal float _coinCollectDelay = 0.7f;
-    internal float _coinCollectSpeed = 15f;
-    internal Ease _coinCollectEase = Ease.InSine;
-    internal Vector2Int _coinDropOnEnemyDead = new(15, 20);
-    internal Vector2 _coinInitForce = new(3f, 8f);
-    internal Vector3 _shadowSizeExtends;
-    internal Vector3 _shadowOffset;
+    [JsonInclude] internal float _enemyHearCloseRange = 5f;
+    [JsonInclude] internal float _enemyHearMaxRange = 12f;
+    [JsonInclude] internal float _enemyHuntDuration = 7f;
+    [JsonInclude] internal float _enemyHuntSpeedScale = 2f;
+    [JsonInclude] internal float _coinCollectDelay = 0.7f;
+    [JsonInclude] internal float _coinCollectSpeed = 15f;
+    [JsonInclude] internal Ease _coinCollectEase = Ease.InSine;
+    [JsonInclude] internal Vector2Int _coinDropOnEnemyDead = new(15, 20);
+    [JsonInclude] internal Vector2 _coinInitForce = new(3f, 8f);
+    [JsonInclude] internal Vector3 _shadowSizeExtends;
+    [JsonInclude] internal Vector3 _shadowOffset;
 
     /// <summary>A patrolling guard nearer than this to a reported assassin chases at once.</summary>
     public static float EnemyHearCloseRange => RequiredInstance._enemyHearCloseRange;

@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Engine;
 
 namespace Velmora;
@@ -8,14 +9,14 @@ public partial class MapBorder
     /// <summary>The eight sprites of the frame around a map; an empty slot leaves its cells bare.</summary>
     public sealed class Config
     {
-        internal Sprite? _sprBL;
-        internal Sprite? _sprB;
-        internal Sprite? _sprBR;
-        internal Sprite? _sprL;
-        internal Sprite? _sprR;
-        internal Sprite? _sprTL;
-        internal Sprite? _sprT;
-        internal Sprite? _sprTR;
+        [JsonInclude] internal Sprite? _sprBL;
+        [JsonInclude] internal Sprite? _sprB;
+        [JsonInclude] internal Sprite? _sprBR;
+        [JsonInclude] internal Sprite? _sprL;
+        [JsonInclude] internal Sprite? _sprR;
+        [JsonInclude] internal Sprite? _sprTL;
+        [JsonInclude] internal Sprite? _sprT;
+        [JsonInclude] internal Sprite? _sprTR;
 
         /// <summary>Lower-left corner.</summary>
         public Sprite? SprBL => _sprBL;

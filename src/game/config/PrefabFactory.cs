@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Text.Json.Serialization;
 using Engine;
 using Orvane;
 
@@ -6,27 +8,27 @@ namespace Velmora;
 /// <summary>The templates the game instantiates by role: characters, drops, effects, popups, the map and the levels.</summary>
 public sealed class PrefabFactory : SingletonConfigAsset<PrefabFactory>
 {
-    internal Template? _objPlayer;
-    internal Template? _objEnemy;
-    internal Template? _objDropCoin;
-    internal Template? _objDropGem;
-    internal Template? _objBombRevive;
-    internal Template? _objShadow;
-    internal Template? _objMap;
-    internal List<Template> _levelPrefabs = new();
-    internal Template? _popupLoseGame;
-    internal Template? _popupWinGame;
-    internal Template? _popupRevive;
-    internal Template? _popupResourceEnergy;
-    internal Template? _popupFinishTutorial;
-    internal Template? _popupPause;
-    internal Template? _popupConfirm;
-    internal Template? _popupMessage;
-    internal Template? _fxPlayerAppear;
-    internal Template? _fxPlayerKilled;
-    internal Template? _fxEnemyFocused;
-    internal Template? _fxEnemyKilled;
-    internal Template? _fxHit;
+    [JsonInclude, JsonRequired, DisallowNull] internal Template? _objPlayer;
+    [JsonInclude, JsonRequired, DisallowNull] internal Template? _objEnemy;
+    [JsonInclude, JsonRequired, DisallowNull] internal Template? _objDropCoin;
+    [JsonInclude, JsonRequired, DisallowNull] internal Template? _objDropGem;
+    [JsonInclude, JsonRequired, DisallowNull] internal Template? _objBombRevive;
+    [JsonInclude, JsonRequired, DisallowNull] internal Template? _objShadow;
+    [JsonInclude, JsonRequired, DisallowNull] internal Template? _objMap;
+    [JsonInclude, JsonRequired] internal List<Template> _levelPrefabs = new();
+    [JsonInclude, JsonRequired, DisallowNull] internal Template? _popupLoseGame;
+    [JsonInclude, JsonRequired, DisallowNull] internal Template? _popupWinGame;
+    [JsonInclude, JsonRequired, DisallowNull] internal Template? _popupRevive;
+    [JsonInclude, JsonRequired, DisallowNull] internal Template? _popupResourceEnergy;
+    [JsonInclude, JsonRequired, DisallowNull] internal Template? _popupFinishTutorial;
+    [JsonInclude, JsonRequired, DisallowNull] internal Template? _popupPause;
+    [JsonInclude, JsonRequired, DisallowNull] internal Template? _popupConfirm;
+    [JsonInclude, JsonRequired, DisallowNull] internal Template? _popupMessage;
+    [JsonInclude, JsonRequired, DisallowNull] internal Template? _fxPlayerAppear;
+    [JsonInclude, JsonRequired, DisallowNull] internal Template? _fxPlayerKilled;
+    [JsonInclude, JsonRequired, DisallowNull] internal Template? _fxEnemyFocused;
+    [JsonInclude, JsonRequired, DisallowNull] internal Template? _fxEnemyKilled;
+    [JsonInclude, JsonRequired, DisallowNull] internal Template? _fxHit;
 
     public static Template ObjPlayer => AuthoredValue.Required(RequiredInstance._objPlayer, nameof(PrefabFactory), nameof(ObjPlayer));
 

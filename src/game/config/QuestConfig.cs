@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Text.Json.Serialization;
 using Orvane;
 
 namespace Velmora;
@@ -5,10 +7,10 @@ namespace Velmora;
 /// <summary>One daily quest: what it counts, how many are needed and what claiming it pays.</summary>
 public sealed class QuestConfig
 {
-    internal string _description = string.Empty;
-    internal int _goal;
-    internal QuestType _questType;
-    internal PResourceValue? _reward;
+    [JsonInclude, JsonRequired] internal string _description = string.Empty;
+    [JsonInclude, JsonRequired] internal int _goal;
+    [JsonInclude, JsonRequired] internal QuestType _questType;
+    [JsonInclude, JsonRequired, DisallowNull] internal PResourceValue? _reward;
 
     /// <summary>Shown on the quest row.</summary>
     public string Description => _description;

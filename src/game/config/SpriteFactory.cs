@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Text.Json.Serialization;
 using Engine;
 using Orvane;
 
@@ -6,11 +8,11 @@ namespace Velmora;
 /// <summary>Sprites shared across the game: the shadow pixel, the alert mark and the resource icons.</summary>
 public sealed class SpriteFactory : SingletonConfigAsset<SpriteFactory>
 {
-    internal Sprite? _sprPixel;
-    internal Sprite? _sprAlert;
-    internal Sprite? _sprIconCoin;
-    internal Sprite? _sprIconGem;
-    internal Sprite? _sprIconEnergy;
+    [JsonInclude, JsonRequired, DisallowNull] internal Sprite? _sprPixel;
+    [JsonInclude, JsonRequired, DisallowNull] internal Sprite? _sprAlert;
+    [JsonInclude, JsonRequired, DisallowNull] internal Sprite? _sprIconCoin;
+    [JsonInclude, JsonRequired, DisallowNull] internal Sprite? _sprIconGem;
+    [JsonInclude, JsonRequired, DisallowNull] internal Sprite? _sprIconEnergy;
 
     /// <summary>One pixel, stretched into wall shadows.</summary>
     public static Sprite SprPixel => AuthoredValue.Required(RequiredInstance._sprPixel, nameof(SpriteFactory), nameof(SprPixel));

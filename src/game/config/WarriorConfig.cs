@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Text.Json.Serialization;
 using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
@@ -10,15 +12,17 @@ namespace Velmora;
 /// </summary>
 public sealed class WarriorConfig
 {
-    internal PResourceValue? _unlockPrice;
-    internal int _maxLevel;
-    internal Vector2Int _healthRange = new(5, 10);
-    internal Vector2Int _damageRange = new(50, 100);
-    internal Vector2 _speedRange = new(3f, 5f);
-    internal List<PResourceValue> upgradePrices = new();
-    internal CharacterAttack.Config? _shootingConfig;
-    internal CharacterFOV.Config? _fovConfig;
-    internal CharacterSkin.Config? _skinConfig;
+    // Optional in the file; when given it must be the warrior's place in the list, which is its id.
+    [JsonInclude] internal int? _id;
+    [JsonInclude, JsonRequired, DisallowNull] internal PResourceValue? _unlockPrice;
+    [JsonInclude, JsonRequired] internal int _maxLevel;
+    [JsonInclude] internal Vector2Int _healthRange = new(5, 10);
+    [JsonInclude] internal Vector2Int _damageRange = new(50, 100);
+    [JsonInclude] internal Vector2 _speedRange = new(3f, 5f);
+    [JsonInclude, JsonRequired, JsonPropertyName(nameof(UpgradePrices))] internal List<PResourceValue> upgradePrices = new();
+    [JsonInclude, JsonRequired, DisallowNull] internal CharacterAttack.Config? _shootingConfig;
+    [JsonInclude, JsonRequired, DisallowNull, JsonPropertyName(nameof(FOVConfig))] internal CharacterFOV.Config? _fovConfig;
+    [JsonInclude, JsonRequired, DisallowNull] internal CharacterSkin.Config? _skinConfig;
 
     // Shared by every reader of this asset: whoever reads the stats sets it first from the saved warrior.
     private int level;

@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Orvane;
 
 namespace Velmora;
@@ -7,9 +8,9 @@ public partial class CharacterFOV : CachedBehaviour
     /// <summary>A vision cone centred on the character's facing.</summary>
     public sealed class Config
     {
-        internal float _radius = 2f;
-        internal float _angle;
-        internal bool _lightOn = true;
+        [JsonInclude] internal float _radius = 2f;
+        [JsonInclude] internal float _angle;
+        [JsonInclude] internal bool _lightOn = true;
 
         /// <summary>Sight distance from the character's centre, in units.</summary>
         public float Radius => _radius;

@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Orvane;
 
 namespace Velmora;
@@ -8,7 +9,7 @@ namespace Velmora;
 /// </summary>
 public sealed class AdsConfig : SingletonConfigAsset<AdsConfig>
 {
-    internal string _appKey = string.Empty;
+    [JsonInclude, JsonRequired] internal string _appKey = string.Empty;
 
     public static string AppKey => RequiredInstance._appKey;
 

@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
@@ -13,10 +14,10 @@ public sealed class EconomicConfig : SingletonConfigAsset<EconomicConfig>
     /// <summary>Levels that share one lucky bonus range.</summary>
     public const int LuckyLevelGroup = 10;
 
-    internal int[] _rewardCoins = [0];
-    internal int[] _rewardCoinsReplay = [0];
-    internal Vector2[] _rewardLuckyCoins = [Vector2.One];
-    internal Vector2Int[] _rewardLuckyGems = [Vector2Int.Zero];
+    [JsonInclude, JsonRequired] internal int[] _rewardCoins = [0];
+    [JsonInclude, JsonRequired] internal int[] _rewardCoinsReplay = [0];
+    [JsonInclude, JsonRequired] internal Vector2[] _rewardLuckyCoins = [Vector2.One];
+    [JsonInclude, JsonRequired] internal Vector2Int[] _rewardLuckyGems = [Vector2Int.Zero];
 
     /// <summary>Coins for winning a level for the first time, by level index.</summary>
     public static int[] RewardCoins

@@ -31,6 +31,24 @@ public sealed class ConfigLoaderTests : IDisposable
             "Content/config/warriors.json: field 'WarriorConfigs[0].MaxLvl': is not a field the game knows; check its spelling."
         },
         {
+            // The read-only stats beside the fields are no fields of the file.
+            ConfigFiles.Warriors, root => root["WarriorConfigs"]![0]!["Health"] = 150,
+            "Content/config/warriors.json: field 'WarriorConfigs[0].Health': is not a field the game knows; check its spelling."
+        },
+        {
+            // Missing, not "must be at least 2 (found 0)".
+            ConfigFiles.Warriors, root => root["WarriorConfigs"]![2]!.AsObject().Remove("MaxLevel"),
+            "Content/config/warriors.json: field 'WarriorConfigs[2].MaxLevel': is missing."
+        },
+        {
+            ConfigFiles.Warriors, root => root["WarriorConfigs"]![1]!["FOVConfig"] = null,
+            "Content/config/warriors.json: field 'WarriorConfigs[1].FOVConfig': is missing."
+        },
+        {
+            ConfigFiles.Warriors, root => root["WarriorConfigs"]![1]!["UpgradePrices"]![3]!["Count"] = -1,
+            "Content/config/warriors.json: field 'WarriorConfigs[1].UpgradePrices[3].Count': must be at least 0 (found -1)."
+        },
+        {
             ConfigFiles.Warriors, root => root["WarriorConfigs"]![3]!["Id"] = 4,
             "Content/config/warriors.json: field 'WarriorConfigs[3].Id': must be 3, the warrior's place in the list (found 4)."
         },
@@ -83,6 +101,10 @@ public sealed class ConfigLoaderTests : IDisposable
             "Content/config/gameplay.json: field 'CoinDropOnEnemyDead': must not start above where it ends (found [20, 15])."
         },
         {
+            ConfigFiles.Gameplay, root => root["EnemyHuntDuration"] = 1e39,
+            "Content/config/gameplay.json: field 'EnemyHuntDuration': must be a finite number (found Infinity)."
+        },
+        {
             ConfigFiles.Gameplay, root => root["EnemyHearMaxRange"] = 4,
             "Content/config/gameplay.json: field 'EnemyHearMaxRange': must be at least 5 (found 4)."
         },
@@ -119,9 +141,9 @@ public sealed class ConfigLoaderTests : IDisposable
         Assert.Contains(game._questConfigs, quest => quest.QuestType == QuestType.WatchAds);
         Assert.Equal((50, 300f, 5, 10), (game._energyMax, game._energyRefillDuration, game._energyPlayCost, game._energyReplayCost));
         Assert.InRange(game._levelLoopCount, 1, set.Prefabs._levelPrefabs.Count);
-        Assert.Equal(1 << 8, game._layerMaskObstacle);
-        Assert.Equal(1 << 9, game._layerMaskPlayer);
-        Assert.Equal(1 << 10, game._layerMaskEnemy);
+        Assert.Equal(1 << 8, game._layerMaskObstacle.Value);
+        Assert.Equal(1 << 9, game._layerMaskPlayer.Value);
+        Assert.Equal(1 << 10, game._layerMaskEnemy.Value);
         Assert.Equal(AudioType.Music, set.Audio._bgmMain!.Type);
     }
 
@@ -162,9 +184,9 @@ public sealed class ConfigLoaderTests : IDisposable
 
             ConfigSet set = ConfigLoader.Load(ConfigFiles.DefaultContentRoot, new StandInCatalog());
 
-            Assert.Equal(LayerMask.GetMask("Obstacle"), set.Game._layerMaskObstacle);
-            Assert.Equal(1 << 21, set.Game._layerMaskPlayer);
-            Assert.Equal(1 << 22, set.Game._layerMaskEnemy);
+            Assert.Equal(LayerMask.GetMask("Obstacle"), set.Game._layerMaskObstacle.Value);
+            Assert.Equal(1 << 21, set.Game._layerMaskPlayer.Value);
+            Assert.Equal(1 << 22, set.Game._layerMaskEnemy.Value);
         }
         finally
         {
@@ -220,6 +242,8 @@ public sealed class ConfigLoaderTests : IDisposable
     [InlineData(ConfigFiles.Warriors, "{ \"WarriorConfigs\": [ { \"MaxLevel\": \"ten\" } ] }", "Content/config/warriors.json: field 'WarriorConfigs[0].MaxLevel': expected a whole number (line 1).")]
     [InlineData(ConfigFiles.Gameplay, "{ \"CoinInitForce\": 3 }", "Content/config/gameplay.json: field 'CoinInitForce': expected a list in [ ] (line 1).")]
     [InlineData(ConfigFiles.Gameplay, "{ \"EnemyHuntDuration\": true }", "Content/config/gameplay.json: field 'EnemyHuntDuration': expected a number (line 1).")]
+    [InlineData(ConfigFiles.Gameplay, "{ \"CoinDropOnEnemyDead\": [15, 20.5] }", "Content/config/gameplay.json: field 'CoinDropOnEnemyDead[1]': expected a whole number (line 1).")]
+    [InlineData(ConfigFiles.Warriors, "{ \"WarriorConfigs\": [ { \"UnlockPrice\": { \"Type\": \"Coin\", \"Count\": \"free\" } } ] }", "Content/config/warriors.json: field 'WarriorConfigs[0].UnlockPrice.Count': expected a whole number (line 1).")]
     [InlineData(ConfigFiles.Sprites, "[]", "Content/config/sprites.json: expected an object in { } (line 1).")]
     [InlineData(ConfigFiles.Sprites, "null", "Content/config/sprites.json: the file must hold a JSON object, not null.")]
     public void A_value_of_the_wrong_kind_names_what_was_expected(string file, string text, string message)
