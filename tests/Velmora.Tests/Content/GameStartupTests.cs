@@ -1,7 +1,7 @@
 using Engine;
 using Velmora.Content;
 
-namespace Velmora.Tests.Startup;
+namespace Velmora.Tests;
 
 public sealed class GameStartupTests : IDisposable
 {

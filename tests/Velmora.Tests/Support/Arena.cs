@@ -3,7 +3,7 @@ using Microsoft.Xna.Framework;
 using Orvane;
 using Velmora.Content;
 
-namespace Velmora.Tests.Combat;
+namespace Velmora.Tests;
 
 /// <summary>
 /// An empty floor with real physics for fights: walls on layer 8, the assassin's layer 9, the guards' layer 10,

@@ -2,7 +2,7 @@ using System.Globalization;
 using Microsoft.Xna.Framework;
 using Orvane;
 
-namespace Velmora.Tests.Player;
+namespace Velmora.Tests;
 
 /// <summary>Writes down, in order, what goes over the bus that the assassin's parts send or answer.</summary>
 internal sealed class BusLog : IDisposable

@@ -2,7 +2,7 @@ using Engine;
 using Microsoft.Xna.Framework;
 using Velmora.Content;
 
-namespace Velmora.Tests.Characters;
+namespace Velmora.Tests;
 
 /// <summary>
 /// A fresh game with a level map laid out from rows ('#' a wall, anything else floor, top row first), its path

@@ -1,7 +1,7 @@
 using Engine;
 using Velmora.Content;
 
-namespace Velmora.Tests.Config;
+namespace Velmora.Tests;
 
 /// <summary>Small configuration assets published to the current runtime, for tests of the level-loop rules.</summary>
 internal static class ConfigFixture

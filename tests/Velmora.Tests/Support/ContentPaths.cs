@@ -1,4 +1,4 @@
-namespace Velmora.Tests.Content;
+namespace Velmora.Tests;
 
 /// <summary>Where the shipped content lands beside the test binaries, exactly as beside the game's executable.</summary>
 internal static class ContentPaths

@@ -2,7 +2,7 @@ using Engine;
 using Microsoft.Xna.Framework;
 using Velmora.Content;
 
-namespace Velmora.Tests.Economy;
+namespace Velmora.Tests;
 
 /// <summary>Small reward tables, energy settings and levels published to the current runtime.</summary>
 internal static class EconomyFixture

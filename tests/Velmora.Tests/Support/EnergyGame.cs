@@ -1,8 +1,7 @@
 using Engine;
 using Orvane;
-using Velmora.Tests.Economy;
 
-namespace Velmora.Tests.Energy;
+namespace Velmora.Tests;
 
 /// <summary>A fresh game with a hand-moved clock and the energy settings of the worked example: a cap of 5 and 300 s per unit.</summary>
 internal sealed class EnergyGame : IDisposable

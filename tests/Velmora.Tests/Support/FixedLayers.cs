@@ -1,6 +1,6 @@
 using Velmora.Content;
 
-namespace Velmora.Tests.Config;
+namespace Velmora.Tests;
 
 /// <summary>Layer names fixed for a test, leaving the process-wide physics layer names alone.</summary>
 internal sealed class FixedLayers : ILayerCatalog

@@ -3,7 +3,7 @@ using Microsoft.Xna.Framework;
 using Orvane;
 using Velmora.Content;
 
-namespace Velmora.Tests.Enemies;
+namespace Velmora.Tests;
 
 /// <summary>
 /// A fresh game with a walled map laid out from rows ('#' a wall, anything else floor, top row first): wall

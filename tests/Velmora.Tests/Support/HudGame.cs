@@ -1,9 +1,8 @@
 using Engine;
 using Orvane;
 using Velmora.Content;
-using Velmora.Tests.Economy;
 
-namespace Velmora.Tests.Hud;
+namespace Velmora.Tests;
 
 /// <summary>
 /// A fresh game with the level HUD built from its template: energy capped at 5 with 300 s per unit, a

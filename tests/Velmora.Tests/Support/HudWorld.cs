@@ -1,7 +1,7 @@
 using Engine;
 using Microsoft.Xna.Framework;
 
-namespace Velmora.Tests.Hud;
+namespace Velmora.Tests;
 
 /// <summary>A fresh game for a HUD test, with helpers to make UI objects and step frames.</summary>
 internal sealed class HudWorld : IDisposable

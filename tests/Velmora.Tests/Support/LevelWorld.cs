@@ -1,9 +1,8 @@
 using Engine;
 using Microsoft.Xna.Framework;
 using Velmora.Content;
-using Velmora.Tests.Config;
 
-namespace Velmora.Tests.Level;
+namespace Velmora.Tests;
 
 /// <summary>
 /// A fresh game with small configuration assets of its own: walls on layer 8, two map looks whose floors are

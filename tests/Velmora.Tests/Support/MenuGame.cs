@@ -2,9 +2,8 @@ using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
 using Velmora.Content;
-using Velmora.Tests.Economy;
 
-namespace Velmora.Tests.Menu;
+namespace Velmora.Tests;
 
 /// <summary>
 /// The shipped menu scene booted on a 1080 × 1920 screen (one canvas unit a pixel) with the shipped fade

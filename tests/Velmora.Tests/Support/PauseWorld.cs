@@ -2,18 +2,18 @@ using Engine;
 using Orvane;
 using Velmora.Content;
 
-namespace Velmora.Tests.Settings;
+namespace Velmora.Tests;
 
 /// <summary>
 /// A game in the level scene whose canvas carries the shipped pause button and next-level button, with the
 /// shipped pause popup in the asset catalogue. Every pause broadcast is recorded.
 /// </summary>
-internal sealed class LevelWorld : IDisposable
+internal sealed class PauseWorld : IDisposable
 {
     public const int MenuScene = SceneIndex.Menu;
     public const int LevelScene = SceneIndex.Level;
 
-    public LevelWorld()
+    public PauseWorld()
     {
         Game = new ScreensGame { OnSceneBuilt = BuildLevel };
         Resources.Register(ConfigSet.PathOf<PrefabFactory>(), new PrefabFactory { _popupPause = PausePopup.Template });

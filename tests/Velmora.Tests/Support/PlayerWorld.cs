@@ -3,7 +3,7 @@ using Microsoft.Xna.Framework;
 using Orvane;
 using Velmora.Content;
 
-namespace Velmora.Tests.Player;
+namespace Velmora.Tests;
 
 /// <summary>
 /// A fresh game with a map laid out from rows ('#' a wall, anything else floor, top row first): its path grid,

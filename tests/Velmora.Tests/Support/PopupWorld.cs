@@ -3,7 +3,7 @@ using Microsoft.Xna.Framework;
 using Orvane;
 using Velmora.Content;
 
-namespace Velmora.Tests.Popups;
+namespace Velmora.Tests;
 
 /// <summary>
 /// A fresh game on a 1080 × 1920 screen (one canvas unit per pixel) with a finger to script: scene 0 (the menu)

@@ -1,9 +1,8 @@
 using Engine;
 using Orvane;
 using Velmora.Content;
-using Velmora.Tests.Popups;
 
-namespace Velmora.Tests.Quests;
+namespace Velmora.Tests;
 
 /// <summary>
 /// The popup world (menu canvas, shipped sponsor break and energy popup) with a hand-set UTC clock, the quest

@@ -2,7 +2,7 @@ using Engine;
 using Orvane;
 using Velmora.Content;
 
-namespace Velmora.Tests.Quests;
+namespace Velmora.Tests;
 
 /// <summary>A fresh game with a hand-set UTC clock and a quest list of the given types, goal 10 each.</summary>
 internal sealed class QuestWorld : IDisposable

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Velmora.Tests.Flow;
+namespace Velmora.Tests;
 
 /// <summary>Keeps every analytics event as "name" or "name level=n", in the order sent.</summary>
 internal sealed class RecordingAnalytics : IAnalyticsService

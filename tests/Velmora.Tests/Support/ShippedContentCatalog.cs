@@ -1,9 +1,8 @@
 using System.Text.Json;
 using Engine;
 using Velmora.Content;
-using Velmora.Tests.Content;
 
-namespace Velmora.Tests.Config;
+namespace Velmora.Tests;
 
 /// <summary>
 /// Knows exactly the shipped sprites (from the atlas sidecars), sound clips (the WAV files) and level maps (the

@@ -3,7 +3,7 @@ using Microsoft.Xna.Framework;
 using Orvane;
 using Velmora.Content;
 
-namespace Velmora.Tests.Ads;
+namespace Velmora.Tests;
 
 /// <summary>
 /// A fresh game booted with the framework's and the rewarded videos' start-up hooks, scripted touches on a

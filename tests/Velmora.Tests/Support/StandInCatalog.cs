@@ -2,7 +2,7 @@ using Engine;
 using Microsoft.Xna.Framework;
 using Velmora.Content;
 
-namespace Velmora.Tests.Config;
+namespace Velmora.Tests;
 
 /// <summary>
 /// Answers every name with a stand-in, except the names told to be missing: the templates, art and sounds

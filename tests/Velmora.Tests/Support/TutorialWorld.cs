@@ -2,9 +2,8 @@ using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
 using Velmora.Content;
-using Velmora.Tests.Player;
 
-namespace Velmora.Tests.Tutorial;
+namespace Velmora.Tests;
 
 /// <summary>
 /// The shipped tutorial scene booted on its own with the shipped content, on a 1080 × 1920 screen (one canvas

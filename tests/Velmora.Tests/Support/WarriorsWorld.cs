@@ -3,7 +3,7 @@ using Microsoft.Xna.Framework;
 using Orvane;
 using Velmora.Content;
 
-namespace Velmora.Tests.Warriors;
+namespace Velmora.Tests;
 
 /// <summary>
 /// A game on the menu with warriors of five levels each (speed 3 to 5, health 5 to 10, unlock for 100 coins

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Velmora.Tests.Characters;
+namespace Velmora.Tests;
 
 public sealed class CircleLineTweenTests : IDisposable
 {

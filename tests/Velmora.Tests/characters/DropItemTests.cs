@@ -1,7 +1,7 @@
 using Engine;
 using Microsoft.Xna.Framework;
 
-namespace Velmora.Tests.Characters;
+namespace Velmora.Tests;
 
 public sealed class DropItemTests : IDisposable
 {

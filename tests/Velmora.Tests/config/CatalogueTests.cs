@@ -3,7 +3,7 @@ using Microsoft.Xna.Framework;
 using Orvane;
 using Velmora.Content;
 
-namespace Velmora.Tests.Config;
+namespace Velmora.Tests;
 
 public sealed class CatalogueTests : IDisposable
 {

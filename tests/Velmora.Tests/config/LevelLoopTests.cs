@@ -1,4 +1,4 @@
-namespace Velmora.Tests.Config;
+namespace Velmora.Tests;
 
 public sealed class LevelLoopTests : IDisposable
 {

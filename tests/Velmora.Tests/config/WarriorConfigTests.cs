@@ -2,7 +2,7 @@ using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
 
-namespace Velmora.Tests.Config;
+namespace Velmora.Tests;
 
 public sealed class WarriorConfigTests
 {

@@ -1,7 +1,7 @@
 using Microsoft.Xna.Framework;
 using State = Velmora.EnemyScript.State;
 
-namespace Velmora.Tests.Enemies;
+namespace Velmora.Tests;
 
 public sealed class AlertTests : IDisposable
 {

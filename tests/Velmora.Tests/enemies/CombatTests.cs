@@ -3,7 +3,7 @@ using Microsoft.Xna.Framework;
 using Orvane;
 using State = Velmora.EnemyScript.State;
 
-namespace Velmora.Tests.Enemies;
+namespace Velmora.Tests;
 
 public sealed class CombatTests : IDisposable
 {

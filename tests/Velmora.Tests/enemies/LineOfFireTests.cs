@@ -1,8 +1,7 @@
 using Engine;
 using Microsoft.Xna.Framework;
-using Velmora.Tests.Combat;
 
-namespace Velmora.Tests.Vision;
+namespace Velmora.Tests;
 
 public sealed class LineOfFireTests : IDisposable
 {

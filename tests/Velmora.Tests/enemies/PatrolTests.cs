@@ -2,7 +2,7 @@ using Engine;
 using Microsoft.Xna.Framework;
 using State = Velmora.EnemyScript.State;
 
-namespace Velmora.Tests.Enemies;
+namespace Velmora.Tests;
 
 public sealed class PatrolTests : IDisposable
 {

@@ -1,7 +1,6 @@
 using Microsoft.Xna.Framework;
-using Velmora.Tests.Combat;
 
-namespace Velmora.Tests.Vision;
+namespace Velmora.Tests;
 
 public sealed class SightTests : IDisposable
 {

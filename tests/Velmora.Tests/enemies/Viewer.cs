@@ -1,8 +1,7 @@
 using Engine;
 using Microsoft.Xna.Framework;
-using Velmora.Tests.Combat;
 
-namespace Velmora.Tests.Vision;
+namespace Velmora.Tests;
 
 /// <summary>A character with a vision cone and a muzzle 0.15 to the right of its centre, as an armed character carries it.</summary>
 internal static class Viewer

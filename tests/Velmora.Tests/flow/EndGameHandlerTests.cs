@@ -1,8 +1,7 @@
 using Engine;
 using Orvane;
-using Velmora.Tests.Popups;
 
-namespace Velmora.Tests.Flow;
+namespace Velmora.Tests;
 
 public sealed class EndGameHandlerTests : IDisposable
 {

@@ -2,7 +2,7 @@ using Engine;
 using Orvane;
 using Velmora.Content;
 
-namespace Velmora.Tests.Flow;
+namespace Velmora.Tests;
 
 public sealed class GameMasterTests : IDisposable
 {

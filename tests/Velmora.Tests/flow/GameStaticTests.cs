@@ -1,7 +1,6 @@
 using Engine;
-using Velmora.Tests.Config;
 
-namespace Velmora.Tests.Flow;
+namespace Velmora.Tests;
 
 public sealed class GameStaticTests : IDisposable
 {

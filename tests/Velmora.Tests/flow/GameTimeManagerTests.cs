@@ -1,8 +1,7 @@
 using Engine;
 using Orvane;
-using Velmora.Tests.Hud;
 
-namespace Velmora.Tests.Flow;
+namespace Velmora.Tests;
 
 public sealed class GameTimeManagerTests : IDisposable
 {

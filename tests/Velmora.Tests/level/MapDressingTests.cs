@@ -2,7 +2,7 @@ using Engine;
 using Microsoft.Xna.Framework;
 using Velmora.Content;
 
-namespace Velmora.Tests.Level;
+namespace Velmora.Tests;
 
 public sealed class MapDressingTests : IDisposable
 {

@@ -1,8 +1,7 @@
 using Engine;
 using Orvane;
-using Velmora.Tests.Enemies;
 
-namespace Velmora.Tests.Spawning;
+namespace Velmora.Tests;
 
 public sealed class PoolManagerTests : IDisposable
 {

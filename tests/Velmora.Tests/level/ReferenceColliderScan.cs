@@ -1,7 +1,7 @@
 using Engine;
 using Microsoft.Xna.Framework;
 
-namespace Velmora.Tests.Level;
+namespace Velmora.Tests;
 
 /// <summary>
 /// The merged-box scan written out as plainly as it reads, with no bookkeeping beyond the list of rectangles:

@@ -1,10 +1,9 @@
 using Engine;
 using Microsoft.Xna.Framework;
-using Velmora.Tests.Enemies;
 using PointType = Velmora.EntityManager.PointType;
 using SpawnPoint = Velmora.EntityManager.SpawnPoint;
 
-namespace Velmora.Tests.Spawning;
+namespace Velmora.Tests;
 
 public sealed class SpawnerTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using Engine;
 using Microsoft.Xna.Framework;
 
-namespace Velmora.Tests.Level;
+namespace Velmora.Tests;
 
 public sealed class TilemapColliderGeneratiorTests : IDisposable
 {

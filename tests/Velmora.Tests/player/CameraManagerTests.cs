@@ -2,7 +2,7 @@ using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
 
-namespace Velmora.Tests.Player;
+namespace Velmora.Tests;
 
 /// <summary>The shipped camera rig over a 10 × 20 map with the assassin on it.</summary>
 public sealed class CameraManagerTests : IDisposable

@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace Velmora.Tests.Player;
+namespace Velmora.Tests;
 
 public sealed class DirectionHelperTests
 {

@@ -2,7 +2,7 @@ using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
 
-namespace Velmora.Tests.Player;
+namespace Velmora.Tests;
 
 /// <summary>Touches through a camera over a 10 × 12 map with walls at (5, 7) and (6, 7).</summary>
 public sealed class InputManagerTests : IDisposable

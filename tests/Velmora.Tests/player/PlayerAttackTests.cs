@@ -2,7 +2,7 @@ using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
 
-namespace Velmora.Tests.Player;
+namespace Velmora.Tests;
 
 /// <summary>The assassin and a guard in an open 10 × 10 room; the strike reaches 0.9 from the muzzle.</summary>
 public sealed class PlayerAttackTests : IDisposable

@@ -1,7 +1,7 @@
 using Engine;
 using Microsoft.Xna.Framework;
 
-namespace Velmora.Tests.Player;
+namespace Velmora.Tests;
 
 /// <summary>The way the assassin turns on a 5 × 5 map when it comes to rest on tile (2, 2).</summary>
 public sealed class PlayerFacingTests

@@ -1,7 +1,7 @@
 using Engine;
 using Microsoft.Xna.Framework;
 
-namespace Velmora.Tests.Player;
+namespace Velmora.Tests;
 
 /// <summary>The assassin coming to rest on tile (3, 3) of a 7 × 7 room, with walls around that tile as each case asks.</summary>
 public sealed class PlayerIdleTests : IDisposable

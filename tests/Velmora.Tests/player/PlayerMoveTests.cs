@@ -2,7 +2,7 @@ using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
 
-namespace Velmora.Tests.Player;
+namespace Velmora.Tests;
 
 /// <summary>The assassin in an open 10 × 10 room.</summary>
 public sealed class PlayerMoveTests : IDisposable

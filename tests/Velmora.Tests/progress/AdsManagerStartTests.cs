@@ -1,7 +1,7 @@
 using Engine;
 using Velmora.Content;
 
-namespace Velmora.Tests.Ads;
+namespace Velmora.Tests;
 
 public sealed class AdsManagerStartTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Engine;
 
-namespace Velmora.Tests.Ads;
+namespace Velmora.Tests;
 
 public sealed class AnalyticsTests : IDisposable
 {

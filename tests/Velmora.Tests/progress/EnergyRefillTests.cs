@@ -1,6 +1,6 @@
 using Orvane;
 
-namespace Velmora.Tests.Energy;
+namespace Velmora.Tests;
 
 public sealed class EnergyRefillTests : IDisposable
 {

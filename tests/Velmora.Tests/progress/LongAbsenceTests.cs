@@ -1,4 +1,4 @@
-namespace Velmora.Tests.Energy;
+namespace Velmora.Tests;
 
 public sealed class LongAbsenceTests
 {

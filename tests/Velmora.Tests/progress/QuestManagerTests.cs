@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Velmora.Tests.Quests;
+namespace Velmora.Tests;
 
 public sealed class QuestManagerTests
 {

@@ -2,7 +2,7 @@ using Engine;
 using MessagePack;
 using Orvane;
 
-namespace Velmora.Tests.Ads;
+namespace Velmora.Tests;
 
 public sealed class RemoteConfigTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using Orvane;
 
-namespace Velmora.Tests.Economy;
+namespace Velmora.Tests;
 
 public sealed class RevivePriceTests : IDisposable
 {

@@ -2,7 +2,7 @@ using Engine;
 using Microsoft.Xna.Framework;
 using Velmora.Content;
 
-namespace Velmora.Tests.Ads;
+namespace Velmora.Tests;
 
 public sealed class RewardedVideoTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using Engine;
 using Velmora.Content;
 
-namespace Velmora.Tests.Quests;
+namespace Velmora.Tests;
 
 public sealed class WatchedVideoTests : IDisposable
 {

@@ -1,9 +1,8 @@
 using Engine;
 using Microsoft.Xna.Framework;
 using Velmora.Content;
-using Velmora.Tests.Content;
 
-namespace Velmora.Tests.Characters;
+namespace Velmora.Tests;
 
 public sealed class CharacterTemplatesTests : IDisposable
 {

@@ -1,10 +1,8 @@
 using Engine;
 using Microsoft.Xna.Framework;
 using Velmora.Content;
-using Velmora.Tests.Config;
-using Velmora.Tests.Content;
 
-namespace Velmora.Tests.Combat;
+namespace Velmora.Tests;
 
 public sealed class ShippedCombatTemplatesTests : IDisposable
 {

@@ -1,8 +1,7 @@
 using Engine;
 using Velmora.Content;
-using Velmora.Tests.Content;
 
-namespace Velmora.Tests.Enemies;
+namespace Velmora.Tests;
 
 public sealed class ShippedEnemyTemplatesTests : IDisposable
 {

@@ -2,7 +2,7 @@ using Engine;
 using Orvane;
 using Velmora.Content;
 
-namespace Velmora.Tests.Hud;
+namespace Velmora.Tests;
 
 public sealed class HudTemplateTests : IDisposable
 {

@@ -1,8 +1,7 @@
 using Engine;
 using Velmora.Content;
-using Velmora.Tests.Config;
 
-namespace Velmora.Tests.Level;
+namespace Velmora.Tests;
 
 /// <summary>
 /// The shipped level, map and shadow templates by name, and a stand-in for every other template, sprite and

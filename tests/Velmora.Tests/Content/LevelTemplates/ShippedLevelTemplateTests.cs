@@ -1,9 +1,8 @@
 using Engine;
 using Microsoft.Xna.Framework;
 using Velmora.Content;
-using Velmora.Tests.Content;
 
-namespace Velmora.Tests.Level;
+namespace Velmora.Tests;
 
 public sealed class ShippedLevelTemplateTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using Velmora.Content;
 
-namespace Velmora.Tests.Config;
+namespace Velmora.Tests;
 
 /// <summary>A throw-away content folder holding a copy of the shipped configuration files, to be broken on purpose.</summary>
 internal sealed class ConfigFolder : IDisposable

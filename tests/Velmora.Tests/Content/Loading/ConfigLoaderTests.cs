@@ -3,7 +3,7 @@ using Engine;
 using Orvane;
 using Velmora.Content;
 
-namespace Velmora.Tests.Config;
+namespace Velmora.Tests;
 
 public sealed class ConfigLoaderTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using Engine;
 using Velmora.Content;
 
-namespace Velmora.Tests.Config;
+namespace Velmora.Tests;
 
 public sealed class ContentCatalogTests
 {

@@ -2,9 +2,8 @@ using System.Text.Json.Nodes;
 using Engine;
 using Microsoft.Xna.Framework;
 using Velmora.Content;
-using Velmora.Tests.Config;
 
-namespace Velmora.Tests.Economy;
+namespace Velmora.Tests;
 
 public sealed class EconomicConfigLoadingTests : IDisposable
 {

@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 using Microsoft.Xna.Framework;
 using Velmora.Content;
 
-namespace Velmora.Tests.Content;
+namespace Velmora.Tests;
 
 public class TiledMapReaderTests
 {

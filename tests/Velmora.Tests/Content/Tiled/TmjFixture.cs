@@ -1,7 +1,7 @@
 using System.Text;
 using System.Text.Json.Nodes;
 
-namespace Velmora.Tests.Content;
+namespace Velmora.Tests;
 
 /// <summary>A small Tiled map written the way Tiled writes it, for the reader tests to bend out of shape.</summary>
 internal static class TmjFixture

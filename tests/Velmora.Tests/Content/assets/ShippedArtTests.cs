@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.Text.Json;
 
-namespace Velmora.Tests.Content;
+namespace Velmora.Tests;
 
 public class ShippedArtTests
 {

@@ -1,7 +1,7 @@
 using Microsoft.Xna.Framework;
 using Velmora.Content;
 
-namespace Velmora.Tests.Content;
+namespace Velmora.Tests;
 
 public class ShippedLevelTests
 {

@@ -1,7 +1,7 @@
 using Engine;
 using Microsoft.Xna.Framework;
 
-namespace Velmora.Tests.Combat;
+namespace Velmora.Tests;
 
 public sealed class BulletRangedTests : IDisposable
 {

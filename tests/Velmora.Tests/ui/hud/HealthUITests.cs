@@ -1,7 +1,7 @@
 using Engine;
 using Orvane;
 
-namespace Velmora.Tests.Hud;
+namespace Velmora.Tests;
 
 public sealed class HealthUITests : IDisposable
 {

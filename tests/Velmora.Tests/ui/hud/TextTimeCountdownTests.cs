@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Velmora.Tests.Hud;
+namespace Velmora.Tests;
 
 public sealed class TextTimeCountdownTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using Engine;
 using Orvane;
 
-namespace Velmora.Tests.Menu;
+namespace Velmora.Tests;
 
 /// <summary>A player short of energy in the menu is offered the energy popup instead of the level.</summary>
 public sealed class EnergyOfferTests

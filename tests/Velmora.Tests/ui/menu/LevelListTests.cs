@@ -3,7 +3,7 @@ using Microsoft.Xna.Framework;
 using Orvane;
 using Velmora.Content;
 
-namespace Velmora.Tests.Menu;
+namespace Velmora.Tests;
 
 public sealed class LevelListTests
 {

@@ -1,7 +1,7 @@
 using Engine;
 using Orvane;
 
-namespace Velmora.Tests.Menu;
+namespace Velmora.Tests;
 
 public sealed class MenuManagerTests
 {

@@ -1,9 +1,8 @@
 using Engine;
 using Microsoft.Xna.Framework;
 using Velmora.Content;
-using Velmora.Tests.Economy;
 
-namespace Velmora.Tests.Menu;
+namespace Velmora.Tests;
 
 /// <summary>The level list on its own, with as many levels as a test asks for.</summary>
 public sealed class ScrollPositionTests : IDisposable

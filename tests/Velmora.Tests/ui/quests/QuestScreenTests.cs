@@ -2,9 +2,8 @@ using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
 using Velmora.Content;
-using Velmora.Tests.Popups;
 
-namespace Velmora.Tests.Quests;
+namespace Velmora.Tests;
 
 public sealed class QuestScreenTests : IDisposable
 {

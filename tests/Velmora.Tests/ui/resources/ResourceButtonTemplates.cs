@@ -2,7 +2,7 @@ using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
 
-namespace Velmora.Tests.Popups;
+namespace Velmora.Tests;
 
 /// <summary>Bare price and reward buttons: an image to tap, the amount's text and an icon.</summary>
 internal static class ResourceButtonTemplates

@@ -1,7 +1,7 @@
 using Engine;
 using Orvane;
 
-namespace Velmora.Tests.Popups;
+namespace Velmora.Tests;
 
 public sealed class ResourceButtonTests : IDisposable
 {

@@ -1,11 +1,11 @@
 using Orvane;
 using Velmora.Content;
 
-namespace Velmora.Tests.Settings;
+namespace Velmora.Tests;
 
 public sealed class FocusLossTests : IDisposable
 {
-    private readonly LevelWorld _world = new();
+    private readonly PauseWorld _world = new();
 
     public void Dispose() => _world.Dispose();
 
@@ -31,9 +31,9 @@ public sealed class FocusLossTests : IDisposable
 
         Assert.Equal([true], _world.Pauses);
         Assert.Single(PopupBehaviour.PopupStack);
-        Assert.Equal(PausePopup.Header, LevelWorld.TopPopup!.CacheSceneObject.GetComponentInChildren<Engine.UI.Text>()!.Value);
+        Assert.Equal(PausePopup.Header, PauseWorld.TopPopup!.CacheSceneObject.GetComponentInChildren<Engine.UI.Text>()!.Value);
 
-        _world.Game.Tap(LevelWorld.PopupButton("ButtonResume"));
+        _world.Game.Tap(PauseWorld.PopupButton("ButtonResume"));
         _world.Game.Tick(30);
         RegainFocus();
         LoseFocus();

@@ -1,11 +1,11 @@
 using Engine;
 using Orvane;
 
-namespace Velmora.Tests.Settings;
+namespace Velmora.Tests;
 
 public sealed class NextLevelTests : IDisposable
 {
-    private readonly LevelWorld _world = new();
+    private readonly PauseWorld _world = new();
 
     public void Dispose() => _world.Dispose();
 
@@ -27,7 +27,7 @@ public sealed class NextLevelTests : IDisposable
 
         Assert.Equal(5, DataMain.LevelIndex);
         Assert.Equal(scenes + 1, _world.Game.ScenesBuilt);
-        Assert.Equal(LevelWorld.LevelScene, SceneManager.GetActiveScene().BuildIndex);
+        Assert.Equal(PauseWorld.LevelScene, SceneManager.GetActiveScene().BuildIndex);
         Assert.Equal(30, PResourceType.Energy.GetValue());
         Assert.True(_world.NextLevelButton.Button.Interactable);
     }

@@ -3,11 +3,11 @@ using Microsoft.Xna.Framework;
 using Orvane;
 using Velmora.Content;
 
-namespace Velmora.Tests.Settings;
+namespace Velmora.Tests;
 
 public sealed class PauseTests : IDisposable
 {
-    private readonly LevelWorld _world = new();
+    private readonly PauseWorld _world = new();
 
     public void Dispose() => _world.Dispose();
 
@@ -31,7 +31,7 @@ public sealed class PauseTests : IDisposable
                 _world.Game.TapAt(new Vector2(40f, 40f));
                 break;
             default:
-                _world.Game.Tap(LevelWorld.PopupButton(closing));
+                _world.Game.Tap(PauseWorld.PopupButton(closing));
                 break;
         }
 
@@ -45,7 +45,7 @@ public sealed class PauseTests : IDisposable
     public void Settings_open_over_the_pause_popup_and_closing_them_keeps_the_game_paused()
     {
         _world.Pause();
-        _world.Game.Tap(LevelWorld.PopupButton("ButtonSettings"));
+        _world.Game.Tap(PauseWorld.PopupButton("ButtonSettings"));
         _world.Game.Tick(40);
         Assert.Equal(2, PopupBehaviour.PopupStack.Count);
 
@@ -61,10 +61,10 @@ public sealed class PauseTests : IDisposable
     {
         _world.Pause();
 
-        _world.Game.Tap(LevelWorld.PopupButton("ButtonHome"));
+        _world.Game.Tap(PauseWorld.PopupButton("ButtonHome"));
         _world.Game.SettleScene();
 
-        Assert.Equal(LevelWorld.MenuScene, SceneManager.GetActiveScene().BuildIndex);
+        Assert.Equal(PauseWorld.MenuScene, SceneManager.GetActiveScene().BuildIndex);
         Assert.Equal([true], _world.Pauses);
         Assert.Empty(PopupBehaviour.PopupStack);
     }
@@ -74,7 +74,7 @@ public sealed class PauseTests : IDisposable
     {
         _world.Pause();
 
-        SceneManager.LoadScene(LevelWorld.LevelScene);
+        SceneManager.LoadScene(PauseWorld.LevelScene);
         _world.Game.Tick();
 
         Assert.Equal(2, _world.Game.ScenesBuilt);

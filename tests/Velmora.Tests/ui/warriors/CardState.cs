@@ -1,4 +1,4 @@
-namespace Velmora.Tests.Warriors;
+namespace Velmora.Tests;
 
 /// <summary>What a card shows: its buttons and marks, its stats and the prices on its buttons.</summary>
 internal sealed record CardState(bool Unlock, bool Upgrade, bool Select, bool Maxed, bool Selected)

@@ -1,7 +1,7 @@
 using Engine;
 using Orvane;
 
-namespace Velmora.Tests.Warriors;
+namespace Velmora.Tests;
 
 public sealed class ComingSoonTests : IDisposable
 {
