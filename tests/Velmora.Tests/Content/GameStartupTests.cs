@@ -5,7 +5,7 @@ namespace Velmora.Tests;
 
 public sealed class GameStartupTests : IDisposable
 {
-    private readonly TestGame _game = new();
+    private readonly GameFixture _game = GameFixture.Create().Build();
 
     public void Dispose()
     {

@@ -17,7 +17,7 @@ internal sealed class Arena : IDisposable
     public const int EnemyLayer = TestStage.EnemyLayer;
     public const float Frame = 0.02f;
 
-    private readonly TestGame _game = new();
+    private readonly GameFixture _game = GameFixture.Create().Build();
     private readonly TestStage _stage;
     private readonly Callback _countPlayerAttack;
 

@@ -14,7 +14,7 @@ internal sealed class CharacterWorld : IDisposable
 
     private static readonly Tile Wall = new() { Name = "wall" };
 
-    private readonly TestGame _game = new();
+    private readonly GameFixture _game = GameFixture.Create().Build();
 
     public CharacterWorld(params string[] rows)
     {

@@ -17,7 +17,7 @@ internal sealed class GuardWorld : IDisposable
     public const int PlayerLayer = TestStage.PlayerLayer;
     public const int EnemyLayer = TestStage.EnemyLayer;
 
-    private readonly TestGame _game = new();
+    private readonly GameFixture _game = GameFixture.Create().Build();
     private readonly TestStage _stage;
 
     public GuardWorld(params string[] rows)
@@ -55,7 +55,7 @@ internal sealed class GuardWorld : IDisposable
 
         GameStatic.LoopCount = 0;
         GameStatic.LevelConfig = null;
-        TestStage.LayOut(rows.Length == 0 ? Open(20, 20) : rows);
+        GameFixture.LayOut(rows.Length == 0 ? Open(20, 20) : rows);
     }
 
     public Runtime Runtime => _game.Runtime;
@@ -77,9 +77,9 @@ internal sealed class GuardWorld : IDisposable
 
     public Sprite Alert { get; }
 
-    public static string[] Open(int width, int height) => TestStage.Open(width, height);
+    public static string[] Open(int width, int height) => GameFixture.Open(width, height);
 
-    public static Vector3 Cell(int x, int y) => TestStage.Cell(x, y);
+    public static Vector3 Cell(int x, int y) => GameFixture.Cell(x, y);
 
     public void Run(float seconds) => Runtime.Run((int)MathF.Round(seconds / Frame), Frame);
 
@@ -115,7 +115,7 @@ internal sealed class GuardWorld : IDisposable
     public static void Report(Vector3 position) => Messenger.Broadcast(GameEvent.Player_Detected, position);
 
     /// <summary>A wall box on the wall layer over cell (x, y), after the map was laid out.</summary>
-    public static BoxCollider2D WallBox(int x, int y) => TestStage.WallBox(x, y);
+    public static BoxCollider2D WallBox(int x, int y) => GameFixture.WallBox(x, y);
 
     public static Sprite MakeSprite(string name) => TestStage.MakeSprite(name);
 

@@ -8,7 +8,7 @@ internal sealed class HudWorld : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    private readonly TestGame _game = new();
+    private readonly GameFixture _game = GameFixture.Create().Build();
 
     public Runtime Runtime => _game.Runtime;
 

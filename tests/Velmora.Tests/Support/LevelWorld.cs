@@ -15,7 +15,7 @@ internal sealed class LevelWorld : IDisposable
     public static readonly Vector3 ShadowOffset = new(0.12f, -0.12f, 0f);
     public static readonly Vector3 ShadowExtends = new(0.1f, 0.2f, 0f);
 
-    private readonly TestGame _game = new();
+    private readonly GameFixture _game = GameFixture.Create().Build();
 
     public LevelWorld()
     {

@@ -17,7 +17,7 @@ internal sealed class PlayerWorld : IDisposable
     public const int PlayerLayer = TestStage.PlayerLayer;
     public const int EnemyLayer = TestStage.EnemyLayer;
 
-    private readonly TestGame _game = new();
+    private readonly GameFixture _game = GameFixture.Create().Build();
 
     public PlayerWorld(params string[] rows)
     {
@@ -42,7 +42,7 @@ internal sealed class PlayerWorld : IDisposable
         Prefabs = stage.Prefabs;
         Prefabs._objBombRevive = BombTemplate();
         stage.Register();
-        TestStage.LayOut(rows.Length == 0 ? ["..........", "..........", "..........", "..........", ".........."] : rows);
+        GameFixture.LayOut(rows.Length == 0 ? ["..........", "..........", "..........", "..........", ".........."] : rows);
         GameStatic.ReviveCount = 0;
         GameStatic.LoopCount = 0;
 

@@ -9,7 +9,7 @@ internal sealed class QuestWorld : IDisposable
 {
     public static readonly DateTime Start = new(2026, 5, 1, 8, 0, 0, DateTimeKind.Utc);
 
-    private readonly TestGame _game = new();
+    private readonly GameFixture _game = GameFixture.Create().Build();
 
     public QuestWorld(params QuestType[] types)
     {
@@ -35,6 +35,8 @@ internal sealed class QuestWorld : IDisposable
     public GameConfig Config { get; }
 
     public Runtime Runtime => _game.Runtime;
+
+    public string DataPath => _game.DataPath;
 
     /// <summary>The quests of the saved set that count <paramref name="type"/>.</summary>
     public List<QuestData> QuestsOf(QuestType type) =>

@@ -9,15 +9,14 @@ namespace Velmora.Tests;
 /// What a level in play reads, built small: the game configuration with walls on layer 8, the assassin on 9
 /// and the guards on 10 and one warrior who sees nobody; the prefab factory with the shipped assassin, guard,
 /// drop, focus-marker and revive-bomb templates; a still hit effect; stand-in sprites. Fixtures change what
-/// their tests need, then <see cref="Register"/> it with the runtime.
+/// their tests need, then <see cref="Register"/> it with the runtime; a <see cref="GameFixture"/> made
+/// <see cref="GameFixtureBuilder.WithStage"/> does that.
 /// </summary>
 internal sealed class TestStage
 {
     public const int WallLayer = 8;
     public const int PlayerLayer = 9;
     public const int EnemyLayer = 10;
-
-    private static readonly Tile WallTile = new() { Name = "wall" };
 
     public TestStage()
     {
@@ -115,47 +114,4 @@ internal sealed class TestStage
         name == PlayerTemplates.PathHeadSprite || name.EndsWith("_0", StringComparison.Ordinal) || name.EndsWith("_1", StringComparison.Ordinal)
             ? MakeSprite(name)
             : null;
-
-    public static Vector3 Cell(int x, int y) => new(x + 0.5f, y + 0.5f, 0f);
-
-    /// <summary>Rows of open floor.</summary>
-    public static string[] Open(int width, int height) => Enumerable.Repeat(new string('.', width), height).ToArray();
-
-    /// <summary>
-    /// Lays a map out from rows ('#' a wall, anything else floor, top row first) with its lower-left cell at
-    /// (0, 0): the map record, the path grid and a wall box on the wall layer per wall cell.
-    /// </summary>
-    public static void LayOut(string[] rows)
-    {
-        int width = rows[0].Length, height = rows.Length;
-        GameStatic.MapSize = new Vector2Int(width, height);
-        GameStatic.ObstacleTiles = new Dictionary<Vector2Int, TileBase>();
-        GridGraph graph = PathfindingService.Current.Graph;
-        graph.Center = new Vector3(width * 0.5f, height * 0.5f, 0f);
-        graph.SetDimensions(width, height, 1f);
-        for (int row = 0; row < height; row++)
-        {
-            for (int x = 0; x < width; x++)
-            {
-                int y = height - 1 - row;
-                bool wall = rows[row][x] == '#';
-                graph.SetWalkable(x, y, !wall);
-                if (wall)
-                {
-                    GameStatic.ObstacleTiles.Add(new Vector2Int(x, y), WallTile);
-                    WallBox(x, y);
-                }
-            }
-        }
-    }
-
-    /// <summary>A wall box on the wall layer over cell (x, y).</summary>
-    public static BoxCollider2D WallBox(int x, int y)
-    {
-        var wall = new SceneObject($"Wall {x},{y}") { Layer = WallLayer };
-        wall.Transform.Position = Cell(x, y);
-        BoxCollider2D box = wall.AddComponent<BoxCollider2D>();
-        box.Size = Vector2.One;
-        return box;
-    }
 }

@@ -15,7 +15,7 @@ internal sealed class TutorialWorld : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    private readonly TestGame _game = new();
+    private readonly GameFixture _game = GameFixture.Create().Build();
 
     public TutorialWorld(bool returningPlayer = false)
     {

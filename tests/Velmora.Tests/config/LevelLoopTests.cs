@@ -2,7 +2,7 @@ namespace Velmora.Tests;
 
 public sealed class LevelLoopTests : IDisposable
 {
-    private readonly TestGame _game = new();
+    private readonly GameFixture _game = GameFixture.Create().Build();
 
     public void Dispose() => _game.Dispose();
 

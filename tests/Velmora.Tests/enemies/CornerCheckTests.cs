@@ -9,7 +9,7 @@ public sealed class CornerCheckTests : IDisposable
     private const float Frame = 1f / 64f;
     private const int WallLayer = 8;
 
-    private readonly TestGame _game = new();
+    private readonly GameFixture _game = GameFixture.Create().Build();
 
     public CornerCheckTests()
     {

@@ -6,7 +6,7 @@ namespace Velmora.Tests;
 
 public sealed class GameMasterTests : IDisposable
 {
-    private readonly TestGame _game = new();
+    private readonly GameFixture _game = GameFixture.Create().Build();
     private readonly AudioConfig _music = new(AudioClip.FromPcm("bgm", 8000, 1, new short[8000]), AudioType.Music);
 
     public GameMasterTests() =>

@@ -9,7 +9,7 @@ public sealed class GameStaticTests : IDisposable
 
     private static readonly Tile Wall = new() { Name = "wall" };
 
-    private readonly TestGame _game = new();
+    private readonly GameFixture _game = GameFixture.Create().Build();
 
     public GameStaticTests()
     {

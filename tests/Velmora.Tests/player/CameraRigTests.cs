@@ -5,7 +5,7 @@ namespace Velmora.Tests;
 
 public sealed class CameraRigTests : IDisposable
 {
-    private readonly TestGame _game = new();
+    private readonly GameFixture _game = GameFixture.Create().Build();
 
     public void Dispose() => _game.Dispose();
 

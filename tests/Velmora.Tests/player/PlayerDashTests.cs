@@ -10,7 +10,7 @@ public sealed class PlayerDashTests : IDisposable
     private const int WallLayer = 8;
     private const int EnemyLayer = 10;
 
-    private readonly TestGame _game = new();
+    private readonly GameFixture _game = GameFixture.Create().Build();
     private readonly PlayerDash _dash;
 
     public PlayerDashTests()

@@ -10,7 +10,7 @@ public sealed class PlayerDieHandlerTests : IDisposable
     private const float Delay = 1f;
     private const float Frame = 1f / 64f;
 
-    private readonly TestGame _game = new();
+    private readonly GameFixture _game = GameFixture.Create().Build();
     private readonly GameConfig _config = new() { _playerReviveMaxCount = 2 };
     private readonly BusLog _log = new();
     private readonly PlayerDieHandler _handler;

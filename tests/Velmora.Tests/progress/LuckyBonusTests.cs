@@ -6,7 +6,7 @@ namespace Velmora.Tests;
 
 public sealed class LuckyBonusTests : IDisposable
 {
-    private readonly TestGame _game = new();
+    private readonly GameFixture _game = GameFixture.Create().Build();
 
     public LuckyBonusTests()
     {

@@ -136,7 +136,7 @@ public sealed class QuestManagerTests
         QuestManager.Complete(QuestType.KillEnemy);
 
         world.Runtime.NotifyQuit();
-        using var relaunched = new TestGame(world.Runtime.Options.PersistentDataPath);
+        using var relaunched = GameFixture.Create().WithDataPath(world.DataPath).Build();
 
         Assert.All(DataMain.Quests, q => Assert.Equal(1, q.Progress));
     }

@@ -4,7 +4,7 @@ namespace Velmora.Tests;
 
 public sealed class RevivePriceTests : IDisposable
 {
-    private readonly TestGame _game = new();
+    private readonly GameFixture _game = GameFixture.Create().Build();
 
     public void Dispose() => _game.Dispose();
 

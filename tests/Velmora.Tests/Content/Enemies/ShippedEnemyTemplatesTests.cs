@@ -7,7 +7,7 @@ public sealed class ShippedEnemyTemplatesTests : IDisposable
 {
     private static readonly Lazy<SpriteAtlas> Characters = new(() => SpriteAtlas.Load("art/characters.json"));
 
-    private readonly TestGame _game = new();
+    private readonly GameFixture _game = GameFixture.Create().Build();
 
     public void Dispose() => _game.Dispose();
 

@@ -6,7 +6,7 @@ namespace Velmora.Tests;
 
 public sealed class ShippedLevelTemplateTests : IDisposable
 {
-    private readonly TestGame _game = new();
+    private readonly GameFixture _game = GameFixture.Create().Build();
     private readonly ShippedLevelCatalog _catalog = ShippedLevelCatalog.Install();
 
     public void Dispose() => _game.Dispose();

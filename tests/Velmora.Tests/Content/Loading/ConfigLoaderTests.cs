@@ -7,7 +7,7 @@ namespace Velmora.Tests;
 
 public sealed class ConfigLoaderTests : IDisposable
 {
-    private readonly TestGame _game = new();
+    private readonly GameFixture _game = GameFixture.Create().Build();
     private readonly ConfigFolder _folder = new();
 
     public void Dispose()

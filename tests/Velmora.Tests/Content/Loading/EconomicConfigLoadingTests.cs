@@ -9,7 +9,7 @@ public sealed class EconomicConfigLoadingTests : IDisposable
 {
     private const string ShippedKey = "vlm-sponsor-7f3c9a21";
 
-    private readonly TestGame _game = new();
+    private readonly GameFixture _game = GameFixture.Create().Build();
     private readonly ConfigFolder _folder = new();
 
     public void Dispose()

@@ -7,7 +7,7 @@ public sealed class ShippedPlayerTemplatesTests : IDisposable
 {
     private static readonly Lazy<SpriteAtlas> Effects = new(() => SpriteAtlas.Load("art/fx.json"));
 
-    private readonly TestGame _game = new();
+    private readonly GameFixture _game = GameFixture.Create().Build();
 
     public void Dispose() => _game.Dispose();
 

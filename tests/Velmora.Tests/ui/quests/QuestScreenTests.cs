@@ -115,7 +115,7 @@ public sealed class QuestScreenTests : IDisposable
         Assert.Equal(100, PResourceType.Coin.GetValue());
 
         World.Runtime.NotifyQuit();
-        using var relaunched = new TestGame(World.DataPath);
+        using var relaunched = GameFixture.Create().WithDataPath(World.DataPath).Build();
         Assert.Equal([true, false, false], DataMain.Quests.Select(quest => quest.Claimed));
         Assert.Equal(100, PResourceType.Coin.GetValue());
     }

@@ -1,0 +1,419 @@
+using Engine;
+using Microsoft.Xna.Framework;
+using Orvane;
+using Velmora.Content;
+
+namespace Velmora.Tests;
+
+/// <summary>
+/// A fresh game for one test, as a new process would start it: its own runtime and save folder, a scripted
+/// finger on a 1080 × 1920 screen, a recorder of buzzes for the haptics device, and frames of one fixed length.
+/// Made by <see cref="Create"/>, e.g.
+/// <c>using var game = GameFixture.Create().WithStage().WithMap(GameFixture.Open(8, 8)).Build();</c>.
+/// Disposing it puts back what the process shares: the time scale, the layer names, the save folder.
+/// </summary>
+internal sealed class GameFixture : IDisposable
+{
+    public const float DefaultFrame = 1f / 60f;
+
+    /// <summary>Where a hand-moved clock starts unless told otherwise: 1 March 2025, noon.</summary>
+    public static readonly DateTime ClockStart = new(2025, 3, 1, 12, 0, 0, DateTimeKind.Utc);
+
+    private static readonly Tile WallTile = new() { Name = "wall" };
+    private static readonly int[] SharedLayers = [TestStage.WallLayer, TestStage.PlayerLayer, TestStage.EnemyLayer];
+
+    private readonly bool _ownsFolder;
+
+    internal GameFixture(GameFixtureBuilder builder)
+    {
+        _ownsFolder = builder.DataPath is null;
+        DataPath = builder.DataPath ?? Path.Combine(Path.GetTempPath(), "velmora-tests-" + Guid.NewGuid().ToString("N"));
+        Frame = builder.Frame;
+        Clock = builder.ClockStart is { } start ? new ManualUtcClock(start) : null;
+        PGameMaster.ResetCallbacks();
+        Messenger.Cleanup();
+        ResetLevelState();
+        Runtime = Runtime.Create(new RuntimeOptions
+        {
+            PersistentDataPath = DataPath,
+            InputSource = Input,
+            HapticsBackend = Buzzes,
+            UtcClock = Clock,
+            Seed = builder.Seed,
+        });
+        if (builder.StepsPhysicsEachFrame)
+        {
+            Time.FixedDeltaTime = Frame;
+        }
+
+        if (builder.NamesLayers)
+        {
+            LayerMask.SetLayerName(TestStage.WallLayer, "Obstacle");
+            LayerMask.SetLayerName(TestStage.PlayerLayer, "Player");
+            LayerMask.SetLayerName(TestStage.EnemyLayer, "Enemy");
+        }
+    }
+
+    public Runtime Runtime { get; }
+
+    public string DataPath { get; }
+
+    /// <summary>The length of every frame this game steps.</summary>
+    public float Frame { get; }
+
+    public ScriptedInput Input { get; } = new() { ScreenWidth = 1080, ScreenHeight = 1920 };
+
+    /// <summary>The hand-moved clock, if the game was made with one.</summary>
+    public ManualUtcClock? Clock { get; }
+
+    public BuzzRecorder Buzzes { get; } = new();
+
+    /// <summary>The stand-in level configuration, if the game was made with one.</summary>
+    public TestStage? Stage { get; internal set; }
+
+    /// <summary>Canvas scenes built so far, the first one included, so a reload shows as one more.</summary>
+    public int ScenesBuilt { get; private set; }
+
+    public static int ActiveScene => SceneManager.GetActiveScene().BuildIndex;
+
+    public static Transform PopupRoot => PopupHelper.PopupRoot!;
+
+    /// <summary>The popup on top, if any.</summary>
+    public static PopupBehaviour? TopPopup => PopupBehaviour.PopupStack.Count > 0 ? PopupBehaviour.PopupStack.Peek() : null;
+
+    public static SponsorBreakService Sponsor => (SponsorBreakService)RewardedVideo.Service;
+
+    /// <summary>The sponsor break on screen, if any.</summary>
+    public static SponsorBreakOverlay? Break => Sponsor.Showing;
+
+    public static GameFixtureBuilder Create() => new();
+
+    /// <summary>Quits nothing: a new game on the same save folder, as the next launch finds it.</summary>
+    public GameFixture Relaunch() => Create().WithDataPath(DataPath).Build();
+
+    public string FilePath(string name) => Path.Combine(DataPath, name);
+
+    /// <summary>Boots two empty scenes, 0 (menu) and 1 (level), with the framework's start-up hooks and <paramref name="hooks"/>.</summary>
+    public GameFixture Boot(params StartupHook[] hooks)
+    {
+        var scenes = new SceneTable().Add(0, "Menu", _ => { }).Add(1, "Level", _ => { });
+        Runtime.Boot(new GameStartup([.. FrameworkStartup.Hooks, .. hooks], scenes, 0));
+        return this;
+    }
+
+    // ---- configuration ----
+
+    /// <summary>Makes <paramref name="asset"/> the game's, as loading its configuration file does.</summary>
+    public T Publish<T>(T asset)
+        where T : SingletonConfigAsset<T>
+    {
+        Resources.Register(ConfigSet.PathOf<T>(), asset);
+        return asset;
+    }
+
+    /// <summary>A game configuration with energy settings only.</summary>
+    public GameConfig PublishEnergy(int max = 5, float refillSeconds = 300f, int playCost = 5, int replayCost = 10) =>
+        Publish(new GameConfig
+        {
+            _energyMax = max,
+            _energyRefillDuration = refillSeconds,
+            _energyPlayCost = playCost,
+            _energyReplayCost = replayCost,
+        });
+
+    /// <summary>Reward tables; replays pay <paramref name="rewardCoins"/> too unless told, lucky bonuses are 1 by default.</summary>
+    public EconomicConfig PublishEconomy(int[] rewardCoins, int[]? rewardCoinsReplay = null, Vector2[]? luckyCoins = null, Vector2Int[]? luckyGems = null) =>
+        Publish(new EconomicConfig
+        {
+            _rewardCoins = rewardCoins,
+            _rewardCoinsReplay = rewardCoinsReplay ?? rewardCoins,
+            _rewardLuckyCoins = luckyCoins ?? [Vector2.One],
+            _rewardLuckyGems = luckyGems ?? [Vector2Int.One],
+        });
+
+    /// <summary>A game configuration with the level loop's numbers and <paramref name="lookCount"/> map looks.</summary>
+    public GameConfig PublishLevelLoop(int levelLoopCount = 20, int levelGroupCount = 10, int lookCount = 3)
+    {
+        var config = new GameConfig { _levelLoopCount = levelLoopCount, _levelGroupCount = levelGroupCount };
+        for (int i = 0; i < lookCount; i++)
+        {
+            config._mapConfigs.Add(new MapConfig());
+        }
+
+        return Publish(config);
+    }
+
+    /// <summary>A prefab factory of <paramref name="levelCount"/> empty level templates named "level_0", "level_1", ...</summary>
+    public PrefabFactory PublishLevels(int levelCount) => Publish(AddLevels(new PrefabFactory(), levelCount));
+
+    /// <summary>Adds <paramref name="levelCount"/> empty level templates named "level_0", "level_1", ... to <paramref name="factory"/>.</summary>
+    public static PrefabFactory AddLevels(PrefabFactory factory, int levelCount)
+    {
+        for (int i = 0; i < levelCount; i++)
+        {
+            factory._levelPrefabs.Add(new Template("level_" + i, _ => { }));
+        }
+
+        return factory;
+    }
+
+    /// <summary>Makes a level of <paramref name="guards"/> guards the one being played.</summary>
+    public static LevelConfig PlayLevel(int guards)
+    {
+        var level = new LevelConfig();
+        level._enemies.Add(new LevelConfig.Enemy { _config = new EnemyConfig(), _count = guards });
+        GameStatic.LevelConfig = level;
+        return level;
+    }
+
+    // ---- the map ----
+
+    public static Vector3 Cell(int x, int y) => new(x + 0.5f, y + 0.5f, 0f);
+
+    public static Vector2 CellCentre(int x, int y) => new(x + 0.5f, y + 0.5f);
+
+    /// <summary>Rows of open floor.</summary>
+    public static string[] Open(int width, int height) => Enumerable.Repeat(new string('.', width), height).ToArray();
+
+    /// <summary>
+    /// Lays a map out from rows ('#' a wall, anything else floor, top row first) with its lower-left cell at
+    /// (0, 0): the map record, the path grid and a wall box on the wall layer per wall cell.
+    /// </summary>
+    public static void LayOut(string[] rows)
+    {
+        int width = rows[0].Length, height = rows.Length;
+        GameStatic.MapSize = new Vector2Int(width, height);
+        GameStatic.ObstacleTiles = new Dictionary<Vector2Int, TileBase>();
+        GridGraph graph = PathfindingService.Current.Graph;
+        graph.Center = new Vector3(width * 0.5f, height * 0.5f, 0f);
+        graph.SetDimensions(width, height, 1f);
+        for (int row = 0; row < height; row++)
+        {
+            for (int x = 0; x < width; x++)
+            {
+                int y = height - 1 - row;
+                bool wall = rows[row][x] == '#';
+                graph.SetWalkable(x, y, !wall);
+                if (wall)
+                {
+                    GameStatic.ObstacleTiles.Add(new Vector2Int(x, y), WallTile);
+                    WallBox(x, y);
+                }
+            }
+        }
+    }
+
+    /// <summary>A wall box on the wall layer over cell (x, y).</summary>
+    public static BoxCollider2D WallBox(int x, int y)
+    {
+        var wall = new SceneObject($"Wall {x},{y}") { Layer = TestStage.WallLayer };
+        wall.Transform.Position = Cell(x, y);
+        BoxCollider2D box = wall.AddComponent<BoxCollider2D>();
+        box.Size = Vector2.One;
+        return box;
+    }
+
+    // ---- time ----
+
+    public void Frames(int count = 1) => Runtime.Run(count, Frame);
+
+    /// <summary>Steps <paramref name="seconds"/> of game time in whole frames.</summary>
+    public void Seconds(float seconds) => Frames((int)MathF.Round(seconds / Frame));
+
+    /// <summary>Runs frames until <paramref name="done"/> holds, failing after <paramref name="seconds"/>.</summary>
+    public void RunUntil(Func<bool> done, float seconds = 10f)
+    {
+        int frames = (int)(seconds / Frame);
+        for (int i = 0; i < frames && !done(); i++)
+        {
+            Frames(1);
+        }
+
+        Assert.True(done(), $"The expected moment did not come within {seconds} s.");
+    }
+
+    /// <summary>Runs frames until the active scene is <paramref name="buildIndex"/>; the number of frames it took, or -1.</summary>
+    public int FramesUntilScene(int buildIndex, int limit = 240)
+    {
+        for (int i = 0; i < limit; i++)
+        {
+            if (ActiveScene == buildIndex)
+            {
+                return i;
+            }
+
+            Frames(1);
+        }
+
+        return ActiveScene == buildIndex ? limit : -1;
+    }
+
+    // ---- touch ----
+
+    /// <summary>A finger down and up again on the middle of a UI object, through the UI event system.</summary>
+    public void Tap(Component target) => Tap(target.Transform);
+
+    public void Tap(Transform target) => TapAt(((RectTransform)target).WorldCenter);
+
+    /// <summary>A finger down on <paramref name="screenPoint"/>, held a frame and lifted.</summary>
+    public void TapAt(Vector2 screenPoint)
+    {
+        Input.TouchDown(screenPoint);
+        Frames(1);
+        Input.TouchUp();
+        Frames(1);
+    }
+
+    /// <summary>A finger comes down on world point <paramref name="world"/>, seen through the main camera.</summary>
+    public void TouchWorld(Vector2 world) => Input.TouchDown(ScreenOf(world));
+
+    /// <summary>The held finger slides to world point <paramref name="world"/>.</summary>
+    public void SlideWorld(Vector2 world) => Input.TouchMove(ScreenOf(world));
+
+    public void Lift() => Input.TouchUp();
+
+    /// <summary>A touch on world point <paramref name="world"/>, held a frame and lifted.</summary>
+    public void TapWorld(Vector2 world)
+    {
+        TouchWorld(world);
+        Frames(1);
+        Lift();
+        Frames(1);
+    }
+
+    // ---- popups and the sponsor break ----
+
+    /// <summary>Opens a popup and waits until its opening animation is over and it takes taps.</summary>
+    public PopupBehaviour Open(Template template) => Open<PopupBehaviour>(template);
+
+    /// <inheritdoc cref="Open(Template)"/>
+    public T Open<T>(Template template)
+        where T : Component
+    {
+        T popup = PopupHelper.Create<T>(template);
+        bool shown = false;
+        popup.GetComponent<PopupBehaviour>()!.OnShow += () => shown = true;
+        for (int i = 0; i < 120 && !shown; i++)
+        {
+            Frames(1);
+        }
+
+        Assert.True(shown, $"The popup {template.Name} should have opened within two seconds.");
+        return popup;
+    }
+
+    /// <summary>Waits until a sponsor break is loaded.</summary>
+    public void WaitForVideo()
+    {
+        for (int i = 0; i < 600 && !AdsManager.IsVideoReady(); i++)
+        {
+            Frames(1);
+        }
+
+        Assert.True(AdsManager.IsVideoReady(), "A sponsor break should load within ten seconds.");
+    }
+
+    /// <summary>Sits through the sponsor break on screen to its reward.</summary>
+    public void WatchBreak()
+    {
+        Assert.NotNull(Break);
+        Seconds(SponsorBreakOverlay.DefaultDuration + 0.2f);
+        Assert.Null(Break);
+    }
+
+    /// <summary>Closes the sponsor break on screen before its reward.</summary>
+    public void CloseBreak()
+    {
+        SponsorBreakOverlay overlay = Break ?? throw new Xunit.Sdk.XunitException("No sponsor break is on screen.");
+        Seconds(1f);
+        Tap(overlay.CloseButton!);
+        Assert.Null(Break);
+    }
+
+    // ---- finding things ----
+
+    /// <summary>The one live <typeparamref name="T"/> of the scene.</summary>
+    public static T Find<T>(bool includeInactive = false)
+        where T : class =>
+        SceneObject.FindObjectOfType<T>(includeInactive) ?? throw new Xunit.Sdk.XunitException($"The scene has no {typeof(T).Name}.");
+
+    /// <summary>The first object named <paramref name="name"/> at or under <paramref name="root"/>.</summary>
+    public static SceneObject Child(Component root, string name) =>
+        FindBelow(root.Transform, name) ?? throw new Xunit.Sdk.XunitException($"Nothing named {name} is under {root.SceneObject.Name}.");
+
+    /// <summary>A button under <paramref name="root"/>, by its object's name.</summary>
+    public static Transform ButtonNamed(Component root, string name)
+    {
+        var buttons = new List<Button>();
+        root.SceneObject.GetComponentsInChildren(buttons);
+        return buttons.Single(button => button.SceneObject.Name == name).Transform;
+    }
+
+    public void Dispose()
+    {
+        Time.TimeScale = 1f;
+
+        // Layer names belong to the process; other tests expect them unnamed.
+        foreach (int layer in SharedLayers)
+        {
+            LayerMask.SetLayerName(layer, string.Empty);
+        }
+
+        if (_ownsFolder && Directory.Exists(DataPath))
+        {
+            Directory.Delete(DataPath, recursive: true);
+        }
+    }
+
+    /// <summary>A canvas scene's canvas, which popups open on.</summary>
+    internal SceneObject BuildCanvas()
+    {
+        ScenesBuilt++;
+        return UiKit.Canvas("Canvas", 0, popupRoot: true);
+    }
+
+    private static SceneObject? FindBelow(Transform transform, string name)
+    {
+        if (transform.SceneObject.Name == name)
+        {
+            return transform.SceneObject;
+        }
+
+        for (int i = 0; i < transform.ChildCount; i++)
+        {
+            if (FindBelow(transform.GetChild(i), name) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private static Vector2 ScreenOf(Vector2 world)
+    {
+        Vector3 screen = Camera.Main!.WorldToScreenPoint(new Vector3(world, 0f));
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    /// <summary>What a level leaves behind in the game's statics, back to how a new process starts.</summary>
+    private static void ResetLevelState()
+    {
+        GameStatic.ReviveCount = 0;
+        GameStatic.RewardCoin = 0;
+        GameStatic.RewardGem = 0;
+        GameStatic.LoopCount = 0;
+        GameStatic.FirstWin = false;
+        GameStatic.LevelConfig = null;
+        GameStatic.MapSize = Vector2Int.Zero;
+        GameStatic.ObstacleTiles = new Dictionary<Vector2Int, TileBase>();
+    }
+
+    /// <summary>Counts the buzzes the game asks the device for.</summary>
+    internal sealed class BuzzRecorder : IHapticsBackend
+    {
+        public int Count { get; private set; }
+
+        public void Vibrate(float strength, float seconds) => Count++;
+    }
+}
