@@ -18,7 +18,7 @@ internal sealed class EnergyGame : IDisposable
         PGameMaster.ResetCallbacks();
         Clock = new ManualUtcClock(Start);
         Runtime.Create(new RuntimeOptions { PersistentDataPath = _dataPath, UtcClock = Clock, Seed = 3 });
-        EconomyFixture.PublishEnergy(max, duration);
+        GameFixture.PublishEnergy(max, duration);
     }
 
     public ManualUtcClock Clock { get; }

@@ -104,7 +104,7 @@ internal sealed class GameFixture : IDisposable
     // ---- configuration ----
 
     /// <summary>Makes <paramref name="asset"/> the game's, as loading its configuration file does.</summary>
-    public T Publish<T>(T asset)
+    public static T Publish<T>(T asset)
         where T : SingletonConfigAsset<T>
     {
         Resources.Register(ConfigSet.PathOf<T>(), asset);
@@ -112,7 +112,7 @@ internal sealed class GameFixture : IDisposable
     }
 
     /// <summary>A game configuration with energy settings only.</summary>
-    public GameConfig PublishEnergy(int max = 5, float refillSeconds = 300f, int playCost = 5, int replayCost = 10) =>
+    public static GameConfig PublishEnergy(int max = 5, float refillSeconds = 300f, int playCost = 5, int replayCost = 10) =>
         Publish(new GameConfig
         {
             _energyMax = max,
@@ -122,7 +122,7 @@ internal sealed class GameFixture : IDisposable
         });
 
     /// <summary>Reward tables; replays pay <paramref name="rewardCoins"/> too unless told, lucky bonuses are 1 by default.</summary>
-    public EconomicConfig PublishEconomy(int[] rewardCoins, int[]? rewardCoinsReplay = null, Vector2[]? luckyCoins = null, Vector2Int[]? luckyGems = null) =>
+    public static EconomicConfig PublishEconomy(int[] rewardCoins, int[]? rewardCoinsReplay = null, Vector2[]? luckyCoins = null, Vector2Int[]? luckyGems = null) =>
         Publish(new EconomicConfig
         {
             _rewardCoins = rewardCoins,
@@ -132,7 +132,7 @@ internal sealed class GameFixture : IDisposable
         });
 
     /// <summary>A game configuration with the level loop's numbers and <paramref name="lookCount"/> map looks.</summary>
-    public GameConfig PublishLevelLoop(int levelLoopCount = 20, int levelGroupCount = 10, int lookCount = 3)
+    public static GameConfig PublishLevelLoop(int levelLoopCount = 20, int levelGroupCount = 10, int lookCount = 3)
     {
         var config = new GameConfig { _levelLoopCount = levelLoopCount, _levelGroupCount = levelGroupCount };
         for (int i = 0; i < lookCount; i++)
@@ -144,7 +144,7 @@ internal sealed class GameFixture : IDisposable
     }
 
     /// <summary>A prefab factory of <paramref name="levelCount"/> empty level templates named "level_0", "level_1", ...</summary>
-    public PrefabFactory PublishLevels(int levelCount) => Publish(AddLevels(new PrefabFactory(), levelCount));
+    public static PrefabFactory PublishLevels(int levelCount) => Publish(AddLevels(new PrefabFactory(), levelCount));
 
     /// <summary>Adds <paramref name="levelCount"/> empty level templates named "level_0", "level_1", ... to <paramref name="factory"/>.</summary>
     public static PrefabFactory AddLevels(PrefabFactory factory, int levelCount)

@@ -94,11 +94,11 @@ internal sealed class GameFixtureBuilder
 
     /// <summary>Publishes a configuration asset, as loading its file does.</summary>
     public GameFixtureBuilder With<T>(T asset)
-        where T : SingletonConfigAsset<T> => With(game => game.Publish(asset));
+        where T : SingletonConfigAsset<T> => With(_ => GameFixture.Publish(asset));
 
     /// <summary>Energy settings: a cap, the seconds per unit, and the costs of a play and a replay.</summary>
     public GameFixtureBuilder WithEnergy(int max = 5, float refillSeconds = 300f, int playCost = 5, int replayCost = 10) =>
-        With(game => game.PublishEnergy(max, refillSeconds, playCost, replayCost));
+        With(_ => GameFixture.PublishEnergy(max, refillSeconds, playCost, replayCost));
 
     /// <summary>Runs <paramref name="step"/> on the new game, after what was said before it.</summary>
     public GameFixtureBuilder With(Action<GameFixture> step)

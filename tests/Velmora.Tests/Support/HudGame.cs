@@ -22,8 +22,8 @@ internal sealed class HudGame : IDisposable
         Messenger.Cleanup();
         Clock = new ManualUtcClock(new DateTime(2025, 3, 1, 12, 0, 0, DateTimeKind.Utc));
         Runtime = Runtime.Create(new RuntimeOptions { PersistentDataPath = _dataPath, UtcClock = Clock, Seed = 5 });
-        EconomyFixture.PublishEnergy(EnergyMax, RefillSeconds);
-        EconomyFixture.PlayLevel(Guards);
+        GameFixture.PublishEnergy(EnergyMax, RefillSeconds);
+        GameFixture.PlayLevel(Guards);
         PResourceType.Energy.SetValue(energy);
         DataMain.EnergyTime = Clock.UtcNow;
         DataMain.LevelIndex = 2;

@@ -28,7 +28,7 @@ internal sealed class MenuGame : IDisposable
         Clock = new ManualUtcClock(new DateTime(2025, 3, 1, 12, 0, 0, DateTimeKind.Utc));
         Runtime = Runtime.Create(new RuntimeOptions { PersistentDataPath = _dataPath, UtcClock = Clock, InputSource = Input, Seed = 9 });
         FrameworkConfig.Install();
-        EconomyFixture.PublishEnergy(EnergyMax, 300f, PlayCost, ReplayCost);
+        GameFixture.PublishEnergy(EnergyMax, 300f, PlayCost, ReplayCost);
         Resources.Register(ConfigSet.PathOf<SpriteFactory>(), new SpriteFactory
         {
             _sprIconCoin = UiKit.Sprite("icon_coin"),

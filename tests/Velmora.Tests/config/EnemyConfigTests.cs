@@ -12,7 +12,7 @@ public sealed class EnemyConfigTests : IDisposable
     [InlineData(3, 61, 29)]
     public void Each_loop_adds_the_configured_health_and_damage(int loop, int health, int damage)
     {
-        GameConfig config = ConfigFixture.PublishGame();
+        GameConfig config = GameFixture.PublishLevelLoop();
         config._enemyHPIncreasePerLoop = 7;
         config._enemyDamageIncreasePerLoop = 3;
         var guard = new EnemyConfig { _health = 40, _damage = 20, _moveSpeed = 1.5f };
@@ -25,7 +25,7 @@ public sealed class EnemyConfigTests : IDisposable
     [Fact]
     public void By_default_a_loop_adds_ten_health_and_ten_damage()
     {
-        ConfigFixture.PublishGame();
+        GameFixture.PublishLevelLoop();
         var guard = new EnemyConfig { _health = 30, _damage = 20 };
 
         Assert.Equal(50, guard.HealthAtLoop(2));

@@ -17,8 +17,8 @@ public sealed class LevelLoopTests : IDisposable
     [InlineData(100, 40, 3)]
     public void Past_the_last_template_the_last_twenty_of_fifty_repeat_loop_after_loop(int levelIndex, int template, int loop)
     {
-        ConfigFixture.PublishGame(levelLoopCount: 20);
-        ConfigFixture.PublishLevels(50);
+        GameFixture.PublishLevelLoop(levelLoopCount: 20);
+        GameFixture.PublishLevels(50);
 
         Assert.Equal("level_" + template, PrefabFactory.GetLevelPrefab(levelIndex).Name);
         Assert.Equal(loop, LevelLoop.LoopCount(levelIndex, 50, 20));
@@ -34,8 +34,8 @@ public sealed class LevelLoopTests : IDisposable
     [InlineData(110, 0)]
     public void A_loop_longer_than_the_template_list_is_clamped_to_the_first_template(int levelIndex, int template)
     {
-        ConfigFixture.PublishGame(levelLoopCount: 60);
-        ConfigFixture.PublishLevels(50);
+        GameFixture.PublishLevelLoop(levelLoopCount: 60);
+        GameFixture.PublishLevels(50);
 
         Assert.Equal("level_" + template, PrefabFactory.GetLevelPrefab(levelIndex).Name);
     }
@@ -43,8 +43,8 @@ public sealed class LevelLoopTests : IDisposable
     [Fact]
     public void A_single_template_is_played_for_every_level()
     {
-        ConfigFixture.PublishGame(levelLoopCount: 1);
-        ConfigFixture.PublishLevels(1);
+        GameFixture.PublishLevelLoop(levelLoopCount: 1);
+        GameFixture.PublishLevels(1);
 
         Assert.Equal("level_0", PrefabFactory.GetLevelPrefab(0).Name);
         Assert.Equal("level_0", PrefabFactory.GetLevelPrefab(7).Name);
@@ -63,7 +63,7 @@ public sealed class LevelLoopTests : IDisposable
     [InlineData(40, 1)]
     public void Groups_of_ten_levels_share_a_look_and_three_looks_repeat(int levelIndex, int look)
     {
-        GameConfig config = ConfigFixture.PublishGame(levelGroupCount: 10, lookCount: 3);
+        GameConfig config = GameFixture.PublishLevelLoop(levelGroupCount: 10, lookCount: 3);
 
         Assert.Same(config._mapConfigs[look], GameConfig.GetMapConfig(levelIndex));
     }
@@ -71,7 +71,7 @@ public sealed class LevelLoopTests : IDisposable
     [Fact]
     public void The_look_of_level_minus_one_is_the_look_of_the_saved_level()
     {
-        GameConfig config = ConfigFixture.PublishGame(levelGroupCount: 10, lookCount: 3);
+        GameConfig config = GameFixture.PublishLevelLoop(levelGroupCount: 10, lookCount: 3);
         DataMain.LevelIndex = 24;
 
         Assert.Same(config._mapConfigs[2], GameConfig.GetMapConfig(-1));
@@ -80,7 +80,7 @@ public sealed class LevelLoopTests : IDisposable
     [Fact]
     public void Other_negative_level_indices_are_refused()
     {
-        ConfigFixture.PublishGame();
+        GameFixture.PublishLevelLoop();
 
         var error = Assert.Throws<ArgumentOutOfRangeException>(() => GameConfig.GetMapConfig(-2));
         Assert.Contains("never negative", error.Message);

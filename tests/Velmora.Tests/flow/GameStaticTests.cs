@@ -61,8 +61,8 @@ public sealed class GameStaticTests : IDisposable
     [InlineData(21, 3)]
     public void The_loop_count_of_the_saved_level_is_worked_out_when_the_scene_changes(int levelIndex, int loop)
     {
-        ConfigFixture.PublishGame(levelLoopCount: 5);
-        ConfigFixture.PublishLevels(10);
+        GameFixture.PublishLevelLoop(levelLoopCount: 5);
+        GameFixture.PublishLevels(10);
         DataMain.LevelIndex = levelIndex;
 
         Boot();
@@ -73,8 +73,8 @@ public sealed class GameStaticTests : IDisposable
     [Fact]
     public void Reloading_the_level_starts_a_fresh_attempt_but_keeps_the_level_s_map()
     {
-        ConfigFixture.PublishGame();
-        ConfigFixture.PublishLevels(30);
+        GameFixture.PublishLevelLoop();
+        GameFixture.PublishLevels(30);
         Boot();
         var roster = new LevelConfig();
         GameStatic.LevelConfig = roster;
@@ -98,8 +98,8 @@ public sealed class GameStaticTests : IDisposable
     [Fact]
     public void The_reset_runs_before_the_new_scene_s_first_frame()
     {
-        ConfigFixture.PublishGame();
-        ConfigFixture.PublishLevels(30);
+        GameFixture.PublishLevelLoop();
+        GameFixture.PublishLevels(30);
         int seenAtStart = -1;
         var scenes = new SceneTable()
             .Add(Menu, "Menu", _ => { })

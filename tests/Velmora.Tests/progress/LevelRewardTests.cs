@@ -23,8 +23,8 @@ public sealed class LevelRewardTests : IDisposable
     public void A_first_win_pays_first_win_coins_and_a_gem_per_guard_and_a_replay_pays_replay_coins_and_one_gem(
         int levelIndex, int completed, int coin, int gem)
     {
-        EconomyFixture.PublishEconomy(rewardCoins: [50, 60], rewardCoinsReplay: [20, 25]);
-        EconomyFixture.PlayLevel(guards: 7);
+        GameFixture.PublishEconomy(rewardCoins: [50, 60], rewardCoinsReplay: [20, 25]);
+        GameFixture.PlayLevel(guards: 7);
         DataMain.LevelIndex = levelIndex;
         DataMain.LevelCompletedCount = completed;
 
@@ -36,8 +36,8 @@ public sealed class LevelRewardTests : IDisposable
     [Fact]
     public void The_reward_is_the_same_before_the_win_raises_the_completed_count_and_a_replay_after_it()
     {
-        EconomyFixture.PublishEconomy(rewardCoins: [50, 60], rewardCoinsReplay: [20, 25]);
-        EconomyFixture.PlayLevel(guards: 7);
+        GameFixture.PublishEconomy(rewardCoins: [50, 60], rewardCoinsReplay: [20, 25]);
+        GameFixture.PlayLevel(guards: 7);
         DataMain.LevelIndex = 0;
         DataMain.LevelCompletedCount = 0;
 
@@ -59,7 +59,7 @@ public sealed class LevelRewardTests : IDisposable
         int[] replay = Enumerable.Range(0, 40).Select(i => 1000 + i).ToArray();
         Vector2[] luckyCoins = Enumerable.Range(0, 4).Select(i => new Vector2(i, i + 0.5f)).ToArray();
         Vector2Int[] luckyGems = Enumerable.Range(0, 4).Select(i => new Vector2Int(i, i + 10)).ToArray();
-        EconomyFixture.PublishEconomy(coins, replay, luckyCoins, luckyGems);
+        GameFixture.PublishEconomy(coins, replay, luckyCoins, luckyGems);
         DataMain.LevelIndex = levelIndex;
 
         Assert.Equal(100 + coinEntry, EconomicConfig.GetRewardCoin());
@@ -71,8 +71,8 @@ public sealed class LevelRewardTests : IDisposable
     [Fact]
     public void A_negative_table_entry_lowers_the_counter_when_paid()
     {
-        EconomyFixture.PublishEconomy(rewardCoins: [-30]);
-        EconomyFixture.PlayLevel(guards: 2);
+        GameFixture.PublishEconomy(rewardCoins: [-30]);
+        GameFixture.PlayLevel(guards: 2);
 
         GameHelper.GetLevelReward(out int coin, out _);
 
@@ -82,7 +82,7 @@ public sealed class LevelRewardTests : IDisposable
     [Fact]
     public void The_tables_can_be_replaced_but_never_by_an_empty_one()
     {
-        EconomyFixture.PublishEconomy(rewardCoins: [50]);
+        GameFixture.PublishEconomy(rewardCoins: [50]);
 
         EconomicConfig.RewardCoins = [70, 80];
         EconomicConfig.RewardCoinsReplay = [7];
@@ -96,7 +96,7 @@ public sealed class LevelRewardTests : IDisposable
     [Fact]
     public void A_first_win_with_no_level_built_is_a_programming_error()
     {
-        EconomyFixture.PublishEconomy(rewardCoins: [50]);
+        GameFixture.PublishEconomy(rewardCoins: [50]);
 
         var error = Assert.Throws<InvalidOperationException>(() => GameHelper.GetLevelReward(out _, out _));
 

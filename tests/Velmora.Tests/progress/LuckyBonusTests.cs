@@ -23,7 +23,7 @@ public sealed class LuckyBonusTests : IDisposable
     [InlineData(false, 60, 0)] // a replay win brings no bonus gems
     public void A_win_bonus_pays_a_share_of_the_reward_coins_and_gems_only_on_a_first_win(bool firstWin, int coin, int gem)
     {
-        EconomyFixture.PublishEconomy([120], luckyCoins: [new Vector2(0.5f, 0.5f)], luckyGems: [new Vector2Int(2, 2)]);
+        GameFixture.PublishEconomy([120], luckyCoins: [new Vector2(0.5f, 0.5f)], luckyGems: [new Vector2Int(2, 2)]);
         GameStatic.RewardCoin = 120;
         GameStatic.RewardGem = 6;
         GameStatic.FirstWin = firstWin;
@@ -44,7 +44,7 @@ public sealed class LuckyBonusTests : IDisposable
     [InlineData(13, 3)] // 3.25 to the nearest
     public void Fractional_bonus_coins_round_to_the_nearest_with_halves_to_even(int rewardCoin, int bonus)
     {
-        EconomyFixture.PublishEconomy([rewardCoin], luckyCoins: [new Vector2(0.25f, 0.25f)]);
+        GameFixture.PublishEconomy([rewardCoin], luckyCoins: [new Vector2(0.25f, 0.25f)]);
         GameStatic.RewardCoin = rewardCoin;
 
         GameHelper.PayLuckyWinBonus(out int coin, out _);
@@ -55,7 +55,7 @@ public sealed class LuckyBonusTests : IDisposable
     [Fact]
     public void A_lucky_gem_range_of_one_to_three_yields_each_of_one_two_and_three()
     {
-        EconomyFixture.PublishEconomy([100], luckyGems: [new Vector2Int(1, 3)]);
+        GameFixture.PublishEconomy([100], luckyGems: [new Vector2Int(1, 3)]);
         GameStatic.RewardCoin = 100;
         GameStatic.FirstWin = true;
         var seen = new HashSet<int>();
@@ -72,7 +72,7 @@ public sealed class LuckyBonusTests : IDisposable
     [Fact]
     public void The_coin_multiplier_is_drawn_across_its_whole_range()
     {
-        EconomyFixture.PublishEconomy([100], luckyCoins: [new Vector2(1f, 2f)]);
+        GameFixture.PublishEconomy([100], luckyCoins: [new Vector2(1f, 2f)]);
         GameStatic.RewardCoin = 100;
         var coins = new List<int>();
 
@@ -89,7 +89,7 @@ public sealed class LuckyBonusTests : IDisposable
     [Fact]
     public void The_win_bonus_adds_the_coins_before_the_gems()
     {
-        EconomyFixture.PublishEconomy([100], luckyCoins: [new Vector2(1f, 1f)], luckyGems: [new Vector2Int(3, 3)]);
+        GameFixture.PublishEconomy([100], luckyCoins: [new Vector2(1f, 1f)], luckyGems: [new Vector2Int(3, 3)]);
         GameStatic.RewardCoin = 100;
         GameStatic.FirstWin = true;
         var order = new List<string>();
@@ -106,8 +106,8 @@ public sealed class LuckyBonusTests : IDisposable
     [InlineData(0, 1, 10)] // a level won before: its replay coins
     public void A_lose_bonus_pays_a_share_of_what_winning_the_level_would_pay_and_no_gems(int levelIndex, int completed, int bonus)
     {
-        EconomyFixture.PublishEconomy([80], rewardCoinsReplay: [20], luckyCoins: [new Vector2(0.5f, 0.5f)]);
-        EconomyFixture.PlayLevel(guards: 4);
+        GameFixture.PublishEconomy([80], rewardCoinsReplay: [20], luckyCoins: [new Vector2(0.5f, 0.5f)]);
+        GameFixture.PlayLevel(guards: 4);
         DataMain.LevelIndex = levelIndex;
         DataMain.LevelCompletedCount = completed;
 

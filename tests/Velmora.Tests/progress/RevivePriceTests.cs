@@ -22,7 +22,7 @@ public sealed class RevivePriceTests : IDisposable
     public void A_revive_is_priced_by_the_level_and_the_revives_taken(
         int levelIndex, int revives, bool coinEnabled, int rewardCoin, PResourceType type, int count, bool video)
     {
-        EconomyFixture.PublishEconomy([rewardCoin]);
+        GameFixture.PublishEconomy([rewardCoin]);
         DataMain.LevelIndex = levelIndex;
         DataMain.ReviveCoinEnabled = coinEnabled;
 
@@ -39,7 +39,7 @@ public sealed class RevivePriceTests : IDisposable
     [InlineData(8, 2)]
     public void With_revives_by_coins_switched_off_only_the_video_is_offered_where_no_gems_are_charged(int levelIndex, int revives)
     {
-        EconomyFixture.PublishEconomy([100]);
+        GameFixture.PublishEconomy([100]);
         DataMain.LevelIndex = levelIndex;
         DataMain.ReviveCoinEnabled = false;
 
@@ -52,7 +52,7 @@ public sealed class RevivePriceTests : IDisposable
     [Fact]
     public void The_coin_price_follows_the_first_win_table_on_a_replay_and_the_attempt_s_revive_count()
     {
-        EconomyFixture.PublishEconomy([40, 80], rewardCoinsReplay: [4, 8]);
+        GameFixture.PublishEconomy([40, 80], rewardCoinsReplay: [4, 8]);
         DataMain.LevelIndex = 1;
         DataMain.LevelCompletedCount = 5;
         DataMain.ReviveCoinEnabled = true;

@@ -12,7 +12,7 @@ public sealed class ScrollPositionTests : IDisposable
     public ScrollPositionTests()
     {
         Runtime.Create(new RuntimeOptions { PersistentDataPath = _dataPath, Seed = 4 });
-        EconomyFixture.PublishEnergy(50, 300f, 5, 3);
+        GameFixture.PublishEnergy(50, 300f, 5, 3);
     }
 
     [Theory]
