@@ -7,19 +7,13 @@ public sealed class AnalyticsTests : IDisposable
 {
     private static readonly DateTime Moment = new(2025, 5, 4, 18, 30, 0, DateTimeKind.Utc);
 
-    private readonly string _dataPath = Path.Combine(Path.GetTempPath(), "velmora-analytics-" + Guid.NewGuid().ToString("N"));
+    private readonly GameFixture _game = GameFixture.Create().WithClock(Moment).Build();
 
-    public AnalyticsTests() => Start();
+    public AnalyticsTests() => Analytics.Service.SetAnalyticsCollectionEnabled(true);
 
-    private string FilePath => Path.Combine(_dataPath, "analytics.jsonl");
+    private string FilePath => _game.FilePath("analytics.jsonl");
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_dataPath))
-        {
-            Directory.Delete(_dataPath, recursive: true);
-        }
-    }
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void A_first_win_of_the_first_level_sends_the_first_time_event_with_level_one_and_then_the_win_of_level_one()
@@ -52,7 +46,8 @@ public sealed class AnalyticsTests : IDisposable
     public void Every_event_is_one_line_appended_to_the_file_and_a_new_run_adds_to_it()
     {
         AnalyticsManager.WinGame(2);
-        Start();
+        using GameFixture next = GameFixture.Create().WithDataPath(_game.DataPath).WithClock(Moment).Build();
+        Analytics.Service.SetAnalyticsCollectionEnabled(true);
         AnalyticsManager.LoseGame(3);
         AnalyticsManager.WinGameFirstTime(3);
 
@@ -65,17 +60,11 @@ public sealed class AnalyticsTests : IDisposable
     [Fact]
     public void Nothing_is_recorded_until_collection_is_switched_on()
     {
-        Runtime.Create(new RuntimeOptions { PersistentDataPath = _dataPath });
+        using GameFixture relaunched = _game.Relaunch();
         Assert.False(Analytics.Service.CollectionEnabled);
 
         AnalyticsManager.WinGame(0);
 
         Assert.False(File.Exists(FilePath));
-    }
-
-    private void Start()
-    {
-        Runtime.Create(new RuntimeOptions { PersistentDataPath = _dataPath, UtcClock = new ManualUtcClock(Moment) });
-        Analytics.Service.SetAnalyticsCollectionEnabled(true);
     }
 }

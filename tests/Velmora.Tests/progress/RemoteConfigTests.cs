@@ -6,17 +6,25 @@ namespace Velmora.Tests;
 
 public sealed class RemoteConfigTests : IDisposable
 {
-    private readonly string _dataPath = Path.Combine(Path.GetTempPath(), "velmora-remote-" + Guid.NewGuid().ToString("N"));
+    private readonly GameFixture _game = GameFixture.Create().Booted().Build();
     private ThreadRecorder _service = null!;
 
-    public RemoteConfigTests() => Start();
+    public RemoteConfigTests() => Serve(_game);
 
-    public void Dispose()
+    private string DataPath => _game.DataPath;
+
+    public void Dispose() => _game.Dispose();
+
+    /// <summary>The next launch on the same save folder.</summary>
+    private void Start() => Serve(GameFixture.Create().WithDataPath(_game.DataPath).Booted().Build());
+
+    private void Serve(GameFixture game)
     {
-        if (Directory.Exists(_dataPath))
-        {
-            Directory.Delete(_dataPath, recursive: true);
-        }
+        _service = new ThreadRecorder(new LocalFileRemoteConfig(
+            game.FilePath(LocalFileRemoteConfig.DefaultFileName),
+            game.FilePath(LocalFileRemoteConfig.DefaultActiveFileName),
+            game.Runtime.UtcClock));
+        game.Runtime.Services.Set<IRemoteConfigService>(_service);
     }
 
     // The completion is held until a thread of the test's own releases it, so it runs off the thread that
@@ -28,7 +36,7 @@ public sealed class RemoteConfigTests : IDisposable
     [InlineData("{ \"other\": \"true\" }", false)] // the key not fetched: its default
     public async Task A_completion_arriving_on_a_worker_thread_stores_the_flag(string remote, bool stored)
     {
-        File.WriteAllText(Path.Combine(_dataPath, "remote_config.json"), remote);
+        File.WriteAllText(Path.Combine(DataPath, "remote_config.json"), remote);
         DataMain.ReviveCoinEnabled = !stored;
         _service.Hold = true;
         RemoteConfigManager.SetDefaults();
@@ -45,7 +53,7 @@ public sealed class RemoteConfigTests : IDisposable
     [Fact]
     public void A_fetch_of_the_local_file_has_stored_the_flag_on_the_calling_thread_when_the_call_returns()
     {
-        File.WriteAllText(Path.Combine(_dataPath, "remote_config.json"), "{ \"revive_coin_enabled\": \"true\" }");
+        File.WriteAllText(Path.Combine(DataPath, "remote_config.json"), "{ \"revive_coin_enabled\": \"true\" }");
         DataMain.ReviveCoinEnabled = false;
         RemoteConfigManager.SetDefaults();
 
@@ -61,7 +69,7 @@ public sealed class RemoteConfigTests : IDisposable
     [Fact]
     public async Task A_fetch_completing_after_its_game_was_replaced_stores_into_that_game_and_leaves_the_next_alone()
     {
-        File.WriteAllText(Path.Combine(_dataPath, "remote_config.json"), "{ \"revive_coin_enabled\": \"true\" }");
+        File.WriteAllText(Path.Combine(DataPath, "remote_config.json"), "{ \"revive_coin_enabled\": \"true\" }");
         DataMain first = DataMain.Instance;
         Runtime.Current.NotifyQuit();
         _service.Hold = true;
@@ -95,7 +103,7 @@ public sealed class RemoteConfigTests : IDisposable
     [InlineData("[\"revive_coin_enabled\"]")]
     public async Task A_start_whose_fetch_fails_keeps_the_value_last_activated(string? remote)
     {
-        string path = Path.Combine(_dataPath, "remote_config.json");
+        string path = Path.Combine(DataPath, "remote_config.json");
         File.WriteAllText(path, "{ \"revive_coin_enabled\": \"true\" }");
         await Fetch();
 
@@ -116,7 +124,7 @@ public sealed class RemoteConfigTests : IDisposable
     [Fact]
     public async Task Every_start_fetches_fresh_values()
     {
-        string path = Path.Combine(_dataPath, "remote_config.json");
+        string path = Path.Combine(DataPath, "remote_config.json");
         File.WriteAllText(path, "{ \"revive_coin_enabled\": \"true\" }");
         await Fetch();
 
@@ -129,7 +137,7 @@ public sealed class RemoteConfigTests : IDisposable
     [Fact]
     public async Task A_fetch_within_the_cache_time_of_a_successful_one_keeps_what_was_fetched()
     {
-        string path = Path.Combine(_dataPath, "remote_config.json");
+        string path = Path.Combine(DataPath, "remote_config.json");
         File.WriteAllText(path, "{ \"revive_coin_enabled\": \"true\" }");
         await _service.FetchAsync(TimeSpan.FromHours(12)).WaitAsync(TimeSpan.FromSeconds(10));
         File.WriteAllText(path, "{ \"revive_coin_enabled\": \"false\" }");
@@ -146,7 +154,7 @@ public sealed class RemoteConfigTests : IDisposable
     [Fact]
     public async Task The_stored_flag_is_saved_with_the_progress()
     {
-        File.WriteAllText(Path.Combine(_dataPath, "remote_config.json"), "{ \"revive_coin_enabled\": \"1\" }");
+        File.WriteAllText(Path.Combine(DataPath, "remote_config.json"), "{ \"revive_coin_enabled\": \"1\" }");
         await Fetch();
         Runtime.Current.NotifyQuit();
 
@@ -159,18 +167,6 @@ public sealed class RemoteConfigTests : IDisposable
     {
         RemoteConfigManager.SetDefaults();
         await RemoteConfigManager.FetchDataAsync().WaitAsync(TimeSpan.FromSeconds(10));
-    }
-
-    private void Start()
-    {
-        PGameMaster.ResetCallbacks();
-        Runtime runtime = Runtime.Create(new RuntimeOptions { PersistentDataPath = _dataPath });
-        runtime.Boot(new GameStartup(FrameworkStartup.Hooks.ToList(), new SceneTable().Add(0, "Menu", _ => { }), 0));
-        _service = new ThreadRecorder(new LocalFileRemoteConfig(
-            Path.Combine(_dataPath, LocalFileRemoteConfig.DefaultFileName),
-            Path.Combine(_dataPath, LocalFileRemoteConfig.DefaultActiveFileName),
-            runtime.UtcClock));
-        runtime.Services.Set<IRemoteConfigService>(_service);
     }
 
     /// <summary>

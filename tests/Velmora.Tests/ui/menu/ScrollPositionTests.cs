@@ -7,13 +7,7 @@ namespace Velmora.Tests;
 /// <summary>The level list on its own, with as many levels as a test asks for.</summary>
 public sealed class ScrollPositionTests : IDisposable
 {
-    private readonly string _dataPath = Path.Combine(Path.GetTempPath(), "velmora-levels-" + Guid.NewGuid().ToString("N"));
-
-    public ScrollPositionTests()
-    {
-        Runtime.Create(new RuntimeOptions { PersistentDataPath = _dataPath, Seed = 4 });
-        GameFixture.PublishEnergy(50, 300f, 5, 3);
-    }
+    private readonly GameFixture _game = GameFixture.Create().WithSeed(4).WithEnergy(50, 300f, 5, 3).Build();
 
     [Theory]
     [InlineData(25, 100, 0.75f)]
@@ -26,20 +20,14 @@ public sealed class ScrollPositionTests : IDisposable
         DataMain.LevelIndex = levelIndex;
         LevelSelectionScrollRect? levels = null;
         var scenes = new SceneTable().Add(0, "Levels", _ => levels = MenuLevelList.Build(UiKit.Canvas("Canvas", 0, popupRoot: false).Transform, totalLevel));
-        Runtime.Current.Boot(new GameStartup([], scenes, 0));
+        _game.Runtime.Boot(new GameStartup([], scenes, 0));
 
-        Runtime.Current.Run(40, 1f / 60f);
+        _game.Frames(40);
 
         RecyclingList list = levels!._recyclableScrollRect!;
         Assert.Equal(totalLevel, list.ItemCount);
         Assert.Equal(position, list.ScrollRect.VerticalNormalizedPosition, 4);
     }
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_dataPath))
-        {
-            Directory.Delete(_dataPath, recursive: true);
-        }
-    }
+    public void Dispose() => _game.Dispose();
 }
