@@ -5,10 +5,10 @@ namespace Velmora.Tests;
 
 public sealed class CharacterHealthTests : IDisposable
 {
-    private readonly CharacterWorld _world = new();
+    private readonly GameFixture _game = GameFixture.Create().ForCharacters().Build();
     private readonly List<string> _log = new();
 
-    public void Dispose() => _world.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void Constructing_fills_health_and_reports_it_once()
@@ -62,7 +62,7 @@ public sealed class CharacterHealthTests : IDisposable
         Vector3 before = health.Position;
 
         bool usedUp = Hit(health, 5, isPlayer: false);
-        _world.Run(0.5f);
+        _game.Seconds(0.5f);
 
         Assert.False(usedUp);
         Assert.Equal(10, health.Health);
@@ -80,7 +80,7 @@ public sealed class CharacterHealthTests : IDisposable
         Vector3 before = health.Position;
 
         bool usedUp = Hit(health, 5, isPlayer: true);
-        _world.Run(0.5f);
+        _game.Seconds(0.5f);
 
         Assert.True(usedUp);
         Assert.Equal(10, health.Health);
@@ -96,7 +96,7 @@ public sealed class CharacterHealthTests : IDisposable
         Vector3 before = health.Position;
 
         health.TakeHit(true, 1, new Vector2(4f, 0f), 0.2f, before);
-        _world.Run(0.5f);
+        _game.Seconds(0.5f);
 
         Vector3 moved = health.Position - before;
         Assert.Equal(0.8f, moved.X, 1);
@@ -159,7 +159,7 @@ public sealed class CharacterHealthTests : IDisposable
 
     private CharacterHealth Guard(bool immortal = false, bool isPlayer = false)
     {
-        SceneObject body = _world.Character(CharacterWorld.CellCentre(4, 1), root =>
+        SceneObject body = _game.Character(GameFixture.CellCentre(4, 1), root =>
         {
             if (immortal)
             {

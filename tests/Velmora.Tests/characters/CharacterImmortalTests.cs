@@ -4,7 +4,7 @@ namespace Velmora.Tests;
 
 public sealed class CharacterImmortalTests : IDisposable
 {
-    private readonly CharacterWorld _world = new();
+    private readonly GameFixture _game = GameFixture.Create().ForCharacters().Build();
     private readonly SceneObject _body;
     private readonly SceneObject _legs;
     private readonly CharacterImmortal _immortal;
@@ -25,7 +25,7 @@ public sealed class CharacterImmortalTests : IDisposable
         _immortal = character.GetComponent<CharacterImmortal>()!;
     }
 
-    public void Dispose() => _world.Dispose();
+    public void Dispose() => _game.Dispose();
 
     // Hidden for 0.1 s, shown for 0.15 s, starting hidden: hidden [0, 0.1), [0.25, 0.35), ... Timers end on
     // whole frames, so the samples sit well inside each phase.
@@ -38,7 +38,7 @@ public sealed class CharacterImmortalTests : IDisposable
     {
         _immortal.Active();
 
-        _world.Run(seconds);
+        _game.Seconds(seconds);
 
         Assert.Equal(visible, _body.ActiveSelf);
         Assert.Equal(visible, _legs.ActiveSelf);
@@ -53,7 +53,7 @@ public sealed class CharacterImmortalTests : IDisposable
     {
         _immortal.Active();
 
-        _world.Run(seconds);
+        _game.Seconds(seconds);
 
         Assert.Equal(immortal, _immortal.IsImmortal);
         if (!immortal)
@@ -66,14 +66,14 @@ public sealed class CharacterImmortalTests : IDisposable
     public void Activating_again_hides_the_body_at_once_and_runs_three_seconds_from_then()
     {
         _immortal.Active();
-        _world.Run(2f);
+        _game.Seconds(2f);
 
         _immortal.Active();
         Assert.False(_body.ActiveSelf);
 
-        _world.Run(2.9f);
+        _game.Seconds(2.9f);
         Assert.True(_immortal.IsImmortal);
-        _world.Run(0.15f);
+        _game.Seconds(0.15f);
         Assert.False(_immortal.IsImmortal);
         Assert.True(_body.ActiveSelf);
     }
@@ -82,10 +82,10 @@ public sealed class CharacterImmortalTests : IDisposable
     public void A_pause_freezes_immortality_and_blinking()
     {
         _immortal.Active();
-        _world.Run(0.05f);
+        _game.Seconds(0.05f);
         Time.TimeScale = 0f;
 
-        _world.Run(10f);
+        _game.Seconds(10f);
 
         Assert.True(_immortal.IsImmortal);
         Assert.False(_body.ActiveSelf);
@@ -97,7 +97,7 @@ public sealed class CharacterImmortalTests : IDisposable
         _immortal.Active();
         SceneObject.Destroy(_immortal.SceneObject);
 
-        _world.Run(4f);
+        _game.Seconds(4f);
 
         Assert.Equal(0, Tween.ActiveCount);
     }

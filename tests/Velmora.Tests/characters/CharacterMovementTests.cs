@@ -5,7 +5,7 @@ namespace Velmora.Tests;
 
 public sealed class CharacterMovementTests : IDisposable
 {
-    private readonly CharacterWorld _world = new(
+    private readonly GameFixture _game = GameFixture.Create().ForCharacters(
         "............",
         "............",
         "............",
@@ -15,32 +15,32 @@ public sealed class CharacterMovementTests : IDisposable
         "............",
         "............",
         "............",
-        "............");
+        "............").Build();
 
     private readonly List<Vector3> _pathEnds = new();
     private int _arrivals;
 
-    public void Dispose() => _world.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void A_move_reports_its_path_then_its_arrival_once()
     {
-        CharacterMovement movement = Walker(CharacterWorld.CellCentre(1, 1));
+        CharacterMovement movement = Walker(GameFixture.CellCentre(1, 1));
 
-        movement.MoveTo(CharacterWorld.CellCentre(6, 1));
+        movement.MoveTo(GameFixture.CellCentre(6, 1));
         Assert.True(movement.SeekingPath);
         Assert.Empty(_pathEnds);
 
-        _world.Frames(1);
+        _game.Frames(1);
         Assert.False(movement.SeekingPath);
         Assert.Single(_pathEnds);
         Assert.Equal(0, _arrivals);
 
-        _world.Run(4f);
+        _game.Seconds(4f);
         Assert.Equal(1, _arrivals);
-        Assert.True(Vector2.Distance(Flat(movement.Position), CharacterWorld.CellCentre(6, 1)) <= 0.2f + 1e-4f);
+        Assert.True(Vector2.Distance(Flat(movement.Position), GameFixture.CellCentre(6, 1)) <= 0.2f + 1e-4f);
 
-        _world.Run(2f);
+        _game.Seconds(2f);
         Assert.Equal(1, _arrivals);
         Assert.Single(_pathEnds);
     }
@@ -48,11 +48,11 @@ public sealed class CharacterMovementTests : IDisposable
     [Fact]
     public void A_second_move_in_the_same_frame_replaces_the_first()
     {
-        CharacterMovement movement = Walker(CharacterWorld.CellCentre(1, 1));
+        CharacterMovement movement = Walker(GameFixture.CellCentre(1, 1));
 
-        movement.MoveTo(CharacterWorld.CellCentre(6, 1));
-        movement.MoveTo(CharacterWorld.CellCentre(1, 6));
-        _world.Run(4f);
+        movement.MoveTo(GameFixture.CellCentre(6, 1));
+        movement.MoveTo(GameFixture.CellCentre(1, 6));
+        _game.Seconds(4f);
 
         Vector3 end = Assert.Single(_pathEnds);
         Assert.Equal(new Vector3(1.5f, 6.5f, 0f), end);
@@ -62,27 +62,27 @@ public sealed class CharacterMovementTests : IDisposable
     [Fact]
     public void Stopping_right_after_a_move_drops_the_request()
     {
-        CharacterMovement movement = Walker(CharacterWorld.CellCentre(1, 1));
+        CharacterMovement movement = Walker(GameFixture.CellCentre(1, 1));
 
-        movement.MoveTo(CharacterWorld.CellCentre(6, 1));
+        movement.MoveTo(GameFixture.CellCentre(6, 1));
         movement.Stop();
-        _world.Run(2f);
+        _game.Seconds(2f);
 
         Assert.False(movement.SeekingPath);
         Assert.Empty(_pathEnds);
-        Assert.Equal(CharacterWorld.CellCentre(1, 1), Flat(movement.Position));
+        Assert.Equal(GameFixture.CellCentre(1, 1), Flat(movement.Position));
     }
 
     [Fact]
     public void Stopping_on_the_way_halts_the_body_without_an_arrival()
     {
-        CharacterMovement movement = Walker(CharacterWorld.CellCentre(1, 1));
-        movement.MoveTo(CharacterWorld.CellCentre(9, 1));
-        _world.Run(0.5f);
+        CharacterMovement movement = Walker(GameFixture.CellCentre(1, 1));
+        movement.MoveTo(GameFixture.CellCentre(9, 1));
+        _game.Seconds(0.5f);
 
         movement.Stop();
         Vector3 stoppedAt = movement.Position;
-        _world.Run(3f);
+        _game.Seconds(3f);
 
         Assert.Equal(stoppedAt, movement.Position);
         Assert.Equal(0, _arrivals);
@@ -91,7 +91,7 @@ public sealed class CharacterMovementTests : IDisposable
     [Fact]
     public void A_random_move_of_range_one_only_picks_the_diagonal_cells()
     {
-        CharacterMovement movement = Walker(CharacterWorld.CellCentre(1, 1));
+        CharacterMovement movement = Walker(GameFixture.CellCentre(1, 1));
         var picked = new HashSet<Vector2Int>();
 
         for (int i = 0; i < 200; i++)
@@ -122,11 +122,11 @@ public sealed class CharacterMovementTests : IDisposable
     [Fact]
     public void Random_cells_skip_walls_and_the_outside_of_the_map()
     {
-        using var world = new CharacterWorld(
+        using var world = GameFixture.Create().ForCharacters(
             ".#....",
             "......",
-            "......");
-        CharacterMovement movement = Walker(world, CharacterWorld.CellCentre(3, 1));
+            "......").Build();
+        CharacterMovement movement = Walker(world, GameFixture.CellCentre(3, 1));
 
         // Around (0, 1): (-1, 0) and (-1, 2) are outside, (1, 2) is a wall, so (1, 0) is the only free cell.
         for (int i = 0; i < 50; i++)
@@ -138,10 +138,10 @@ public sealed class CharacterMovementTests : IDisposable
     [Fact]
     public void With_no_free_cell_in_the_box_the_character_walks_to_its_own_cell_corner()
     {
-        using var world = new CharacterWorld(
+        using var world = GameFixture.Create().ForCharacters(
             "#.#...",
             "......",
-            "#.#...");
+            "#.#...").Build();
         CharacterMovement movement = Walker(world, new Vector2(1.7f, 1.2f));
 
         movement.MoveRandom(1);
@@ -153,10 +153,10 @@ public sealed class CharacterMovementTests : IDisposable
     [Fact]
     public void A_random_move_of_range_zero_walks_to_the_corner_of_the_cell_under_the_point()
     {
-        CharacterMovement movement = Walker(CharacterWorld.CellCentre(1, 1));
+        CharacterMovement movement = Walker(GameFixture.CellCentre(1, 1));
 
         movement.MoveRandom(0, new Vector2(5.9f, 3.2f));
-        _world.Frames(1);
+        _game.Frames(1);
 
         Assert.Equal(new Vector3(5f, 3f, 0f), Assert.Single(_pathEnds));
     }
@@ -164,13 +164,13 @@ public sealed class CharacterMovementTests : IDisposable
     [Fact]
     public void A_knock_back_pushes_about_force_times_duration()
     {
-        CharacterMovement movement = Walker(CharacterWorld.CellCentre(2, 5));
+        CharacterMovement movement = Walker(GameFixture.CellCentre(2, 5));
         Vector3 start = movement.Position;
 
         movement.Knockback(new Vector2(4f, 0f), 0.2f);
-        _world.Run(0.1f);
+        _game.Seconds(0.1f);
         float halfway = movement.Position.X - start.X;
-        _world.Run(1f);
+        _game.Seconds(1f);
 
         Assert.InRange(halfway, 0.3f, 0.45f);
         Assert.InRange(movement.Position.X - start.X, 0.8f - 0.07f, 0.8f + 0.07f);
@@ -180,15 +180,15 @@ public sealed class CharacterMovementTests : IDisposable
     [Fact]
     public void A_second_knock_back_replaces_the_first_and_runs_its_full_length()
     {
-        CharacterMovement movement = Walker(CharacterWorld.CellCentre(2, 5));
+        CharacterMovement movement = Walker(GameFixture.CellCentre(2, 5));
         Vector3 start = movement.Position;
 
         movement.Knockback(new Vector2(4f, 0f), 0.2f);
-        _world.Run(0.1f);
+        _game.Seconds(0.1f);
         movement.Knockback(new Vector2(0f, 4f), 0.2f);
-        _world.Run(0.15f);
+        _game.Seconds(0.15f);
         float stillPushing = movement.Position.Y - start.Y;
-        _world.Run(1f);
+        _game.Seconds(1f);
 
         Vector3 moved = movement.Position - start;
         Assert.InRange(moved.X, 0.4f - 0.07f, 0.4f + 0.07f);
@@ -199,21 +199,21 @@ public sealed class CharacterMovementTests : IDisposable
     [Fact]
     public void The_walking_speed_is_the_follower_s_maximum()
     {
-        CharacterMovement movement = Walker(CharacterWorld.CellCentre(0, 5));
+        CharacterMovement movement = Walker(GameFixture.CellCentre(0, 5));
 
         movement.SetSpeed(2f);
-        movement.MoveTo(CharacterWorld.CellCentre(11, 5));
-        _world.Frames(1);
-        _world.Run(2f);
+        movement.MoveTo(GameFixture.CellCentre(11, 5));
+        _game.Frames(1);
+        _game.Seconds(2f);
 
         Assert.Equal(2f, movement.GetComponent<PathFollower>()!.MaxSpeed);
         // The path arrives in the first frame and the body walks from then on.
-        Assert.InRange(movement.Position.X - 0.5f, 4f, 4f + 2f * CharacterWorld.Frame + 1e-4f);
+        Assert.InRange(movement.Position.X - 0.5f, 4f, 4f + 2f * CharacterKit.Frame + 1e-4f);
     }
 
-    private CharacterMovement Walker(Vector2 position) => Walker(_world, position);
+    private CharacterMovement Walker(Vector2 position) => Walker(_game, position);
 
-    private CharacterMovement Walker(CharacterWorld world, Vector2 position)
+    private CharacterMovement Walker(GameFixture world, Vector2 position)
     {
         CharacterMovement movement = world.Character(position).GetComponent<CharacterMovement>()!;
         movement.SetSpeed(3f);

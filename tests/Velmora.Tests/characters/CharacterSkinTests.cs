@@ -5,11 +5,11 @@ namespace Velmora.Tests;
 
 public sealed class CharacterSkinTests : IDisposable
 {
-    private readonly CharacterWorld _world = new();
+    private readonly GameFixture _game = GameFixture.Create().ForCharacters().Build();
     private readonly Sprite _body = MakeSprite("body");
     private readonly Sprite _leg = MakeSprite("leg");
 
-    public void Dispose() => _world.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void A_skin_dresses_the_body_and_every_leg()

@@ -6,7 +6,7 @@ namespace Velmora.Tests;
 
 public sealed class CircleLineTests : IDisposable
 {
-    private readonly CharacterWorld _world = new();
+    private readonly GameFixture _world = GameFixture.Create().ForCharacters().Build();
 
     public void Dispose() => _world.Dispose();
 
@@ -61,14 +61,14 @@ public sealed class CircleLineTests : IDisposable
         TweenHandle fade = ring.SetThickness(0f, 0.5f);
         Assert.True(fade.IsActive);
         Assert.Equal(fade, ring.SetThickness(0.25f, 0f));
-        _world.Run(0.25f);
+        _world.Seconds(0.25f);
         Assert.InRange(ring.Thickness, 0.01f, 0.24f);
         Time.TimeScale = 0f;
         float paused = ring.Thickness;
-        _world.Run(1f);
+        _world.Seconds(1f);
         Assert.Equal(paused, ring.Thickness);
         Time.TimeScale = 1f;
-        _world.Run(0.3f);
+        _world.Seconds(0.3f);
 
         Assert.Equal((0f, 0f, 0f), (ring.Thickness, line.StartWidth, line.EndWidth));
     }

@@ -4,9 +4,9 @@ namespace Velmora.Tests;
 
 public sealed class CircleLineTweenTests : IDisposable
 {
-    private readonly CharacterWorld _world = new();
+    private readonly GameFixture _game = GameFixture.Create().ForCharacters().Build();
 
-    public void Dispose() => _world.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void A_joined_thickness_step_runs_alongside_the_radius_step_each_at_its_own_speed()
@@ -16,15 +16,15 @@ public sealed class CircleLineTweenTests : IDisposable
             Step(CircleLineTween.Type.Radius, end: 1f, speed: 2f),
             Step(CircleLineTween.Type.Thickness, end: -0.1f, speed: 0.5f, join: true));
 
-        _world.Run(0.1f);
+        _game.Seconds(0.1f);
         Assert.InRange(ring.Radius, 0.6f, 0.75f);
         Assert.InRange(ring.Thickness, 0.23f, 0.27f);
 
-        _world.Run(0.125f);
+        _game.Seconds(0.125f);
         Assert.Equal(0.2f, ring.Thickness, 5);
         Assert.InRange(ring.Radius, 0.9f, 1.1f);
 
-        _world.Run(0.3f);
+        _game.Seconds(0.3f);
         Assert.Equal(1.5f, ring.Radius, 5);
         Assert.False(animation.Sequence.IsActive);
     }
@@ -45,7 +45,7 @@ public sealed class CircleLineTweenTests : IDisposable
             Step(CircleLineTween.Type.Radius, end: 2f, speed: 8f),
             record);
 
-        _world.Run(2f);
+        _game.Seconds(2f);
 
         Assert.Equal([2f, 1.5f, 3.5f], reached);
     }
@@ -56,7 +56,7 @@ public sealed class CircleLineTweenTests : IDisposable
         CircleLine ring = CircleLineTests.Ring(segments: 10, radius: 1f, thickness: 0.2f);
         Animate(ring, playOnAwake: true, Step(CircleLineTween.Type.Thickness, end: 0.3f, speed: 0f));
 
-        _world.Frames(2);
+        _game.Frames(2);
 
         Assert.Equal(0.5f, ring.Thickness, 5);
         Assert.Equal(1f, ring.Radius);
@@ -68,15 +68,15 @@ public sealed class CircleLineTweenTests : IDisposable
         CircleLine ring = CircleLineTests.Ring(segments: 10, radius: 1f, thickness: 0.2f);
         CircleLineTween animation = Animate(ring, playOnAwake: false, autoKill: false, Step(CircleLineTween.Type.Radius, end: 1f, speed: 2f));
 
-        _world.Run(1f);
+        _game.Seconds(1f);
         Assert.Equal(1f, ring.Radius);
 
         animation.Sequence.Restart();
-        _world.Run(1f);
+        _game.Seconds(1f);
         Assert.Equal(2f, ring.Radius, 5);
 
         animation.Sequence.Restart();
-        _world.Run(0.25f);
+        _game.Seconds(0.25f);
         Assert.InRange(ring.Radius, 1.1f, 1.9f);
     }
 
@@ -96,12 +96,12 @@ public sealed class CircleLineTweenTests : IDisposable
             tween._steps = [Step(CircleLineTween.Type.Stop, speed: 0.5f), count];
         }).Instantiate().GetComponent<CircleLineTween>()!;
 
-        _world.Run(2.1f);
+        _game.Seconds(2.1f);
 
         Assert.True(animation.IsLoop);
         Assert.Equal(4, calls);
         SceneObject.Destroy(animation.SceneObject);
-        _world.Frames(1);
+        _game.Frames(1);
         Assert.False(animation.Sequence.IsActive);
     }
 

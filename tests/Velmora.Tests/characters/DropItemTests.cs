@@ -7,14 +7,14 @@ public sealed class DropItemTests : IDisposable
 {
     private const float SpriteScale = 0.8f;
 
-    private readonly CharacterWorld _world = new();
+    private readonly GameFixture _game = GameFixture.Create().ForCharacters().Build();
     private readonly Template _drop;
     private readonly SceneObject _assassin = new("Assassin");
 
     public DropItemTests()
     {
-        _world.Gameplay._coinCollectDelay = 0.7f;
-        _world.Gameplay._coinCollectSpeed = 15f;
+        GameplayConfig.Instance!._coinCollectDelay = 0.7f;
+        GameplayConfig.Instance!._coinCollectSpeed = 15f;
         _drop = new Template("Drop", root =>
         {
             var body = root.AddComponent<Rigidbody2D>();
@@ -29,12 +29,12 @@ public sealed class DropItemTests : IDisposable
         });
     }
 
-    public void Dispose() => _world.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void A_drop_bursts_out_at_a_launch_speed_within_the_configured_range_in_any_direction()
     {
-        _world.Gameplay._coinInitForce = new Vector2(3f, 8f);
+        GameplayConfig.Instance!._coinInitForce = new Vector2(3f, 8f);
         var directions = new List<Vector2>();
 
         for (int i = 0; i < 40; i++)
@@ -55,25 +55,25 @@ public sealed class DropItemTests : IDisposable
     [Fact]
     public void A_drop_scatters_for_the_collect_delay_then_flies_distance_over_speed_to_where_the_assassin_stood()
     {
-        _world.Gameplay._coinInitForce = Vector2.Zero;
+        GameplayConfig.Instance!._coinInitForce = Vector2.Zero;
         _assassin.Transform.Position = new Vector3(4f, 5f, 0f);
         DropItemScript item = Spawn(new Vector2(1f, 1f));
         Transform sprite = item.Transform.GetChild(0);
 
         item.Construct(true, _assassin.Transform);
-        _world.Run(0.66f);
+        _game.Seconds(0.66f);
         Assert.Equal(new Vector3(1f, 1f, 0f), item.Position);
         Assert.Equal(SpriteScale, sprite.LocalScale.X);
 
         // Distance 5 at 15 units per second: a third of a second in the air.
-        _world.Run(0.2f);
+        _game.Seconds(0.2f);
         Assert.True(item.SceneObject.ActiveSelf);
         Assert.InRange(sprite.LocalScale.X, 0.01f, SpriteScale - 0.01f);
         _assassin.Transform.Position = new Vector3(9f, 9f, 0f);
 
-        _world.Run(0.16f);
+        _game.Seconds(0.16f);
         Assert.True(item.SceneObject.ActiveSelf);
-        _world.Run(0.05f);
+        _game.Seconds(0.05f);
         Assert.False(item.SceneObject.ActiveSelf);
         Assert.True(Vector3.Distance(new Vector3(4f, 5f, 0f), item.Position) < 1e-4f);
         Assert.Equal(0f, sprite.LocalScale.X);
@@ -82,14 +82,14 @@ public sealed class DropItemTests : IDisposable
     [Fact]
     public void A_drop_at_the_assassin_s_feet_vanishes_as_soon_as_the_delay_ends()
     {
-        _world.Gameplay._coinInitForce = Vector2.Zero;
+        GameplayConfig.Instance!._coinInitForce = Vector2.Zero;
         _assassin.Transform.Position = new Vector3(2f, 2f, 0f);
         DropItemScript item = Spawn(new Vector2(2f, 2f));
 
         item.Construct(true, _assassin.Transform);
-        _world.Run(0.69f);
+        _game.Seconds(0.69f);
         Assert.True(item.SceneObject.ActiveSelf);
-        _world.Run(0.04f);
+        _game.Seconds(0.04f);
 
         Assert.False(item.SceneObject.ActiveSelf);
     }
@@ -97,11 +97,11 @@ public sealed class DropItemTests : IDisposable
     [Fact]
     public void A_reused_drop_starts_at_full_size_again()
     {
-        _world.Gameplay._coinInitForce = Vector2.Zero;
+        GameplayConfig.Instance!._coinInitForce = Vector2.Zero;
         _assassin.Transform.Position = new Vector3(3f, 1f, 0f);
         DropItemScript item = Spawn(new Vector2(1f, 1f));
         item.Construct(true, _assassin.Transform);
-        _world.Run(1.5f);
+        _game.Seconds(1.5f);
         Assert.False(item.SceneObject.ActiveSelf);
 
         item.SceneObject.SetActive(true);
@@ -109,18 +109,18 @@ public sealed class DropItemTests : IDisposable
         item.Construct(true, _assassin.Transform);
 
         Assert.Equal(new Vector3(SpriteScale), item.Transform.GetChild(0).LocalScale);
-        _world.Run(0.5f);
+        _game.Seconds(0.5f);
         Assert.True(item.SceneObject.ActiveSelf);
     }
 
     [Fact]
     public void Without_an_assassin_a_drop_vanishes_where_it_lies_when_the_delay_ends()
     {
-        _world.Gameplay._coinInitForce = Vector2.Zero;
+        GameplayConfig.Instance!._coinInitForce = Vector2.Zero;
         DropItemScript item = Spawn(new Vector2(6f, 1f));
 
         item.Construct(true);
-        _world.Run(0.8f);
+        _game.Seconds(0.8f);
 
         Assert.False(item.SceneObject.ActiveSelf);
         Assert.Equal(new Vector3(6f, 1f, 0f), item.Position);
@@ -132,7 +132,7 @@ public sealed class DropItemTests : IDisposable
     [InlineData(15, 20)]
     public void A_dead_guard_spills_coins_within_the_configured_range_and_always_exactly_one_gem(int min, int max)
     {
-        _world.Gameplay._coinDropOnEnemyDead = new Vector2Int(min, max);
+        GameplayConfig.Instance!._coinDropOnEnemyDead = new Vector2Int(min, max);
         var counts = new HashSet<int>();
         var coins = new List<DropItemScript>();
         var gems = new List<DropItemScript>();
@@ -160,7 +160,7 @@ public sealed class DropItemTests : IDisposable
         item.Construct(true, _assassin.Transform);
 
         SceneObject.Destroy(item.SceneObject);
-        _world.Run(2f);
+        _game.Seconds(2f);
 
         Assert.Equal(0, Tween.ActiveCount);
     }

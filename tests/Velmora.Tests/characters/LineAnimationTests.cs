@@ -5,9 +5,9 @@ namespace Velmora.Tests;
 
 public sealed class LineAnimationTests : IDisposable
 {
-    private readonly CharacterWorld _world = new();
+    private readonly GameFixture _game = GameFixture.Create().ForCharacters().Build();
 
-    public void Dispose() => _world.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void A_scrolling_line_moves_its_own_copy_of_the_texture_steadily_and_starts_over_each_time()
@@ -20,16 +20,16 @@ public sealed class LineAnimationTests : IDisposable
         }).Instantiate();
         Material own = line.GetComponent<LineRenderer>()!.SharedMaterial!;
 
-        _world.Run(0.25f);
+        _game.Seconds(0.25f);
         Assert.Equal(0.5f, own.MainTextureOffset.X, 1);
-        _world.Run(0.375f);
+        _game.Seconds(0.375f);
         Assert.Equal(0.25f, own.MainTextureOffset.X, 1);
 
         Assert.NotSame(shared, own);
         Assert.Equal(Vector2.Zero, shared.MainTextureOffset);
 
         SceneObject.Destroy(line);
-        _world.Frames(1);
+        _game.Frames(1);
         Assert.Equal(0, Tween.ActiveCount);
     }
 }

@@ -7,9 +7,9 @@ public sealed class LineLaserTests : IDisposable
 {
     private const int WallLayer = 8;
 
-    private readonly CharacterWorld _world = new();
+    private readonly GameFixture _game = GameFixture.Create().ForCharacters().Build();
 
-    public void Dispose() => _world.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Theory]
     [InlineData(0f, 3f)]
@@ -23,7 +23,7 @@ public sealed class LineLaserTests : IDisposable
         SceneObject laser = Laser();
         laser.Transform.EulerAngles = new Vector3(0f, 0f, angle);
 
-        _world.Frames(2);
+        _game.Frames(2);
 
         LineRenderer line = laser.GetComponent<LineRenderer>()!;
         Assert.True(Vector3.Distance(new Vector3(0f, length, 0f), line.GetPosition(1)) < 1e-4f, $"the beam ends at {line.GetPosition(1)}");

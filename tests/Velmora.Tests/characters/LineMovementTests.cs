@@ -5,10 +5,10 @@ namespace Velmora.Tests;
 
 public sealed class LineMovementTests : IDisposable
 {
-    private readonly CharacterWorld _world = new();
+    private readonly GameFixture _game = GameFixture.Create().ForCharacters().Build();
     private readonly SceneObject _assassin = new("Assassin");
 
-    public void Dispose() => _world.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void The_line_sets_its_marker_loose_and_starts_hidden()
@@ -16,7 +16,7 @@ public sealed class LineMovementTests : IDisposable
         LineMovement line = PathLine(smoothness: 0f);
         Transform head = line.Head!;
 
-        _world.Frames(1);
+        _game.Frames(1);
 
         Assert.Null(head.Parent);
         Assert.False(line.SceneObject.ActiveSelf);
@@ -107,30 +107,30 @@ public sealed class LineMovementTests : IDisposable
     {
         _assassin.Transform.Position = new Vector3(0.5f, 0.5f, 0f);
         LineMovement line = PathLine(smoothness: 0f);
-        _world.Frames(1);
+        _game.Frames(1);
         line.SetEnabled(true);
         line.Construct([new(0.5f, 0.5f, 0f), new(1.5f, 0.5f, 0f), new(2.5f, 0.5f, 0f), new(3.5f, 0.5f, 0f)]);
 
         // Standing on the first waypoint: the second is farther, so nothing is passed.
-        _world.Frames(1);
+        _game.Frames(1);
         Assert.Equal(4, line.CachePoints.Count);
 
         // Past the second waypoint's half-way mark the first one is behind.
         _assassin.Transform.Position = new Vector3(2.6f, 0.5f, 0f);
-        _world.Frames(1);
+        _game.Frames(1);
         Assert.Equal(3, line.CachePoints.Count);
-        _world.Frames(1);
+        _game.Frames(1);
         Assert.Equal(2, line.CachePoints.Count);
-        _world.Frames(5);
+        _game.Frames(5);
         Assert.Equal(2, line.CachePoints.Count);
         Assert.Equal(2, Line(line).PositionCount);
 
         // The last waypoint goes only once the assassin is within a tenth of a unit of it.
         _assassin.Transform.Position = new Vector3(3.5f, 0.5f, 0f);
-        _world.Frames(1);
+        _game.Frames(1);
         Assert.Single(line.CachePoints);
         Assert.Equal(0, Line(line).PositionCount);
-        _world.Frames(1);
+        _game.Frames(1);
         Assert.Empty(line.CachePoints);
     }
 
@@ -139,14 +139,14 @@ public sealed class LineMovementTests : IDisposable
     {
         _assassin.Transform.Position = new Vector3(3.5f, 0.6f, 0f);
         LineMovement line = PathLine(smoothness: 0f);
-        _world.Frames(1);
+        _game.Frames(1);
         line.SetEnabled(true);
         line.Construct([new(2.5f, 0.5f, 0f), new(3.5f, 0.5f, 0f)]);
-        _world.Frames(3);
+        _game.Frames(3);
         Assert.Single(line.CachePoints);
 
         _assassin.Transform.Position = new Vector3(3.5f, 0.59f, 0f);
-        _world.Frames(1);
+        _game.Frames(1);
 
         Assert.Empty(line.CachePoints);
     }

@@ -5,12 +5,12 @@ namespace Velmora.Tests;
 
 public sealed class WalkAnimatorTests : IDisposable
 {
-    private readonly CharacterWorld _world = new(
+    private readonly GameFixture _game = GameFixture.Create().ForCharacters(
         "................................",
         "................................",
-        "................................");
+        "................................").Build();
 
-    public void Dispose() => _world.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Theory]
     [InlineData(9.5f, 10f, 1f, 9.5f, 1f)]
@@ -43,14 +43,14 @@ public sealed class WalkAnimatorTests : IDisposable
     public void The_body_sways_to_its_maximum_in_two_thirds_of_a_second_at_speed_one_then_swings_back()
     {
         (CharacterBodyAnimator body, CharacterMovement movement) = Walker(speed: 1f);
-        movement.MoveTo(CharacterWorld.CellCentre(30, 1));
-        _world.Frames(1);
+        movement.MoveTo(GameFixture.CellCentre(30, 1));
+        _game.Frames(1);
 
         float peak = 0f;
         int peakFrame = 0;
         for (int frame = 1; frame <= 64; frame++)
         {
-            _world.Frames(1);
+            _game.Frames(1);
             if (body.Angle > peak)
             {
                 (peak, peakFrame) = (body.Angle, frame);
@@ -62,7 +62,7 @@ public sealed class WalkAnimatorTests : IDisposable
         }
 
         Assert.InRange(peak, 9.7f, 10f);
-        Assert.InRange(peakFrame * CharacterWorld.Frame, 2f / 3f - 2f * CharacterWorld.Frame, 2f / 3f + 2f * CharacterWorld.Frame);
+        Assert.InRange(peakFrame * CharacterKit.Frame, 2f / 3f - 2f * CharacterKit.Frame, 2f / 3f + 2f * CharacterKit.Frame);
         Assert.True(body.Angle < peak);
     }
 
@@ -70,12 +70,12 @@ public sealed class WalkAnimatorTests : IDisposable
     public void Stopping_while_the_sway_moves_away_from_straight_snaps_it_straight()
     {
         (CharacterBodyAnimator body, CharacterMovement movement) = Walker(speed: 1f);
-        movement.MoveTo(CharacterWorld.CellCentre(30, 1));
-        _world.Run(0.25f);
+        movement.MoveTo(GameFixture.CellCentre(30, 1));
+        _game.Seconds(0.25f);
         Assert.True(body.Angle > 2f);
 
         movement.Stop();
-        _world.Frames(1);
+        _game.Frames(1);
 
         Assert.Equal(0f, body.Angle);
     }
@@ -84,16 +84,16 @@ public sealed class WalkAnimatorTests : IDisposable
     public void Stopping_while_the_sway_comes_back_lets_it_glide_to_straight()
     {
         (CharacterBodyAnimator body, CharacterMovement movement) = Walker(speed: 1f);
-        movement.MoveTo(CharacterWorld.CellCentre(30, 1));
-        _world.Run(0.9f);
+        movement.MoveTo(GameFixture.CellCentre(30, 1));
+        _game.Seconds(0.9f);
         float before = body.Angle;
         Assert.InRange(before, 3f, 9f);
 
         movement.Stop();
-        _world.Frames(1);
+        _game.Frames(1);
         Assert.InRange(body.Angle, 0.01f, before - 0.01f);
 
-        _world.Run(1f);
+        _game.Seconds(1f);
         Assert.Equal(0f, body.Angle);
     }
 
@@ -101,7 +101,7 @@ public sealed class WalkAnimatorTests : IDisposable
     public void The_legs_swing_in_opposition_at_one_and_a_half_swings_per_second_of_speed()
     {
         SceneObject? left = null, right = null;
-        SceneObject character = _world.Character(CharacterWorld.CellCentre(1, 1), root =>
+        SceneObject character = _game.Character(GameFixture.CellCentre(1, 1), root =>
         {
             left = new SceneObject("LegL");
             left.Transform.SetParent(root.Transform);
@@ -113,10 +113,10 @@ public sealed class WalkAnimatorTests : IDisposable
         });
         var movement = character.GetComponent<CharacterMovement>()!;
         movement.SetSpeed(0.5f);
-        movement.MoveTo(CharacterWorld.CellCentre(30, 1));
-        _world.Frames(1);
+        movement.MoveTo(GameFixture.CellCentre(30, 1));
+        _game.Frames(1);
 
-        _world.Run(1f);
+        _game.Seconds(1f);
 
         float scale = character.GetComponent<CharacterLegsAnimator>()!.Scale;
         Assert.InRange(scale, 0.75f - 0.03f, 0.75f + 0.03f);
@@ -128,7 +128,7 @@ public sealed class WalkAnimatorTests : IDisposable
     private (CharacterBodyAnimator Body, CharacterMovement Movement) Walker(float speed)
     {
         SceneObject? upper = null;
-        SceneObject character = _world.Character(CharacterWorld.CellCentre(1, 1), root =>
+        SceneObject character = _game.Character(GameFixture.CellCentre(1, 1), root =>
         {
             upper = new SceneObject("Body");
             upper.Transform.SetParent(root.Transform);

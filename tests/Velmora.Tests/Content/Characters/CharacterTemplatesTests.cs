@@ -8,9 +8,9 @@ public sealed class CharacterTemplatesTests : IDisposable
 {
     private static readonly Lazy<SpriteAtlas> Effects = new(() => SpriteAtlas.Load("art/fx.json"));
 
-    private readonly CharacterWorld _world = new();
+    private readonly GameFixture _game = GameFixture.Create().ForCharacters().Build();
 
-    public void Dispose() => _world.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void The_templates_take_their_sprites_from_the_shipped_effects_atlas_and_go_by_the_configured_names()
@@ -45,7 +45,7 @@ public sealed class CharacterTemplatesTests : IDisposable
     public void A_drop_bursts_out_slows_to_a_stop_and_flies_to_the_assassin(string template, string sprite)
     {
         CharacterTemplates templates = Shipped();
-        _world.Gameplay._coinInitForce = new Vector2(6f, 6f);
+        GameplayConfig.Instance!._coinInitForce = new Vector2(6f, 6f);
         var assassin = new SceneObject("Assassin");
         assassin.Transform.Position = new Vector3(8f, 1f, 0f);
         SceneObject drop = (template == "DropCoin" ? templates.DropCoin : templates.DropGem).Instantiate();
@@ -53,14 +53,14 @@ public sealed class CharacterTemplatesTests : IDisposable
         Assert.Same(Effects.Value.GetSprite(sprite), drop.GetComponentInChildren<SpriteRenderer>()!.Sprite);
 
         drop.GetComponent<DropItemScript>()!.Construct(true, assassin.Transform);
-        _world.Run(0.3f);
+        _game.Seconds(0.3f);
         float early = Vector3.Distance(new Vector3(3f, 1f, 0f), drop.Transform.Position);
-        _world.Run(0.35f);
+        _game.Seconds(0.35f);
         float scattered = Vector3.Distance(new Vector3(3f, 1f, 0f), drop.Transform.Position);
 
         Assert.InRange(early, 0.5f, scattered);
         Assert.InRange(scattered, early, 6f / DropTemplate.Drag + 0.1f);
-        _world.Run(1f);
+        _game.Seconds(1f);
         Assert.False(drop.ActiveSelf);
         Assert.True(Vector3.Distance(assassin.Transform.Position, drop.Transform.Position) < 1e-3f);
     }
@@ -69,7 +69,7 @@ public sealed class CharacterTemplatesTests : IDisposable
     public void A_character_s_look_is_dressed_by_its_skin_and_blinks_as_a_whole()
     {
         CharacterLook? look = null;
-        SceneObject guard = _world.Character(CharacterWorld.CellCentre(2, 1), root =>
+        SceneObject guard = _game.Character(GameFixture.CellCentre(2, 1), root =>
         {
             look = CharacterParts.AddLook(root);
             CharacterParts.AddImmortality(root, look);
@@ -78,7 +78,7 @@ public sealed class CharacterTemplatesTests : IDisposable
 
         look!.Skin.Construct(new CharacterSkin.Config { _sprBody = body, _sprLeg = leg });
         guard.GetComponent<CharacterImmortal>()!.Active();
-        _world.Frames(1);
+        _game.Frames(1);
 
         Assert.Same(body, look.Body.GetComponent<SpriteRenderer>()!.Sprite);
         var legs = new List<SpriteRenderer>();
@@ -98,13 +98,13 @@ public sealed class CharacterTemplatesTests : IDisposable
 
         for (int frame = 0; frame < 64; frame++)
         {
-            _world.Frames(1);
+            _game.Frames(1);
             radii.Add(ring.Radius);
         }
 
         Assert.InRange(radii.Max(), FocusMarkerTemplate.Radius + FocusMarkerTemplate.Pulse * 0.9f, FocusMarkerTemplate.Radius + FocusMarkerTemplate.Pulse + 1e-4f);
         Assert.InRange(radii.Min(), FocusMarkerTemplate.Radius - 1e-4f, FocusMarkerTemplate.Radius + 0.02f);
-        _world.Run(FocusMarkerTemplate.Lifetime);
+        _game.Seconds(FocusMarkerTemplate.Lifetime);
         Assert.False(marker.IsAlive());
     }
 
@@ -114,7 +114,7 @@ public sealed class CharacterTemplatesTests : IDisposable
         var assassin = new Template("Assassin", root => CharacterParts.AddPathLine(root, Shipped().PathHead)).Instantiate();
         LineMovement line = assassin.GetComponentInChildren<LineMovement>(includeInactive: true)!;
 
-        _world.Frames(1);
+        _game.Frames(1);
 
         Assert.Equal(CharacterParts.PathHeadName, line.Head!.SceneObject.Name);
         Assert.Null(line.Head.Parent);
