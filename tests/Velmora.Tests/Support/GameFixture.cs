@@ -213,6 +213,25 @@ internal sealed class GameFixture : IDisposable
         return box;
     }
 
+    // ---- characters ----
+
+    /// <summary>The assassin from the shipped template (the stage's), at <paramref name="position"/> facing <paramref name="facingDegrees"/>.</summary>
+    public static PlayerScript SpawnPlayer(Vector2 position, float facingDegrees = 0f) =>
+        SceneObject.Instantiate(PrefabFactory.ObjPlayer, new Vector3(position, 0f), Rotation(facingDegrees)).GetComponent<PlayerScript>()!;
+
+    /// <summary>A guard of <paramref name="kind"/> from the shipped template, as the spawner makes one.</summary>
+    public static EnemyScript SpawnGuard(Vector3 position, EnemyConfig kind) => EntitySpawner.CreateEnemy(position, kind);
+
+    /// <summary>A turn of <paramref name="degrees"/> about the view axis.</summary>
+    public static Quaternion Rotation(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathHelper.ToRadians(degrees));
+
+    /// <summary>Turns a character and its body at once, as a turn made in a frame's update reaches the body by the next step.</summary>
+    public static void Face(CachedBehaviour character, float degrees)
+    {
+        character.EulerAngles = new Vector3(0f, 0f, degrees);
+        Physics2D.SyncTransforms();
+    }
+
     // ---- time ----
 
     public void Frames(int count = 1) => Runtime.Run(count, Frame);

@@ -5,9 +5,9 @@ namespace Velmora.Tests;
 
 public sealed class ConeLightTests : IDisposable
 {
-    private readonly Arena _arena = new();
+    private readonly GameFixture _game = GameFixture.Create().ForCombat().Build();
 
-    public void Dispose() => _arena.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Theory]
     [InlineData(true)]
@@ -17,7 +17,7 @@ public sealed class ConeLightTests : IDisposable
         Light2D light = CharacterWithLight(out CharacterFOV cone);
         cone.Construct(Viewer.Cone(4.5f, 60f, lightOn));
 
-        _arena.Tick();
+        _game.Frames();
 
         Assert.Equal(lightOn, light.Enabled);
         Assert.Equal(4.5f, light.Radius);
@@ -28,7 +28,7 @@ public sealed class ConeLightTests : IDisposable
     public void A_cone_handed_over_after_the_first_frame_is_still_drawn()
     {
         Light2D light = CharacterWithLight(out CharacterFOV cone);
-        _arena.Tick();
+        _game.Frames();
 
         cone.Construct(Viewer.Cone(3f, 70f, lightOn: false));
 

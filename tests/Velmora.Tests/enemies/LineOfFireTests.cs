@@ -5,9 +5,9 @@ namespace Velmora.Tests;
 
 public sealed class LineOfFireTests : IDisposable
 {
-    private readonly Arena _arena = new();
+    private readonly GameFixture _game = GameFixture.Create().ForCombat().Build();
 
-    public void Dispose() => _arena.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Theory]
     [InlineData(3f, 2f, true)]
@@ -17,7 +17,7 @@ public sealed class LineOfFireTests : IDisposable
     public void A_target_straight_down_the_muzzle_is_in_range_within_the_reach(float reach, float sightRadius, bool inRange)
     {
         CharacterFOV cone = Viewer.Create(Vector2.Zero, radius: sightRadius);
-        Fighter guard = _arena.Guard(new Vector2(0.15f, 2f));
+        Fighter guard = _game.StandingGuard(new Vector2(0.15f, 2f));
 
         Assert.Equal(inRange, cone.IsTargetInAttackRange(guard.Object.Transform, reach));
     }
@@ -30,8 +30,8 @@ public sealed class LineOfFireTests : IDisposable
     public void Both_edges_of_the_bullet_s_path_must_be_free_of_walls(float wallX, float wallWidth, bool inRange)
     {
         CharacterFOV cone = Viewer.Create(Vector2.Zero, radius: 3f);
-        Fighter guard = _arena.Guard(new Vector2(0.15f, 2f));
-        _arena.Wall(new Vector2(wallX, 1f), new Vector2(wallWidth, 0.2f));
+        Fighter guard = _game.StandingGuard(new Vector2(0.15f, 2f));
+        _game.Wall(new Vector2(wallX, 1f), new Vector2(wallWidth, 0.2f));
 
         Assert.Equal(inRange, cone.IsTargetInAttackRange(guard.Object.Transform, 3f));
     }
@@ -42,7 +42,7 @@ public sealed class LineOfFireTests : IDisposable
         CharacterFOV cone = Viewer.Create(Vector2.Zero, radius: 3f);
 
         // The body spans x 0.2 to 0.8; the edges of the path run at x 0.05 and 0.25.
-        Fighter guard = _arena.Guard(new Vector2(0.5f, 2f));
+        Fighter guard = _game.StandingGuard(new Vector2(0.5f, 2f));
 
         Assert.False(cone.IsTargetInAttackRange(guard.Object.Transform, 3f));
     }
@@ -51,8 +51,8 @@ public sealed class LineOfFireTests : IDisposable
     public void Any_character_on_the_target_layers_in_the_path_counts()
     {
         CharacterFOV cone = Viewer.Create(Vector2.Zero, radius: 3f);
-        _arena.Guard(new Vector2(0.15f, 1f));
-        Fighter aside = _arena.Guard(new Vector2(2f, 0f));
+        _game.StandingGuard(new Vector2(0.15f, 1f));
+        Fighter aside = _game.StandingGuard(new Vector2(2f, 0f));
 
         Assert.True(cone.IsTargetInAttackRange(aside.Object.Transform, 3f));
     }
@@ -60,8 +60,8 @@ public sealed class LineOfFireTests : IDisposable
     [Fact]
     public void Characters_off_the_target_layers_are_not_targets()
     {
-        CharacterFOV cone = Viewer.Create(Vector2.Zero, radius: 3f, targets: 1 << Arena.PlayerLayer);
-        Fighter guard = _arena.Guard(new Vector2(0.15f, 2f));
+        CharacterFOV cone = Viewer.Create(Vector2.Zero, radius: 3f, targets: 1 << TestStage.PlayerLayer);
+        Fighter guard = _game.StandingGuard(new Vector2(0.15f, 2f));
 
         Assert.False(cone.IsTargetInAttackRange(guard.Object.Transform, 3f));
     }
@@ -72,10 +72,10 @@ public sealed class LineOfFireTests : IDisposable
     public void Could_attack_tells_whether_facing_the_target_would_clear_the_shot_without_turning(bool wall, bool canAttack)
     {
         CharacterFOV cone = Viewer.Create(Vector2.Zero, radius: 3f, facingDegrees: 180f);
-        Fighter guard = _arena.Guard(new Vector2(-1.5f, 1.5f));
+        Fighter guard = _game.StandingGuard(new Vector2(-1.5f, 1.5f));
         if (wall)
         {
-            _arena.Wall(new Vector2(-0.75f, 0.75f), new Vector2(0.6f, 0.6f));
+            _game.Wall(new Vector2(-0.75f, 0.75f), new Vector2(0.6f, 0.6f));
         }
 
         Quaternion before = cone.CacheTransform.LocalRotation;
@@ -104,7 +104,7 @@ public sealed class LineOfFireTests : IDisposable
     {
         CharacterFOV cone = Viewer.Create(Vector2.Zero);
         Transform target = Viewer.Point(3f, 0f);
-        _arena.Tick(); // a frame of 0.02 s: 20 rad/s turn at most 0.4 rad per call
+        _game.Frames(); // a frame of 0.02 s: 20 rad/s turn at most 0.4 rad per call
 
         var turned = new List<float>();
         for (int i = 0; i < 5; i++)

@@ -4,9 +4,9 @@ namespace Velmora.Tests;
 
 public sealed class SightTests : IDisposable
 {
-    private readonly Arena _arena = new();
+    private readonly GameFixture _game = GameFixture.Create().ForCombat().Build();
 
-    public void Dispose() => _arena.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Theory]
     [InlineData(2.3f, true)]
@@ -36,7 +36,7 @@ public sealed class SightTests : IDisposable
     public void A_wall_across_the_rim_hides_a_target_straight_ahead()
     {
         CharacterFOV cone = Viewer.Create(Vector2.Zero, radius: 2f);
-        _arena.Wall(new Vector2(0f, 1f), new Vector2(2f, 0.2f));
+        _game.Wall(new Vector2(0f, 1f), new Vector2(2f, 0.2f));
 
         Assert.False(cone.IsTargetInSight(Viewer.Point(0f, 2.1f), 0f));
     }
@@ -96,7 +96,7 @@ public sealed class SightTests : IDisposable
     public void A_target_is_seen_while_a_wall_leaves_the_line_to_one_edge_open(float wallX, float wallWidth, bool seen)
     {
         CharacterFOV cone = Viewer.Create(Vector2.Zero, radius: 2f, angle: 90f);
-        _arena.Wall(new Vector2(wallX, 0.75f), new Vector2(wallWidth, 0.1f));
+        _game.Wall(new Vector2(wallX, 0.75f), new Vector2(wallWidth, 0.1f));
 
         Assert.Equal(seen, cone.IsTargetInSight(Viewer.Point(0f, 1.5f), 0f));
     }
@@ -105,7 +105,7 @@ public sealed class SightTests : IDisposable
     public void Other_characters_do_not_block_sight()
     {
         CharacterFOV cone = Viewer.Create(Vector2.Zero, radius: 3f, angle: 90f);
-        _arena.Guard(new Vector2(0f, 1f));
+        _game.StandingGuard(new Vector2(0f, 1f));
 
         Assert.True(cone.IsTargetInSight(Viewer.Point(0f, 2f), 0f));
     }

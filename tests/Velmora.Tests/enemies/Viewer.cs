@@ -6,11 +6,11 @@ namespace Velmora.Tests;
 /// <summary>A character with a vision cone and a muzzle 0.15 to the right of its centre, as an armed character carries it.</summary>
 internal static class Viewer
 {
-    public static CharacterFOV Create(Vector2 position, float radius = 2f, float angle = 90f, float facingDegrees = 0f, int targets = 1 << Arena.EnemyLayer)
+    public static CharacterFOV Create(Vector2 position, float radius = 2f, float angle = 90f, float facingDegrees = 0f, int targets = 1 << TestStage.EnemyLayer)
     {
         var body = new SceneObject("Viewer");
         body.Transform.Position = new Vector3(position, 0f);
-        body.Transform.Rotation = Arena.Rotation(facingDegrees);
+        body.Transform.Rotation = GameFixture.Rotation(facingDegrees);
         var muzzle = new SceneObject("Muzzle");
         muzzle.Transform.SetParent(body.Transform, false);
         muzzle.Transform.LocalPosition = new Vector3(0.15f, 0f, 0f);

@@ -6,7 +6,7 @@ namespace Velmora.Tests;
 
 public sealed class ShippedCombatTemplatesTests : IDisposable
 {
-    private readonly Arena _arena = new();
+    private readonly GameFixture _game = GameFixture.Create().ForCombat().Build();
     private readonly CombatTemplates _templates;
 
     public ShippedCombatTemplatesTests()
@@ -15,7 +15,7 @@ public sealed class ShippedCombatTemplatesTests : IDisposable
         _templates = CombatTemplates.Create(name => fx.TryGetSprite(name, out Sprite sprite) ? sprite : null);
     }
 
-    public void Dispose() => _arena.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void Every_combat_template_the_shipped_configuration_names_is_made_here()
@@ -40,13 +40,13 @@ public sealed class ShippedCombatTemplatesTests : IDisposable
     public void The_strike_reaches_a_guard_at_the_assassin_s_full_reach()
     {
         // The shipped warriors strike from 0.9 to 1.0 of the muzzle; the muzzle sits 0.15 right of the centre.
-        Fighter guard = _arena.Guard(new Vector2(0.15f, 1f));
+        Fighter guard = _game.StandingGuard(new Vector2(0.15f, 1f));
         var assassin = new SceneObject("Assassin");
-        CharacterAttack weapon = Arena.Arm(assassin, true, Arena.Weapon(_templates.Strike), 60);
-        _arena.Tick();
+        CharacterAttack weapon = CombatKit.Arm(assassin, true, CombatKit.Weapon(_templates.Strike), 60);
+        _game.Frames();
 
         Assert.True(weapon.Attack());
-        _arena.Tick();
+        _game.Frames();
 
         Assert.Equal(70, guard.Health.Health);
     }
@@ -58,14 +58,14 @@ public sealed class ShippedCombatTemplatesTests : IDisposable
     public void Every_shot_flies_until_a_wall_uses_it_up(string name)
     {
         Template shot = _templates.All.Single(t => t.Name == name);
-        _arena.Wall(new Vector2(0f, 5f), new Vector2(4f, 1f));
+        _game.Wall(new Vector2(0f, 5f), new Vector2(4f, 1f));
 
-        BulletRanged bullet = Arena.Spawn<BulletRanged>(shot, Vector2.Zero, 0f, 10, isPlayer: false);
-        _arena.Tick(2);
+        BulletRanged bullet = CombatKit.Spawn<BulletRanged>(shot, Vector2.Zero, 0f, 10, isPlayer: false);
+        _game.Frames(2);
         Assert.True(bullet.IsAlive());
         Assert.True(bullet.Position.Y > 0f);
 
-        _arena.Tick(60);
+        _game.Frames(60);
         Assert.False(bullet.IsAlive());
     }
 
@@ -75,14 +75,14 @@ public sealed class ShippedCombatTemplatesTests : IDisposable
         SceneObject burst = _templates.Hit.Instantiate();
 
         // Six frames at 24 per second, each held for whole game frames: under half a second.
-        _arena.Tick(25);
+        _game.Frames(25);
         Assert.False(burst.ActiveSelf);
 
         burst.SetActive(true);
-        _arena.Tick(4);
+        _game.Frames(4);
         Assert.True(burst.ActiveSelf);
         Assert.NotEqual("fx_hit_0", burst.GetComponent<SpriteRenderer>()!.Sprite!.Name);
-        _arena.Tick(21);
+        _game.Frames(21);
         Assert.False(burst.ActiveSelf);
     }
 
@@ -93,7 +93,7 @@ public sealed class ShippedCombatTemplatesTests : IDisposable
     {
         SceneObject flash = _templates.All.Single(t => t.Name == name).Instantiate();
 
-        _arena.Tick(10);
+        _game.Frames(10);
 
         Assert.False(flash.IsAlive());
     }
@@ -101,12 +101,12 @@ public sealed class ShippedCombatTemplatesTests : IDisposable
     [Fact]
     public void The_revive_bomb_clears_its_radius_and_goes()
     {
-        Fighter near = _arena.Guard(new Vector2(3f, 2f));
-        Fighter far = _arena.Guard(new Vector2(6f, 0f));
-        _arena.Tick();
+        Fighter near = _game.StandingGuard(new Vector2(3f, 2f));
+        Fighter far = _game.StandingGuard(new Vector2(6f, 0f));
+        _game.Frames();
 
         SceneObject bomb = _templates.Bomb.Instantiate();
-        _arena.Tick(60);
+        _game.Frames(60);
 
         Assert.False(near.Object.IsAlive());
         Assert.True(far.Object.IsAlive());

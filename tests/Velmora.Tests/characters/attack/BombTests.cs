@@ -10,24 +10,24 @@ public sealed class BombTests : IDisposable
     private const float Duration = 1f;
     private const float FadeOut = 0.5f;
 
-    private readonly Arena _arena = new();
+    private readonly GameFixture _game = GameFixture.Create().ForCombat().Build();
 
-    public void Dispose() => _arena.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void The_ring_kills_every_guard_it_reaches_one_per_update_and_spares_those_beyond_it()
     {
         Fighter[] crowd =
         [
-            _arena.Guard(new Vector2(0f, 2f)),
-            _arena.Guard(new Vector2(1.732f, -1f)),
-            _arena.Guard(new Vector2(-1.732f, -1f)),
+            _game.StandingGuard(new Vector2(0f, 2f)),
+            _game.StandingGuard(new Vector2(1.732f, -1f)),
+            _game.StandingGuard(new Vector2(-1.732f, -1f)),
         ];
-        Fighter beyond = _arena.Guard(new Vector2(0f, -4f));
+        Fighter beyond = _game.StandingGuard(new Vector2(0f, -4f));
         EnemyScript[] scripts = crowd.Select(g => g.Object.GetComponent<EnemyScript>()!).ToArray();
         var deaths = new List<EnemyScript>();
         Messenger.AddListener<EnemyScript>(GameEvent.Enemy_Die, deaths.Add);
-        _arena.Tick();
+        _game.Frames();
 
         CreateBomb();
         int firstDeath = -1;
@@ -35,7 +35,7 @@ public sealed class BombTests : IDisposable
         for (int frame = 0; frame < 80; frame++)
         {
             int aliveBefore = crowd.Count(g => g.Object.IsAlive());
-            _arena.Tick();
+            _game.Frames();
             int died = aliveBefore - crowd.Count(g => g.Object.IsAlive());
             Assert.InRange(died, 0, 1);
             if (died == 1)
@@ -54,14 +54,14 @@ public sealed class BombTests : IDisposable
     [Fact]
     public void Something_on_the_guard_layer_that_is_not_a_guard_shelters_nobody()
     {
-        var crate = new SceneObject("Crate") { Layer = Arena.EnemyLayer };
+        var crate = new SceneObject("Crate") { Layer = TestStage.EnemyLayer };
         crate.Transform.Position = new Vector3(0f, 1f, 0f);
         crate.AddComponent<BoxCollider2D>().Size = new Vector2(0.5f, 0.5f);
-        Fighter guard = _arena.Guard(new Vector2(0f, 2f));
-        _arena.Tick();
+        Fighter guard = _game.StandingGuard(new Vector2(0f, 2f));
+        _game.Frames();
 
         CreateBomb();
-        _arena.Tick(60);
+        _game.Frames(60);
 
         Assert.False(guard.Object.IsAlive());
         Assert.True(crate.IsAlive());
@@ -73,11 +73,11 @@ public sealed class BombTests : IDisposable
         Bomb bomb = CreateBomb();
         CircleLine ring = bomb.SceneObject.GetComponentInChildren<CircleLine>()!;
 
-        _arena.Tick(25);
+        _game.Frames(25);
         Assert.Equal(MaxRadius * 0.5f, ring.Radius, 2);
 
         Time.TimeScale = 0f;
-        _arena.Tick(30);
+        _game.Frames(30);
         Assert.Equal(MaxRadius * 0.5f, ring.Radius, 2);
     }
 
@@ -85,15 +85,15 @@ public sealed class BombTests : IDisposable
     public void The_faded_bomb_goes_after_its_fade_time_even_while_the_game_is_paused()
     {
         Bomb bomb = CreateBomb();
-        _arena.Tick(51);
+        _game.Frames(51);
         CircleLine ring = bomb.SceneObject.GetComponentInChildren<CircleLine>()!;
         Assert.Equal(MaxRadius, ring.Radius, 4);
 
         Time.TimeScale = 0f;
-        _arena.Tick(24);
+        _game.Frames(24);
         Assert.True(bomb.IsAlive());
 
-        _arena.Tick(2);
+        _game.Frames(2);
         Assert.False(bomb.IsAlive());
     }
 

@@ -5,9 +5,9 @@ namespace Velmora.Tests;
 
 public sealed class CharacterAttackTests : IDisposable
 {
-    private readonly Arena _arena = new();
+    private readonly GameFixture _game = GameFixture.Create().ForCombat().Build();
 
-    public void Dispose() => _arena.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Theory]
     [InlineData(0.5f, 60, 30)]
@@ -16,7 +16,7 @@ public sealed class CharacterAttackTests : IDisposable
     [InlineData(1.1f, 18, 20)]
     public void Each_bullet_deals_the_rate_times_the_damage_stat(float rate, int stat, int perBullet)
     {
-        CharacterAttack weapon = Arena.Arm(new SceneObject("Shooter"), false, Arena.Weapon(Arena.Shot(), rate), stat);
+        CharacterAttack weapon = CombatKit.Arm(new SceneObject("Shooter"), false, CombatKit.Weapon(CombatKit.Shot(), rate), stat);
 
         Assert.Equal(perBullet, weapon.Damage);
     }
@@ -24,7 +24,7 @@ public sealed class CharacterAttackTests : IDisposable
     [Fact]
     public void Arming_puts_the_muzzle_beside_the_body_centre_at_the_offset_to_the_right()
     {
-        CharacterAttack weapon = Arena.Arm(new SceneObject("Shooter"), false, Arena.Weapon(Arena.Shot(), offset: new Vector2(0.2f, 0.7f)), 10);
+        CharacterAttack weapon = CombatKit.Arm(new SceneObject("Shooter"), false, CombatKit.Weapon(CombatKit.Shot(), offset: new Vector2(0.2f, 0.7f)), 10);
 
         Assert.Equal(new Vector3(0.2f, 0f, 0f), weapon._tfGun!.LocalPosition);
     }
@@ -34,8 +34,8 @@ public sealed class CharacterAttackTests : IDisposable
     {
         var shooter = new SceneObject("Shooter");
         shooter.Transform.Position = new Vector3(2f, 3f, 0f);
-        shooter.Transform.Rotation = Arena.Rotation(90f);
-        CharacterAttack weapon = Arena.Arm(shooter, false, Arena.Weapon(Arena.Shot()), 40);
+        shooter.Transform.Rotation = GameFixture.Rotation(90f);
+        CharacterAttack weapon = CombatKit.Arm(shooter, false, CombatKit.Weapon(CombatKit.Shot()), 40);
 
         Assert.True(weapon.Attack());
 
@@ -50,7 +50,7 @@ public sealed class CharacterAttackTests : IDisposable
     [Fact]
     public void Two_attacks_in_one_frame_fire_once()
     {
-        CharacterAttack weapon = Arena.Arm(new SceneObject("Shooter"), false, Arena.Weapon(Arena.Shot()), 10);
+        CharacterAttack weapon = CombatKit.Arm(new SceneObject("Shooter"), false, CombatKit.Weapon(CombatKit.Shot()), 10);
 
         Assert.True(weapon.Attack());
         Assert.False(weapon.Attack());
@@ -60,18 +60,18 @@ public sealed class CharacterAttackTests : IDisposable
     [Fact]
     public void The_weapon_is_ready_again_once_its_rate_has_run_out_in_game_time()
     {
-        CharacterAttack weapon = Arena.Arm(new SceneObject("Shooter"), false, Arena.Weapon(Arena.Shot(), rate: 0.5f), 10);
+        CharacterAttack weapon = CombatKit.Arm(new SceneObject("Shooter"), false, CombatKit.Weapon(CombatKit.Shot(), rate: 0.5f), 10);
         Assert.True(weapon.Attack());
 
-        _arena.Tick(23); // 0.46 s
+        _game.Frames(23); // 0.46 s
         Assert.False(weapon.Attack());
 
         Time.TimeScale = 0f;
-        _arena.Tick(50);
+        _game.Frames(50);
         Assert.False(weapon.Attack());
 
         Time.TimeScale = 1f;
-        _arena.Tick(3); // 0.52 s of game time
+        _game.Frames(3); // 0.52 s of game time
         Assert.True(weapon.Attack());
     }
 
@@ -79,8 +79,8 @@ public sealed class CharacterAttackTests : IDisposable
     public void No_spread_shoots_exactly_along_the_muzzle()
     {
         var shooter = new SceneObject("Shooter");
-        shooter.Transform.Rotation = Arena.Rotation(33f);
-        CharacterAttack weapon = Arena.Arm(shooter, false, Arena.Weapon(Arena.Shot(), spread: 0f), 10);
+        shooter.Transform.Rotation = GameFixture.Rotation(33f);
+        CharacterAttack weapon = CombatKit.Arm(shooter, false, CombatKit.Weapon(CombatKit.Shot(), spread: 0f), 10);
 
         weapon.Attack();
 
@@ -90,12 +90,12 @@ public sealed class CharacterAttackTests : IDisposable
     [Fact]
     public void Spread_turns_each_shot_by_at_most_half_its_width_either_way()
     {
-        CharacterAttack weapon = Arena.Arm(new SceneObject("Shooter"), false, Arena.Weapon(Arena.Shot(), rate: 0f, spread: 8f), 10);
+        CharacterAttack weapon = CombatKit.Arm(new SceneObject("Shooter"), false, CombatKit.Weapon(CombatKit.Shot(), rate: 0f, spread: 8f), 10);
         var angles = new List<float>();
         for (int i = 0; i < 200; i++)
         {
             Assert.True(weapon.Attack());
-            _arena.Tick();
+            _game.Frames();
         }
 
         foreach (BulletRanged bullet in All<BulletRanged>())
@@ -114,8 +114,8 @@ public sealed class CharacterAttackTests : IDisposable
     {
         var fx = new Template("Flash", _ => { });
         var shooter = new SceneObject("Shooter");
-        shooter.Transform.Rotation = Arena.Rotation(-90f);
-        CharacterAttack weapon = Arena.Arm(shooter, true, Arena.Weapon(Arena.Shot(), fx: fx), 10);
+        shooter.Transform.Rotation = GameFixture.Rotation(-90f);
+        CharacterAttack weapon = CombatKit.Arm(shooter, true, CombatKit.Weapon(CombatKit.Shot(), fx: fx), 10);
 
         weapon.Attack();
 
@@ -130,11 +130,12 @@ public sealed class CharacterAttackTests : IDisposable
     [InlineData(false, 0)]
     public void Only_the_assassin_s_bullets_broadcast_an_attack(bool isPlayer, int broadcasts)
     {
-        CharacterAttack weapon = Arena.Arm(new SceneObject("Shooter"), isPlayer, Arena.Weapon(Arena.Shot()), 10);
+        using var bus = new BusLog();
+        CharacterAttack weapon = CombatKit.Arm(new SceneObject("Shooter"), isPlayer, CombatKit.Weapon(CombatKit.Shot()), 10);
 
         weapon.Attack();
 
-        Assert.Equal(broadcasts, _arena.PlayerAttackCount);
+        Assert.Equal(broadcasts, bus.Of("attack").Count);
         Assert.Equal(isPlayer, Single<BulletRanged>().IsPlayer);
     }
 

@@ -5,19 +5,19 @@ namespace Velmora.Tests;
 
 public sealed class ShieldScriptTests : IDisposable
 {
-    private readonly Arena _arena = new();
+    private readonly GameFixture _game = GameFixture.Create().ForCombat().Build();
 
-    public void Dispose() => _arena.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)]
     public void A_shield_stays_on_only_for_a_guard_kind_that_has_one(bool hasShield, bool shown)
     {
-        Fighter guard = _arena.Guard(Vector2.Zero, hasShield: hasShield);
-        SceneObject shield = Arena.AddShield(guard);
+        Fighter guard = _game.StandingGuard(Vector2.Zero, hasShield: hasShield);
+        SceneObject shield = CombatKit.AddShield(guard);
 
-        _arena.Tick();
+        _game.Frames();
 
         Assert.Equal(shown, shield.ActiveSelf);
     }
@@ -25,10 +25,10 @@ public sealed class ShieldScriptTests : IDisposable
     [Fact]
     public void A_shield_that_belongs_to_no_guard_switches_itself_off()
     {
-        Fighter assassin = _arena.Assassin(Vector2.Zero);
-        SceneObject shield = Arena.AddShield(assassin);
+        Fighter assassin = _game.StandingAssassin(Vector2.Zero);
+        SceneObject shield = CombatKit.AddShield(assassin);
 
-        _arena.Tick();
+        _game.Frames();
 
         Assert.False(shield.ActiveSelf);
     }
@@ -39,7 +39,7 @@ public sealed class ShieldScriptTests : IDisposable
     public void A_shield_uses_up_the_assassin_s_bullets_only(bool isPlayer, bool usedUp)
     {
         var shield = new SceneObject("Shield").AddComponent<ShieldScript>();
-        BulletRanged bullet = Arena.Spawn<BulletRanged>(Arena.Shot(), Vector2.Zero, 0f, 10, isPlayer);
+        BulletRanged bullet = CombatKit.Spawn<BulletRanged>(CombatKit.Shot(), Vector2.Zero, 0f, 10, isPlayer);
 
         Assert.Equal(usedUp, shield.OnHit(bullet));
     }

@@ -1,50 +1,28 @@
 using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
-using Velmora.Content;
 
 namespace Velmora.Tests;
 
 /// <summary>
-/// An empty floor with real physics for fights: walls on layer 8, the assassin's layer 9, the guards' layer 10,
-/// the shipped guard and assassin templates, one hit sound, and a frame as long as the physics step so every
-/// frame steps the world once.
+/// An empty floor with real physics for fights: the stage's layers and shipped guard and assassin templates, one
+/// hit sound, and a frame as long as the physics step so every frame steps the world once.
 /// </summary>
-internal sealed class Arena : IDisposable
+internal static class CombatKit
 {
-    public const int WallLayer = TestStage.WallLayer;
-    public const int PlayerLayer = TestStage.PlayerLayer;
-    public const int EnemyLayer = TestStage.EnemyLayer;
     public const float Frame = 0.02f;
 
-    private readonly GameFixture _game = GameFixture.Create().Build();
-    private readonly TestStage _stage;
-    private readonly Callback _countPlayerAttack;
-
-    public Arena()
-    {
-        // Long enough to be still playing when a test looks, a second or two after the hit.
-        HitSound = new AudioConfig(AudioClip.FromPcm("hit", 22050, 1, new short[22050 * 5]));
-        _stage = new TestStage { Audio = new AudioFactory { _sfxHits = [HitSound] } }.Register();
-        Game = _stage.Game;
-        Time.FixedDeltaTime = Frame;
-        _countPlayerAttack = () => PlayerAttackCount++;
-        Messenger.AddListener(GameEvent.Player_Attack, _countPlayerAttack);
-    }
-
-    public GameConfig Game { get; }
-
-    public AudioConfig HitSound { get; }
-
-    /// <summary><c>Player_Attack</c> broadcasts heard so far.</summary>
-    public int PlayerAttackCount { get; private set; }
-
-    public void Tick(int frames = 1) => _game.Runtime.Run(frames, Frame);
+    public static GameFixtureBuilder ForCombat(this GameFixtureBuilder builder) =>
+        builder.WithFrame(Frame, physicsEachFrame: true).WithStage(stage => stage.Audio = new AudioFactory
+        {
+            // Long enough to be still playing when a test looks, a second or two after the hit.
+            _sfxHits = [new AudioConfig(AudioClip.FromPcm("hit", 22050, 1, new short[22050 * 5]))],
+        });
 
     /// <summary>A static wall box with its centre and size in world units.</summary>
-    public SceneObject Wall(Vector2 centre, Vector2 size)
+    public static SceneObject Wall(this GameFixture game, Vector2 centre, Vector2 size)
     {
-        var wall = new SceneObject("Wall") { Layer = WallLayer };
+        var wall = new SceneObject("Wall") { Layer = TestStage.WallLayer };
         wall.Transform.Position = new Vector3(centre, 0f);
         wall.AddComponent<BoxCollider2D>().Size = size;
         wall.AddComponent<ObstacleScript>();
@@ -55,19 +33,19 @@ internal sealed class Arena : IDisposable
     /// A guard from the shipped template that stands still and sees nobody, facing <paramref name="facingDegrees"/>,
     /// with <paramref name="health"/> from its first frame on.
     /// </summary>
-    public Fighter Guard(Vector2 position, int health = 100, bool hasShield = false, float facingDegrees = 0f)
+    public static Fighter StandingGuard(this GameFixture game, Vector2 position, int health = 100, bool hasShield = false, float facingDegrees = 0f)
     {
-        EnemyScript guard = EntitySpawner.CreateEnemy(new Vector3(position, 0f), TestStage.Statue(_stage.Strike, health, hasShield));
-        guard.Transform.Rotation = Rotation(facingDegrees);
+        EnemyScript guard = GameFixture.SpawnGuard(new Vector3(position, 0f), TestStage.Statue(game.Stage!.Strike, health, hasShield));
+        guard.Transform.Rotation = GameFixture.Rotation(facingDegrees);
         CharacterHealth characterHealth = guard.GetComponent<CharacterHealth>()!;
         characterHealth.Construct(health);
         return new Fighter(guard.SceneObject, characterHealth);
     }
 
     /// <summary>The assassin from the shipped template, facing <paramref name="facingDegrees"/>, with <paramref name="health"/>.</summary>
-    public Fighter Assassin(Vector2 position, int health = 100, float facingDegrees = 0f)
+    public static Fighter StandingAssassin(this GameFixture game, Vector2 position, int health = 100, float facingDegrees = 0f)
     {
-        SceneObject assassin = SceneObject.Instantiate(PrefabFactory.ObjPlayer, new Vector3(position, 0f), Rotation(facingDegrees));
+        SceneObject assassin = GameFixture.SpawnPlayer(position, facingDegrees).SceneObject;
         CharacterHealth characterHealth = assassin.GetComponent<CharacterHealth>()!;
         characterHealth.Construct(health);
         return new Fighter(assassin, characterHealth);
@@ -76,7 +54,7 @@ internal sealed class Arena : IDisposable
     /// <summary>A shield plate 0.45 in front of a guard, on the guards' layer, as the guard template carries it.</summary>
     public static SceneObject AddShield(Fighter guard)
     {
-        var shield = new SceneObject("Shield") { Layer = EnemyLayer };
+        var shield = new SceneObject("Shield") { Layer = TestStage.EnemyLayer };
         shield.Transform.SetParent(guard.Object.Transform, false);
         shield.Transform.LocalPosition = new Vector3(0f, 0.45f, 0f);
         var plate = shield.AddComponent<BoxCollider2D>();
@@ -127,16 +105,14 @@ internal sealed class Arena : IDisposable
     public static T Spawn<T>(Template template, Vector2 position, float facingDegrees, int damage, bool isPlayer)
         where T : Bullet
     {
-        SceneObject shot = SceneObject.Instantiate(template, new Vector3(position, 0f), Rotation(facingDegrees));
+        SceneObject shot = SceneObject.Instantiate(template, new Vector3(position, 0f), GameFixture.Rotation(facingDegrees));
         T bullet = shot.GetComponent<T>()!;
         bullet.Construct(damage, isPlayer);
         return bullet;
     }
 
-    public static Quaternion Rotation(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathHelper.ToRadians(degrees));
-
     /// <summary>Hit effects on show, wherever the pool keeps them.</summary>
-    public List<Vector2> HitEffects()
+    public static List<Vector2> HitEffects(this GameFixture game)
     {
         var found = new List<Vector2>();
         var roots = new List<SceneObject>();
@@ -149,8 +125,8 @@ internal sealed class Arena : IDisposable
         return found;
     }
 
-    /// <summary>Players of the audio pool now playing the hit sound.</summary>
-    public int HitSoundsPlaying()
+    /// <summary>Players of the audio pool now playing the stage's hit sound.</summary>
+    public static int HitSoundsPlaying(this GameFixture game)
     {
         AudioManager? manager = AudioManager.Instance;
         if (manager is null)
@@ -158,12 +134,11 @@ internal sealed class Arena : IDisposable
             return 0;
         }
 
+        AudioConfig hit = game.Stage!.Audio._sfxHits[0];
         var players = new List<AudioScript>();
         manager.GetComponentsInChildren(players, includeInactive: true);
-        return players.Count(p => p.IsPlaying && ReferenceEquals(p.Config, HitSound));
+        return players.Count(p => p.IsPlaying && ReferenceEquals(p.Config, hit));
     }
-
-    public void Dispose() => _game.Dispose();
 
     private static void CollectHitEffects(Transform node, List<Vector2> found)
     {
@@ -179,7 +154,7 @@ internal sealed class Arena : IDisposable
     }
 }
 
-/// <summary>A character's body in the arena and its health.</summary>
+/// <summary>A character's body in a fight and its health.</summary>
 internal sealed record Fighter(SceneObject Object, CharacterHealth Health)
 {
     public Vector2 Position => new(Object.Transform.Position.X, Object.Transform.Position.Y);
