@@ -23,6 +23,7 @@ internal sealed class GameFixture : IDisposable
     private static readonly int[] SharedLayers = [TestStage.WallLayer, TestStage.PlayerLayer, TestStage.EnemyLayer];
 
     private readonly bool _ownsFolder;
+    private TestStage? _stage;
 
     internal GameFixture(GameFixtureBuilder builder)
     {
@@ -68,8 +69,12 @@ internal sealed class GameFixture : IDisposable
 
     public BuzzRecorder Buzzes { get; } = new();
 
-    /// <summary>The stand-in level configuration, if the game was made with one.</summary>
-    public TestStage? Stage { get; internal set; }
+    /// <summary>The stand-in level configuration of a game made <see cref="GameFixtureBuilder.WithStage"/>.</summary>
+    public TestStage Stage
+    {
+        get => _stage ?? throw new InvalidOperationException("This game was made without a stage; ask for one with WithStage().");
+        internal set => _stage = value;
+    }
 
     /// <summary>Canvas scenes built so far, the first one included, so a reload shows as one more.</summary>
     public int ScenesBuilt { get; private set; }

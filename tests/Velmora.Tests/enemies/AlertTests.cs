@@ -5,9 +5,9 @@ namespace Velmora.Tests;
 
 public sealed class AlertTests : IDisposable
 {
-    private readonly GuardWorld _world = new();
+    private readonly GameFixture _game = GameFixture.Create().ForGuards().Build();
 
-    public void Dispose() => _world.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void An_alert_ends_on_the_frame_its_time_is_up_without_turning_then()
@@ -15,11 +15,11 @@ public sealed class AlertTests : IDisposable
         EnemyScript guard = AlertedGuard();
         Assert.Equal(2f, guard.GetComponent<EnemyAlert>()!.Duration);
 
-        _world.Frames(127);
+        _game.Frames(127);
         Assert.Equal(State.Alert, guard.CurrentState);
         Quaternion before = guard.Transform.Rotation;
 
-        _world.Frames(1);
+        _game.Frames(1);
         Assert.Equal(State.Chase, guard.CurrentState);
         Assert.Equal(before, guard.Transform.Rotation);
     }
@@ -31,24 +31,24 @@ public sealed class AlertTests : IDisposable
         CharacterEmoteIcon icon = guard.GetComponentInChildren<CharacterEmoteIcon>(includeInactive: true)!;
 
         Assert.True(icon.SceneObject.ActiveSelf);
-        Assert.Same(_world.Alert, icon.GetComponent<Engine.Rendering.SpriteRenderer>()!.Sprite);
+        Assert.Same(_game.Alert(), icon.GetComponent<Engine.Rendering.SpriteRenderer>()!.Sprite);
 
-        _world.Run(2f);
+        _game.Seconds(2f);
         Assert.False(icon.SceneObject.ActiveSelf);
     }
 
     [Fact]
     public void An_alerted_guard_keeps_turning_one_way_even_facing_a_wall()
     {
-        string[] rows = GuardWorld.Open(20, 20);
+        string[] rows = GameFixture.Open(20, 20);
         rows[20 - 1 - 11] = "..........#.........";
-        using var walled = new GuardWorld(rows);
-        EnemyScript guard = walled.PatrollingGuard(GuardWorld.Cell(10, 10), facingDegrees: 0f);
-        GuardWorld.Report(guard.Position + new Vector3(8f, 0f, 0f));
+        using var walled = GameFixture.Create().ForGuards(rows).Build();
+        EnemyScript guard = walled.PatrollingGuard(GameFixture.Cell(10, 10), facingDegrees: 0f);
+        GuardKit.Report(guard.Position + new Vector3(8f, 0f, 0f));
         EnemyCheckCorner corner = guard.GetComponent<EnemyCheckCorner>()!;
         corner.SetTurn(30f, 1f);
 
-        walled.Run(1.5f);
+        walled.Seconds(1.5f);
 
         Assert.Equal(State.Alert, guard.CurrentState);
         Assert.Equal(45f, guard.EulerAngles.Z, 0.5f);
@@ -56,8 +56,8 @@ public sealed class AlertTests : IDisposable
 
     private EnemyScript AlertedGuard()
     {
-        EnemyScript guard = _world.PatrollingGuard(GuardWorld.Cell(10, 10));
-        GuardWorld.Report(guard.Position + new Vector3(8f, 0f, 0f));
+        EnemyScript guard = _game.PatrollingGuard(GameFixture.Cell(10, 10));
+        GuardKit.Report(guard.Position + new Vector3(8f, 0f, 0f));
         Assert.Equal(State.Alert, guard.CurrentState);
         return guard;
     }

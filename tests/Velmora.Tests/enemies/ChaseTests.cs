@@ -6,19 +6,19 @@ namespace Velmora.Tests;
 
 public sealed class ChaseTests : IDisposable
 {
-    private readonly GuardWorld _world = new();
+    private readonly GameFixture _game = GameFixture.Create().ForGuards().Build();
 
-    public void Dispose() => _world.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void A_chase_runs_at_hunting_speed_to_the_report_and_ends_there_in_a_hunt()
     {
-        EnemyScript guard = _world.PatrollingGuard(GuardWorld.Cell(5, 5));
-        Vector3 spot = GuardWorld.Cell(8, 6);
+        EnemyScript guard = _game.PatrollingGuard(GameFixture.Cell(5, 5));
+        Vector3 spot = GameFixture.Cell(8, 6);
 
-        GuardWorld.Report(spot);
+        GuardKit.Report(spot);
         Assert.Equal(State.Chase, guard.CurrentState);
-        _world.Frames(2);
+        _game.Frames(2);
         Assert.Equal(1.6f * 2f, guard.GetComponent<PathFollower>()!.MaxSpeed);
         RunUntil(() => guard.CurrentState == State.Patrol, 5f);
 
@@ -29,12 +29,12 @@ public sealed class ChaseTests : IDisposable
     [Fact]
     public void A_report_heard_while_the_path_is_being_sought_only_moves_the_destination()
     {
-        EnemyScript guard = _world.PatrollingGuard(GuardWorld.Cell(5, 5));
-        Vector3 first = GuardWorld.Cell(8, 5);
-        Vector3 second = GuardWorld.Cell(5, 15);
+        EnemyScript guard = _game.PatrollingGuard(GameFixture.Cell(5, 5));
+        Vector3 first = GameFixture.Cell(8, 5);
+        Vector3 second = GameFixture.Cell(5, 15);
 
-        GuardWorld.Report(first);
-        GuardWorld.Report(second);
+        GuardKit.Report(first);
+        GuardKit.Report(second);
         RunUntil(() => guard.CurrentState == State.Patrol, 5f);
 
         Assert.Equal(second, guard.GetComponent<EnemyChase>()!.Destination);
@@ -44,12 +44,12 @@ public sealed class ChaseTests : IDisposable
     [Fact]
     public void A_report_heard_while_walking_sends_the_chase_to_it_at_once()
     {
-        EnemyScript guard = _world.PatrollingGuard(GuardWorld.Cell(5, 5));
-        GuardWorld.Report(GuardWorld.Cell(5, 9));
-        _world.Frames(3);
-        Vector3 second = GuardWorld.Cell(9, 5);
+        EnemyScript guard = _game.PatrollingGuard(GameFixture.Cell(5, 5));
+        GuardKit.Report(GameFixture.Cell(5, 9));
+        _game.Frames(3);
+        Vector3 second = GameFixture.Cell(9, 5);
 
-        GuardWorld.Report(second);
+        GuardKit.Report(second);
         RunUntil(() => guard.CurrentState == State.Patrol, 6f);
 
         Assert.True(Vector3.Distance(second, guard.Position) < 0.5f);
@@ -57,9 +57,9 @@ public sealed class ChaseTests : IDisposable
 
     private void RunUntil(Func<bool> condition, float seconds)
     {
-        for (float t = 0f; t < seconds && !condition(); t += GuardWorld.Frame)
+        for (float t = 0f; t < seconds && !condition(); t += GuardKit.Frame)
         {
-            _world.Frames(1);
+            _game.Frames(1);
         }
 
         Assert.True(condition(), $"The condition did not hold within {seconds} s.");

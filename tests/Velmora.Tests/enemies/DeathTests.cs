@@ -7,17 +7,17 @@ namespace Velmora.Tests;
 
 public sealed class DeathTests : IDisposable
 {
-    private readonly GuardWorld _world = new();
+    private readonly GameFixture _game = GameFixture.Create().ForGuards().Build();
     private readonly List<string> _heard = new();
 
     public DeathTests()
     {
-        _world.Frames(1);
+        _game.Frames(1);
         Messenger.AddListener<Vector3>(GameEvent.Player_Detected, p => _heard.Add($"detected {p.X} {p.Y}"));
         Messenger.AddListener<EnemyScript>(GameEvent.Enemy_Die, e => _heard.Add("die " + e.Name));
     }
 
-    public void Dispose() => _world.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Theory]
     [InlineData(2, 4, false)]
@@ -26,9 +26,9 @@ public sealed class DeathTests : IDisposable
     [InlineData(15, 20, true)]
     public void A_dying_guard_is_heard_then_counted_and_spills_its_coins_and_always_one_gem(int min, int max, bool byBlast)
     {
-        _world.Gameplay._coinDropOnEnemyDead = new Vector2Int(min, max);
-        _world.Assassin(GuardWorld.Cell(2, 2));
-        EnemyScript guard = _world.PatrollingGuard(GuardWorld.Cell(10, 10));
+        _game.Stage.Gameplay._coinDropOnEnemyDead = new Vector2Int(min, max);
+        _game.Assassin(GameFixture.Cell(2, 2));
+        EnemyScript guard = _game.PatrollingGuard(GameFixture.Cell(10, 10));
         Vector3 body = guard.Position;
 
         Die(guard, byBlast);
@@ -40,22 +40,22 @@ public sealed class DeathTests : IDisposable
         Assert.All(coins.Concat(gems), drop => Assert.True(Vector3.Distance(body, drop.Position) < 0.01f));
         Assert.NotNull(FindByName("FxEnemyKilled"));
 
-        _world.Frames(1);
+        _game.Frames(1);
         Assert.False(guard.IsAlive());
     }
 
     [Fact]
     public void Every_count_of_coins_in_the_range_turns_up()
     {
-        _world.Gameplay._coinDropOnEnemyDead = new Vector2Int(2, 4);
+        _game.Stage.Gameplay._coinDropOnEnemyDead = new Vector2Int(2, 4);
         var counts = new HashSet<int>();
         for (int i = 0; i < 30; i++)
         {
-            EnemyScript guard = _world.PatrollingGuard(GuardWorld.Cell(10, 10));
+            EnemyScript guard = _game.PatrollingGuard(GameFixture.Cell(10, 10));
             int before = ActiveDrops("DropCoin").Count;
             guard.Kill();
             counts.Add(ActiveDrops("DropCoin").Count - before);
-            _world.Frames(1);
+            _game.Frames(1);
         }
 
         Assert.Equal([2, 3, 4], counts.Order());
@@ -64,7 +64,7 @@ public sealed class DeathTests : IDisposable
     [Fact]
     public void A_guard_struck_down_and_caught_by_a_blast_in_the_same_frame_dies_once()
     {
-        EnemyScript guard = _world.PatrollingGuard(GuardWorld.Cell(10, 10));
+        EnemyScript guard = _game.PatrollingGuard(GameFixture.Cell(10, 10));
 
         Die(guard, byBlast: false);
         guard.Kill();
@@ -75,20 +75,20 @@ public sealed class DeathTests : IDisposable
     [Fact]
     public void A_patrolling_guard_near_a_death_hears_it_and_chases()
     {
-        _world.Assassin(GuardWorld.Cell(3, 10));
-        EnemyScript victim = _world.PatrollingGuard(GuardWorld.Cell(10, 10));
-        EnemyScript near = _world.PatrollingGuard(GuardWorld.Cell(6, 10));
+        _game.Assassin(GameFixture.Cell(3, 10));
+        EnemyScript victim = _game.PatrollingGuard(GameFixture.Cell(10, 10));
+        EnemyScript near = _game.PatrollingGuard(GameFixture.Cell(6, 10));
 
         victim.Kill();
 
         Assert.Equal(State.Chase, near.CurrentState);
-        Assert.Equal(GuardWorld.Cell(3, 10), near.GetComponent<EnemyChase>()!.Destination);
+        Assert.Equal(GameFixture.Cell(3, 10), near.GetComponent<EnemyChase>()!.Destination);
     }
 
     [Fact]
     public void A_kill_without_an_assassin_in_the_level_is_counted_unheard()
     {
-        EnemyScript guard = _world.PatrollingGuard(GuardWorld.Cell(10, 10));
+        EnemyScript guard = _game.PatrollingGuard(GameFixture.Cell(10, 10));
 
         guard.Kill();
 

@@ -5,9 +5,9 @@ namespace Velmora.Tests;
 
 public sealed class HearingTests : IDisposable
 {
-    private readonly GuardWorld _world = new(GuardWorld.Open(30, 4));
+    private readonly GameFixture _game = GameFixture.Create().ForGuards(GameFixture.Open(30, 4)).Build();
 
-    public void Dispose() => _world.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Theory]
     [InlineData(4.9f, 0f, State.Chase)]
@@ -17,9 +17,9 @@ public sealed class HearingTests : IDisposable
     [InlineData(12.01f, 0f, State.Patrol)]
     public void A_patrolling_guard_chases_a_close_report_and_alerts_on_a_far_one(float distance, float height, State expected)
     {
-        EnemyScript guard = _world.PatrollingGuard(GuardWorld.Cell(1, 1));
+        EnemyScript guard = _game.PatrollingGuard(GameFixture.Cell(1, 1));
 
-        GuardWorld.Report(guard.Position + new Vector3(distance, 0f, height));
+        GuardKit.Report(guard.Position + new Vector3(distance, 0f, height));
 
         Assert.Equal(expected, guard.CurrentState);
     }
@@ -27,11 +27,11 @@ public sealed class HearingTests : IDisposable
     [Fact]
     public void A_report_reaches_every_patrolling_guard_within_hearing_in_the_same_call()
     {
-        EnemyScript near = _world.PatrollingGuard(GuardWorld.Cell(2, 1));
-        EnemyScript middle = _world.PatrollingGuard(GuardWorld.Cell(10, 1));
-        EnemyScript far = _world.PatrollingGuard(GuardWorld.Cell(20, 1));
+        EnemyScript near = _game.PatrollingGuard(GameFixture.Cell(2, 1));
+        EnemyScript middle = _game.PatrollingGuard(GameFixture.Cell(10, 1));
+        EnemyScript far = _game.PatrollingGuard(GameFixture.Cell(20, 1));
 
-        GuardWorld.Report(GuardWorld.Cell(0, 1));
+        GuardKit.Report(GameFixture.Cell(0, 1));
 
         Assert.Equal([State.Chase, State.Alert, State.Patrol], new[] { near, middle, far }.Select(g => g.CurrentState!.Value));
     }
@@ -39,10 +39,10 @@ public sealed class HearingTests : IDisposable
     [Fact]
     public void An_alerted_guard_ignores_reports_even_from_close_by()
     {
-        EnemyScript guard = _world.PatrollingGuard(GuardWorld.Cell(1, 1));
-        GuardWorld.Report(guard.Position + new Vector3(8f, 0f, 0f));
+        EnemyScript guard = _game.PatrollingGuard(GameFixture.Cell(1, 1));
+        GuardKit.Report(guard.Position + new Vector3(8f, 0f, 0f));
 
-        GuardWorld.Report(guard.Position + new Vector3(1f, 0f, 0f));
+        GuardKit.Report(guard.Position + new Vector3(1f, 0f, 0f));
 
         Assert.Equal(State.Alert, guard.CurrentState);
     }
@@ -50,11 +50,11 @@ public sealed class HearingTests : IDisposable
     [Fact]
     public void A_chasing_guard_stays_in_its_chase_but_heads_for_every_newer_report()
     {
-        EnemyScript guard = _world.PatrollingGuard(GuardWorld.Cell(1, 1));
-        GuardWorld.Report(GuardWorld.Cell(3, 1));
-        Vector3 newer = GuardWorld.Cell(25, 2);
+        EnemyScript guard = _game.PatrollingGuard(GameFixture.Cell(1, 1));
+        GuardKit.Report(GameFixture.Cell(3, 1));
+        Vector3 newer = GameFixture.Cell(25, 2);
 
-        GuardWorld.Report(newer);
+        GuardKit.Report(newer);
 
         Assert.Equal(State.Chase, guard.CurrentState);
         Assert.Equal(newer, guard.GetComponent<EnemyChase>()!.Destination);
@@ -63,12 +63,12 @@ public sealed class HearingTests : IDisposable
     [Fact]
     public void A_guard_hears_nothing_before_its_states_exist_and_reports_of_that_time_do_not_trouble_it()
     {
-        EnemyScript guard = _world.Guard(GuardWorld.Cell(1, 1));
-        GuardWorld.Report(guard.Position);
+        EnemyScript guard = _game.Guard(GameFixture.Cell(1, 1));
+        GuardKit.Report(guard.Position);
         Assert.Null(guard.CurrentState);
 
-        _world.Frames(2);
-        GuardWorld.Report(guard.Position + new Vector3(20f, 0f, 0f));
+        _game.Frames(2);
+        GuardKit.Report(guard.Position + new Vector3(20f, 0f, 0f));
 
         Assert.Equal(State.Patrol, guard.CurrentState);
     }
@@ -76,10 +76,10 @@ public sealed class HearingTests : IDisposable
     [Fact]
     public void A_switched_off_guard_does_not_hear()
     {
-        EnemyScript guard = _world.PatrollingGuard(GuardWorld.Cell(1, 1));
+        EnemyScript guard = _game.PatrollingGuard(GameFixture.Cell(1, 1));
         guard.Enabled = false;
 
-        GuardWorld.Report(guard.Position);
+        GuardKit.Report(guard.Position);
 
         Assert.Equal(State.Patrol, guard.CurrentState);
     }

@@ -6,14 +6,14 @@ namespace Velmora.Tests;
 
 public sealed class PatrolTests : IDisposable
 {
-    private readonly GuardWorld _world = new();
+    private readonly GameFixture _game = GameFixture.Create().ForGuards().Build();
 
-    public void Dispose() => _world.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void A_patrol_walks_to_a_free_cell_nearby_then_stops_there_and_looks_around()
     {
-        EnemyScript guard = _world.PatrollingGuard(GuardWorld.Cell(10, 10));
+        EnemyScript guard = _game.PatrollingGuard(GameFixture.Cell(10, 10));
         EnemyPatrol patrol = guard.GetComponent<EnemyPatrol>()!;
 
         RunUntil(() => patrol.CheckingCorner, 10f);
@@ -28,7 +28,7 @@ public sealed class PatrolTests : IDisposable
     [Fact]
     public void When_the_look_around_ends_the_guard_walks_on()
     {
-        EnemyScript guard = _world.PatrollingGuard(GuardWorld.Cell(10, 10));
+        EnemyScript guard = _game.PatrollingGuard(GameFixture.Cell(10, 10));
         EnemyPatrol patrol = guard.GetComponent<EnemyPatrol>()!;
         RunUntil(() => patrol.CheckingCorner, 10f);
         guard.GetComponent<EnemyCheckCorner>()!.SetTurn(60f, 1f);
@@ -41,8 +41,8 @@ public sealed class PatrolTests : IDisposable
     [Fact]
     public void Of_two_patrolling_guards_that_bump_the_one_spawned_earlier_steps_aside()
     {
-        EnemyScript earlier = StandingGuard(GuardWorld.Cell(5, 5), order: 3);
-        EnemyScript later = StandingGuard(GuardWorld.Cell(12, 12), order: 5);
+        EnemyScript earlier = StandingGuard(GameFixture.Cell(5, 5), order: 3);
+        EnemyScript later = StandingGuard(GameFixture.Cell(12, 12), order: 5);
 
         ((IEnemyCollidable)earlier).OnEnemyContact(later);
         ((IEnemyCollidable)later).OnEnemyContact(earlier);
@@ -54,8 +54,8 @@ public sealed class PatrolTests : IDisposable
     [Fact]
     public void A_hunting_guard_gives_way_to_nobody()
     {
-        EnemyScript earlier = StandingGuard(GuardWorld.Cell(5, 5), order: 3);
-        EnemyScript later = StandingGuard(GuardWorld.Cell(12, 12), order: 5);
+        EnemyScript earlier = StandingGuard(GameFixture.Cell(5, 5), order: 3);
+        EnemyScript later = StandingGuard(GameFixture.Cell(12, 12), order: 5);
         earlier.GetComponent<EnemyPatrol>()!.Hunt();
 
         ((IEnemyCollidable)earlier).OnEnemyContact(later);
@@ -66,13 +66,13 @@ public sealed class PatrolTests : IDisposable
     [Fact]
     public void Guards_whose_bodies_meet_are_each_told_of_the_other()
     {
-        EnemyScript first = _world.Guard(GuardWorld.Cell(5, 5), order: 0);
-        EnemyScript second = _world.Guard(GuardWorld.Cell(5, 5) + new Vector3(0.65f, 0f, 0f), order: 1);
+        EnemyScript first = _game.Guard(GameFixture.Cell(5, 5), order: 0);
+        EnemyScript second = _game.Guard(GameFixture.Cell(5, 5) + new Vector3(0.65f, 0f, 0f), order: 1);
         var touched = new List<(EnemyScript, EnemyScript)>();
         first.OnCollideEnemy += other => touched.Add((first, other));
         second.OnCollideEnemy += other => touched.Add((second, other));
 
-        _world.Frames(1);
+        _game.Frames(1);
 
         Assert.Contains((first, second), touched);
         Assert.Contains((second, first), touched);
@@ -81,10 +81,10 @@ public sealed class PatrolTests : IDisposable
     [Fact]
     public void A_hunt_speeds_the_patrol_and_its_look_arounds_and_ends_after_its_time_in_real_time()
     {
-        EnemyScript guard = _world.PatrollingGuard(GuardWorld.Cell(10, 10));
+        EnemyScript guard = _game.PatrollingGuard(GameFixture.Cell(10, 10));
         EnemyPatrol patrol = guard.GetComponent<EnemyPatrol>()!;
         PathFollower follower = guard.GetComponent<PathFollower>()!;
-        GuardWorld.Report(guard.Position + new Vector3(1f, 0f, 0f));
+        GuardKit.Report(guard.Position + new Vector3(1f, 0f, 0f));
         RunUntil(() => guard.CurrentState == State.Patrol, 5f);
         Assert.True(patrol.HuntingMode);
         Assert.Equal(1.6f * 2f, follower.MaxSpeed);
@@ -94,7 +94,7 @@ public sealed class PatrolTests : IDisposable
 
         // Half-speed game time: the hunt still ends after seven seconds of the clock.
         Time.TimeScale = 0.5f;
-        _world.Run(7f);
+        _game.Seconds(7f);
         Assert.False(patrol.HuntingMode);
         Assert.Equal(1.6f * 2f, follower.MaxSpeed);
     }
@@ -102,11 +102,11 @@ public sealed class PatrolTests : IDisposable
     [Fact]
     public void Leaving_the_patrol_ends_a_hunt()
     {
-        EnemyScript guard = _world.PatrollingGuard(GuardWorld.Cell(10, 10));
+        EnemyScript guard = _game.PatrollingGuard(GameFixture.Cell(10, 10));
         EnemyPatrol patrol = guard.GetComponent<EnemyPatrol>()!;
         patrol.Hunt();
 
-        GuardWorld.Report(guard.Position);
+        GuardKit.Report(guard.Position);
 
         Assert.Equal(State.Chase, guard.CurrentState);
         Assert.False(patrol.HuntingMode);
@@ -115,16 +115,16 @@ public sealed class PatrolTests : IDisposable
 
     private EnemyScript StandingGuard(Vector3 position, int order)
     {
-        EnemyScript guard = _world.PatrollingGuard(position, order: order);
+        EnemyScript guard = _game.PatrollingGuard(position, order: order);
         guard.Stop();
         return guard;
     }
 
     private void RunUntil(Func<bool> condition, float seconds)
     {
-        for (float t = 0f; t < seconds && !condition(); t += GuardWorld.Frame)
+        for (float t = 0f; t < seconds && !condition(); t += GuardKit.Frame)
         {
-            _world.Frames(1);
+            _game.Frames(1);
         }
 
         Assert.True(condition(), $"The condition did not hold within {seconds} s.");

@@ -5,7 +5,7 @@ namespace Velmora.Tests;
 
 public sealed class CornerPointTests : IDisposable
 {
-    private readonly List<GuardWorld> _worlds = new();
+    private readonly List<GameFixture> _worlds = new();
 
     public void Dispose() => _worlds.ForEach(w => w.Dispose());
 
@@ -13,16 +13,16 @@ public sealed class CornerPointTests : IDisposable
     {
         {
             ["....", "....", "...."],
-            [GuardWorld.Cell(0, 0), GuardWorld.Cell(3, 0), GuardWorld.Cell(0, 2), GuardWorld.Cell(3, 2)]
+            [GameFixture.Cell(0, 0), GameFixture.Cell(3, 0), GameFixture.Cell(0, 2), GameFixture.Cell(3, 2)]
         },
         {
             // Walled corners: the nearest free cells, the first met in the column scan winning a tie.
             ["#..#", "....", "#..#"],
-            [GuardWorld.Cell(0, 1), GuardWorld.Cell(2, 0), GuardWorld.Cell(0, 1), GuardWorld.Cell(2, 2)]
+            [GameFixture.Cell(0, 1), GameFixture.Cell(2, 0), GameFixture.Cell(0, 1), GameFixture.Cell(2, 2)]
         },
         {
             ["##.", "#..", "..."],
-            [GuardWorld.Cell(0, 0), GuardWorld.Cell(2, 0), GuardWorld.Cell(0, 0), GuardWorld.Cell(2, 2)]
+            [GameFixture.Cell(0, 0), GameFixture.Cell(2, 0), GameFixture.Cell(0, 0), GameFixture.Cell(2, 2)]
         },
     };
 
@@ -30,7 +30,7 @@ public sealed class CornerPointTests : IDisposable
     [MemberData(nameof(Maps))]
     public void The_four_entry_points_are_the_free_cells_nearest_each_map_corner(string[] rows, Vector3[] expected)
     {
-        _worlds.Add(new GuardWorld(rows));
+        _worlds.Add(GameFixture.Create().ForGuards(rows).Build());
         var corners = new List<Vector3> { Vector3.One };
 
         EntitySpawner.GetCornerPoints(corners);

@@ -5,9 +5,9 @@ namespace Velmora.Tests;
 
 public sealed class PoolManagerTests : IDisposable
 {
-    private readonly GuardWorld _world = new();
+    private readonly GameFixture _game = GameFixture.Create().ForGuards().Build();
 
-    public void Dispose() => _world.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void The_pools_are_filled_when_the_scene_starts()

@@ -8,11 +8,11 @@ namespace Velmora.Tests;
 public sealed class SpawnerTests : IDisposable
 {
     private static readonly Vector3[] EnemyPoints =
-        [GuardWorld.Cell(5, 5), GuardWorld.Cell(6, 12), GuardWorld.Cell(14, 4), GuardWorld.Cell(15, 15), GuardWorld.Cell(9, 17)];
+        [GameFixture.Cell(5, 5), GameFixture.Cell(6, 12), GameFixture.Cell(14, 4), GameFixture.Cell(15, 15), GameFixture.Cell(9, 17)];
 
-    private static readonly Vector3 UpperRight = GuardWorld.Cell(19, 19);
+    private static readonly Vector3 UpperRight = GameFixture.Cell(19, 19);
 
-    private readonly GuardWorld _world = new();
+    private readonly GameFixture _world = GameFixture.Create().ForGuards().Build();
 
     public void Dispose() => _world.Dispose();
 
@@ -22,11 +22,11 @@ public sealed class SpawnerTests : IDisposable
         var firstPoints = new HashSet<Vector3>();
         for (int attempt = 0; attempt < 12; attempt++)
         {
-            using var world = new GuardWorld();
+            using var world = GameFixture.Create().ForGuards().Build();
 
             // The draw follows the game's seed: one seed always takes the same points, other seeds others.
             GameRandom.InitState(attempt);
-            EntityManager manager = Level(world, maxEnemy: 3, roster: 8, assassinAt: GuardWorld.Cell(2, 2));
+            EntityManager manager = Level(world, maxEnemy: 3, roster: 8, assassinAt: GameFixture.Cell(2, 2));
             world.Frames(1);
 
             List<EnemyScript> guards = EntityManager.ActiveEnemies;
@@ -35,7 +35,7 @@ public sealed class SpawnerTests : IDisposable
             Assert.Equal(3, guards.Select(g => g.Position).Distinct().Count());
             Assert.All(guards, g => Assert.Contains(g.Position, EnemyPoints));
             Assert.Equal(5, manager.Spawner!.EnemyRemain.Count);
-            Assert.Equal(GuardWorld.Cell(2, 2), PlayerScript.Instance!.Position);
+            Assert.Equal(GameFixture.Cell(2, 2), PlayerScript.Instance!.Position);
             firstPoints.UnionWith(guards.Select(g => g.Position));
         }
 
@@ -45,7 +45,7 @@ public sealed class SpawnerTests : IDisposable
     [Fact]
     public void Each_kill_brings_the_next_guard_in_at_the_corner_farthest_from_the_assassin_until_the_roster_is_used_up()
     {
-        EntityManager manager = Level(_world, maxEnemy: 3, roster: 8, assassinAt: GuardWorld.Cell(2, 2));
+        EntityManager manager = Level(_world, maxEnemy: 3, roster: 8, assassinAt: GameFixture.Cell(2, 2));
         _world.Frames(1);
         var arrivals = new List<EnemyScript>();
         manager.Spawner!.OnSpawnEnemy += arrivals.Add;
@@ -53,7 +53,7 @@ public sealed class SpawnerTests : IDisposable
         for (int kill = 0; kill < 8; kill++)
         {
             EntityManager.ActiveEnemies[0].Kill();
-            _world.Run(1f);
+            _world.Seconds(1f);
         }
 
         Assert.Equal(5, arrivals.Count);
@@ -68,7 +68,7 @@ public sealed class SpawnerTests : IDisposable
     [Fact]
     public void A_replacement_enters_at_once_from_the_far_corner()
     {
-        EntityManager manager = Level(_world, maxEnemy: 3, roster: 8, assassinAt: GuardWorld.Cell(2, 2));
+        EntityManager manager = Level(_world, maxEnemy: 3, roster: 8, assassinAt: GameFixture.Cell(2, 2));
         _world.Frames(1);
         EnemyScript? arrival = null;
         manager.Spawner!.OnSpawnEnemy += g => arrival = g;
@@ -84,7 +84,7 @@ public sealed class SpawnerTests : IDisposable
     [Fact]
     public void Two_kills_in_one_frame_bring_one_guard_at_once_and_the_other_a_second_later()
     {
-        EntityManager manager = Level(_world, maxEnemy: 3, roster: 8, assassinAt: GuardWorld.Cell(2, 2));
+        EntityManager manager = Level(_world, maxEnemy: 3, roster: 8, assassinAt: GameFixture.Cell(2, 2));
         _world.Frames(1);
         var arrivals = new List<EnemyScript>();
         manager.Spawner!.OnSpawnEnemy += arrivals.Add;
@@ -104,7 +104,7 @@ public sealed class SpawnerTests : IDisposable
     [Fact]
     public void The_spawn_timer_runs_in_game_time()
     {
-        EntityManager manager = Level(_world, maxEnemy: 3, roster: 8, assassinAt: GuardWorld.Cell(2, 2));
+        EntityManager manager = Level(_world, maxEnemy: 3, roster: 8, assassinAt: GameFixture.Cell(2, 2));
         _world.Frames(1);
         var arrivals = new List<EnemyScript>();
         manager.Spawner!.OnSpawnEnemy += arrivals.Add;
@@ -112,9 +112,9 @@ public sealed class SpawnerTests : IDisposable
         EntityManager.ActiveEnemies[0].Kill();
 
         Time.TimeScale = 0.5f;
-        _world.Run(1.9f);
+        _world.Seconds(1.9f);
         Assert.Single(arrivals);
-        _world.Run(0.2f);
+        _world.Seconds(0.2f);
         Assert.Equal(2, arrivals.Count);
     }
 
@@ -122,8 +122,8 @@ public sealed class SpawnerTests : IDisposable
     public void Corners_at_equal_distances_take_turns_at_random()
     {
         // The assassin rests on the centre of the middle cell, as far from every corner of the odd-sized map.
-        using var world = new GuardWorld(GuardWorld.Open(21, 21));
-        EntityManager manager = Level(world, maxEnemy: 1, roster: 30, assassinAt: GuardWorld.Cell(10, 10));
+        using var world = GameFixture.Create().ForGuards(GameFixture.Open(21, 21)).Build();
+        EntityManager manager = Level(world, maxEnemy: 1, roster: 30, assassinAt: GameFixture.Cell(10, 10));
         world.Frames(1);
         var corners = new HashSet<Vector3>();
         manager.Spawner!.OnSpawnEnemy += g => corners.Add(g.Position);
@@ -131,7 +131,7 @@ public sealed class SpawnerTests : IDisposable
         for (int kill = 0; kill < 24; kill++)
         {
             EntityManager.ActiveEnemies[0].Kill();
-            world.Run(1f);
+            world.Seconds(1f);
         }
 
         Assert.Equal(4, corners.Count);
@@ -140,7 +140,7 @@ public sealed class SpawnerTests : IDisposable
     [Fact]
     public void A_roster_shorter_than_the_first_wave_spawns_only_what_it_holds()
     {
-        Level(_world, maxEnemy: 3, roster: 2, assassinAt: GuardWorld.Cell(2, 2));
+        Level(_world, maxEnemy: 3, roster: 2, assassinAt: GameFixture.Cell(2, 2));
         _world.Frames(1);
 
         Assert.Equal(2, EntityManager.ActiveEnemies.Count);
@@ -162,15 +162,15 @@ public sealed class SpawnerTests : IDisposable
     [Fact]
     public void A_guard_made_outside_the_roster_is_neither_ordered_nor_listed()
     {
-        Level(_world, maxEnemy: 1, roster: 1, assassinAt: GuardWorld.Cell(2, 2));
+        Level(_world, maxEnemy: 1, roster: 1, assassinAt: GameFixture.Cell(2, 2));
         _world.Frames(1);
 
-        EnemyScript guard = EntitySpawner.CreateEnemy(GuardWorld.Cell(7, 7), _world.Shield);
+        EnemyScript guard = EntitySpawner.CreateEnemy(GameFixture.Cell(7, 7), _world.Shield());
 
-        Assert.Same(_world.Shield, guard.Config);
+        Assert.Same(_world.Shield(), guard.Config);
         Assert.Equal(0, guard.Order);
         Assert.DoesNotContain(guard, EntityManager.ActiveEnemies);
-        Assert.Equal(GuardWorld.Cell(7, 7), guard.Position);
+        Assert.Equal(GameFixture.Cell(7, 7), guard.Position);
     }
 
     [Fact]
@@ -178,11 +178,11 @@ public sealed class SpawnerTests : IDisposable
     {
         for (int i = 0; i < 3; i++)
         {
-            _world.Game._questConfigs.Add(new QuestConfig { _goal = 10, _questType = QuestType.KillEnemy, _reward = new Orvane.PResourceValue(Orvane.PResourceType.Coin, 1) });
+            _world.Stage.Game._questConfigs.Add(new QuestConfig { _goal = 10, _questType = QuestType.KillEnemy, _reward = new Orvane.PResourceValue(Orvane.PResourceType.Coin, 1) });
         }
 
         QuestManager.Construct();
-        Level(_world, maxEnemy: 3, roster: 4, assassinAt: GuardWorld.Cell(2, 2));
+        Level(_world, maxEnemy: 3, roster: 4, assassinAt: GameFixture.Cell(2, 2));
         _world.Frames(1);
 
         EntityManager.ActiveEnemies[0].Kill();
@@ -191,7 +191,7 @@ public sealed class SpawnerTests : IDisposable
         Assert.All(DataMain.Quests, q => Assert.Equal(2, q.Progress));
     }
 
-    private EntityManager Level(GuardWorld world, int maxEnemy, int roster, Vector3 assassinAt)
+    private EntityManager Level(GameFixture world, int maxEnemy, int roster, Vector3 assassinAt)
     {
         GameStatic.LevelConfig = Roster(maxEnemy, roster, world);
         var points = new List<SpawnPoint> { new(assassinAt, PointType.Player) };
@@ -199,10 +199,10 @@ public sealed class SpawnerTests : IDisposable
         return Instantiate(points);
     }
 
-    private LevelConfig Roster(int maxEnemy, int count, GuardWorld? world = null) => new()
+    private LevelConfig Roster(int maxEnemy, int count, GameFixture? world = null) => new()
     {
         _maxEnemy = maxEnemy,
-        _enemies = [new LevelConfig.Enemy { _config = (world ?? _world).Pistol, _count = count }],
+        _enemies = [new LevelConfig.Enemy { _config = (world ?? _world).Pistol(), _count = count }],
     };
 
     private static EntityManager Instantiate(List<SpawnPoint> points) =>

@@ -35,7 +35,7 @@ internal static class CombatKit
     /// </summary>
     public static Fighter StandingGuard(this GameFixture game, Vector2 position, int health = 100, bool hasShield = false, float facingDegrees = 0f)
     {
-        EnemyScript guard = GameFixture.SpawnGuard(new Vector3(position, 0f), TestStage.Statue(game.Stage!.Strike, health, hasShield));
+        EnemyScript guard = GameFixture.SpawnGuard(new Vector3(position, 0f), TestStage.Statue(game.Stage.Strike, health, hasShield));
         guard.Transform.Rotation = GameFixture.Rotation(facingDegrees);
         CharacterHealth characterHealth = guard.GetComponent<CharacterHealth>()!;
         characterHealth.Construct(health);
@@ -134,7 +134,7 @@ internal static class CombatKit
             return 0;
         }
 
-        AudioConfig hit = game.Stage!.Audio._sfxHits[0];
+        AudioConfig hit = game.Stage.Audio._sfxHits[0];
         var players = new List<AudioScript>();
         manager.GetComponentsInChildren(players, includeInactive: true);
         return players.Count(p => p.IsPlaying && ReferenceEquals(p.Config, hit));
