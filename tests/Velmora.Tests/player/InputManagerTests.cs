@@ -7,7 +7,7 @@ namespace Velmora.Tests;
 /// <summary>Touches through a camera over a 10 × 12 map with walls at (5, 7) and (6, 7).</summary>
 public sealed class InputManagerTests : IDisposable
 {
-    private readonly PlayerWorld _world = new(
+    private readonly GameFixture _world = GameFixture.Create().ForPlayer(
         "..........",
         "..........",
         "..........",
@@ -19,7 +19,7 @@ public sealed class InputManagerTests : IDisposable
         "..........",
         "..........",
         "..........",
-        "..........");
+        "..........").Build();
 
     private readonly Camera _camera;
     private readonly InputManager _input;
@@ -185,7 +185,7 @@ public sealed class InputManagerTests : IDisposable
     [Fact]
     public void Pausing_and_resuming_send_the_assassin_to_where_it_stands()
     {
-        PlayerScript player = _world.SpawnPlayer(PlayerWorld.CellCentre(2, 3));
+        PlayerScript player = GameFixture.SpawnPlayer(GameFixture.CellCentre(2, 3));
         _world.Frames(1);
         player.Transform.Position = new Vector3(2.3f, 3.6f, 0f);
         _log.Clear();

@@ -6,11 +6,11 @@ namespace Velmora.Tests;
 /// <summary>The assassin coming to rest on tile (3, 3) of a 7 × 7 room, with walls around that tile as each case asks.</summary>
 public sealed class PlayerIdleTests : IDisposable
 {
-    private static readonly Vector2 Centre = PlayerWorld.CellCentre(3, 3);
+    private static readonly Vector2 Centre = GameFixture.CellCentre(3, 3);
 
-    private PlayerWorld? _world;
+    private GameFixture? _game;
 
-    public void Dispose() => _world?.Dispose();
+    public void Dispose() => _game?.Dispose();
 
     [Theory]
     [InlineData("left,right", 30f, 0f)] // corridor: the nearest multiple of 90°
@@ -34,7 +34,7 @@ public sealed class PlayerIdleTests : IDisposable
         var start = new Vector2(3.8f, 3.5f);
         PlayerScript player = Settle("left,up", start, 30f, endReached: 0.35f);
 
-        _world!.Run(3f);
+        _game!.Seconds(3f);
 
         Assert.Equal(PlayerScript.State.Idle, player.CurrentState);
         Assert.Equal(new Vector3(start, 0f), player.Position);
@@ -49,7 +49,7 @@ public sealed class PlayerIdleTests : IDisposable
         var angles = new List<float>();
         for (int frame = 0; frame < 2 * 6 * 64; frame++)
         {
-            _world!.Frames(1);
+            _game!.Frames(1);
             angles.Add(Offset(player.EulerAngles.Z));
         }
 
@@ -73,11 +73,12 @@ public sealed class PlayerIdleTests : IDisposable
         PlayerScript player = Settle("", Centre, 0f);
         var reported = new List<Transform>();
         player.GetComponent<PlayerIdle>()!.OnDetectTarget += reported.Add;
-        EnemyScript ahead = _world!.Guard(PlayerWorld.CellCentre(3, 5));
-        EnemyScript behind = _world.Guard(PlayerWorld.CellCentre(3, 1));
-        _world.Guard(PlayerWorld.CellCentre(0, 6)); // out of reach
+        GameFixture game = _game!;
+        EnemyScript ahead = game.StatueGuard(GameFixture.CellCentre(3, 5));
+        EnemyScript behind = game.StatueGuard(GameFixture.CellCentre(3, 1));
+        game.StatueGuard(GameFixture.CellCentre(0, 6)); // out of reach
 
-        _world.Frames(1);
+        game.Frames(1);
 
         Assert.Equal([ahead.CacheTransform, behind.CacheTransform], reported);
         Assert.Same(behind.CacheTransform, player.TfTarget);
@@ -100,16 +101,16 @@ public sealed class PlayerIdleTests : IDisposable
             rows[6 - y][x] = '#';
         }
 
-        _world = new PlayerWorld(rows.Select(r => new string(r)).ToArray());
+        _game = GameFixture.Create().ForPlayer(rows.Select(r => new string(r)).ToArray()).Build();
         if (endReached <= 0f)
         {
-            return _world.SettledPlayer(position, angle);
+            return _game.SettledPlayer(position, angle);
         }
 
-        PlayerScript player = _world.SpawnPlayer(position, angle);
+        PlayerScript player = GameFixture.SpawnPlayer(position, angle);
         player.GetComponent<PathFollower>()!.EndReachedDistance = endReached;
-        _world.Frames(1);
-        _world.RunUntil(() => player.CurrentState == PlayerScript.State.Idle);
+        _game.Frames(1);
+        _game.RunUntil(() => player.CurrentState == PlayerScript.State.Idle);
         return player;
     }
 

@@ -6,19 +6,19 @@ namespace Velmora.Tests;
 
 public sealed class PlayerReviveTests : IDisposable
 {
-    private readonly PlayerWorld _world = new();
+    private readonly GameFixture _game = GameFixture.Create().ForPlayer().Build();
     private readonly BusLog _log = new();
 
     public void Dispose()
     {
         _log.Dispose();
-        _world.Dispose();
+        _game.Dispose();
     }
 
     [Fact]
     public void A_lethal_hit_reports_the_death_before_the_body_goes_and_leaves_the_death_effect()
     {
-        PlayerScript player = _world.SettledPlayer(PlayerWorld.CellCentre(2, 2));
+        PlayerScript player = _game.SettledPlayer(GameFixture.CellCentre(2, 2));
         bool activeWhenReported = false;
         Callback onDie = () => activeWhenReported = player.CacheSceneObject.ActiveSelf;
         Messenger.AddListener(GameEvent.Player_Die, onDie);
@@ -38,9 +38,9 @@ public sealed class PlayerReviveTests : IDisposable
     [Fact]
     public void A_revive_sets_off_the_bomb_then_rests_makes_immortal_and_heals_before_the_body_returns()
     {
-        PlayerScript player = _world.SettledPlayer(PlayerWorld.CellCentre(2, 2));
+        PlayerScript player = _game.SettledPlayer(GameFixture.CellCentre(2, 2));
         Kill(player);
-        _world.Run(0.5f);
+        _game.Seconds(0.5f);
         string? seenAtHeal = null;
         Callback<int, int> onHP = (health, max) => seenAtHeal =
             $"bomb {SceneObject.FindObjectOfType<Bomb>() is not null}, {player.CurrentState}, immortal {player.GetComponent<CharacterImmortal>()!.IsImmortal}, active {player.CacheSceneObject.ActiveSelf}";
@@ -59,12 +59,12 @@ public sealed class PlayerReviveTests : IDisposable
     [Fact]
     public void A_refused_revive_leaves_the_dead_assassin_as_it_is()
     {
-        PlayerScript player = _world.SettledPlayer(PlayerWorld.CellCentre(2, 2));
+        PlayerScript player = _game.SettledPlayer(GameFixture.CellCentre(2, 2));
         Kill(player);
         _log.Clear();
 
         Messenger.Broadcast(GameEvent.Player_Revive, false);
-        _world.Frames(2);
+        _game.Frames(2);
 
         Assert.Equal(["revive False"], _log.Entries);
         Assert.False(player.CacheSceneObject.ActiveSelf);
@@ -75,14 +75,14 @@ public sealed class PlayerReviveTests : IDisposable
     [Fact]
     public void A_revived_assassin_takes_touches_again()
     {
-        PlayerScript player = _world.SettledPlayer(PlayerWorld.CellCentre(2, 2));
+        PlayerScript player = _game.SettledPlayer(GameFixture.CellCentre(2, 2));
         Kill(player);
         Messenger.Broadcast(GameEvent.Player_Revive, true);
-        _world.Frames(1);
+        _game.Frames(1);
 
-        Messenger.Broadcast(GameEvent.Control_Move, PlayerWorld.CellCentre(6, 2));
-        _world.RunUntil(() => player.CurrentState == PlayerScript.State.Idle);
-        _world.Run(0.3f);
+        Messenger.Broadcast(GameEvent.Control_Move, GameFixture.CellCentre(6, 2));
+        _game.RunUntil(() => player.CurrentState == PlayerScript.State.Idle);
+        _game.Seconds(0.3f);
 
         Assert.Equal(new Vector3(6.5f, 2.5f, 0f), player.Position);
     }
@@ -92,9 +92,9 @@ public sealed class PlayerReviveTests : IDisposable
     {
         DataMain.LevelIndex = 9;
         GameStatic.ReviveCount = 2;
-        _world.Game._playerReviveMaxCount = 2;
+        _game.Stage.Game._playerReviveMaxCount = 2;
         new SceneObject("Die Handler").AddComponent<PlayerDieHandler>();
-        PlayerScript player = _world.SettledPlayer(PlayerWorld.CellCentre(2, 2));
+        PlayerScript player = _game.SettledPlayer(GameFixture.CellCentre(2, 2));
         bool? activeAtRefusal = null;
         Callback<bool> onRevive = _ => activeAtRefusal = player.CacheSceneObject.ActiveSelf;
         Messenger.AddListener(GameEvent.Player_Revive, onRevive);

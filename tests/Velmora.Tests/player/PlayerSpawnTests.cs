@@ -6,13 +6,13 @@ namespace Velmora.Tests;
 
 public sealed class PlayerSpawnTests : IDisposable
 {
-    private readonly PlayerWorld _world = new();
+    private readonly GameFixture _game = GameFixture.Create().ForPlayer().Build();
     private readonly BusLog _log = new();
 
     public void Dispose()
     {
         _log.Dispose();
-        _world.Dispose();
+        _game.Dispose();
     }
 
     [Fact]
@@ -20,15 +20,15 @@ public sealed class PlayerSpawnTests : IDisposable
     {
         DataMain.GetWarriorData(0).Upgrade();
 
-        PlayerScript player = _world.SpawnPlayer(PlayerWorld.CellCentre(2, 2));
+        PlayerScript player = GameFixture.SpawnPlayer(GameFixture.CellCentre(2, 2));
 
         Assert.Same(player, PlayerScript.Instance);
-        Assert.Equal(PlayerWorld.PlayerLayer, player.CacheSceneObject.Layer);
+        Assert.Equal(TestStage.PlayerLayer, player.CacheSceneObject.Layer);
         Assert.Equal(200, player.GetComponent<CharacterHealth>()!.Health);
         Assert.Equal(6f, player.GetComponent<PathFollower>()!.MaxSpeed);
         Assert.Equal(60, player.GetComponent<CharacterAttack>()!.Damage); // 0.5 s × 120
-        Assert.Same(_world.Warrior.FOVConfig, player.GetComponent<CharacterFOV>()!.FOVConfig);
-        Assert.Same(_world.Warrior.SkinConfig.SprBody, player.GetComponentInChildren<CharacterBodyAnimator>()!.GetComponent<SpriteRenderer>()!.Sprite);
+        Assert.Same(_game.Warrior().FOVConfig, player.GetComponent<CharacterFOV>()!.FOVConfig);
+        Assert.Same(_game.Warrior().SkinConfig.SprBody, player.GetComponentInChildren<CharacterBodyAnimator>()!.GetComponent<SpriteRenderer>()!.Sprite);
     }
 
     [Fact]
@@ -36,7 +36,7 @@ public sealed class PlayerSpawnTests : IDisposable
     {
         DataMain.WarriorIndex = 4;
 
-        PlayerScript player = _world.SpawnPlayer(PlayerWorld.CellCentre(2, 2));
+        PlayerScript player = GameFixture.SpawnPlayer(GameFixture.CellCentre(2, 2));
 
         Assert.Equal(100, player.GetComponent<CharacterHealth>()!.Health);
     }
@@ -44,13 +44,13 @@ public sealed class PlayerSpawnTests : IDisposable
     [Fact]
     public void The_assassin_appears_with_its_effect_and_reports_its_health_at_the_end_of_its_first_frame()
     {
-        _world.SpawnPlayer(PlayerWorld.CellCentre(2, 2));
+        GameFixture.SpawnPlayer(GameFixture.CellCentre(2, 2));
         var appear = SceneObject.FindObjectOfType<SpriteFlipbook>();
         Assert.NotNull(appear);
         Assert.Equal(new Vector3(2.5f, 2.5f, 0f), appear!.Transform.Position);
         Assert.Empty(_log.Of("hp"));
 
-        _world.Frames(1);
+        _game.Frames(1);
 
         Assert.Equal(["hp 100/100"], _log.Of("hp"));
     }
@@ -58,13 +58,13 @@ public sealed class PlayerSpawnTests : IDisposable
     [Fact]
     public void On_its_first_frame_the_assassin_walks_to_where_it_stands_and_comes_to_rest()
     {
-        PlayerScript player = _world.SpawnPlayer(new Vector2(2.6f, 2.4f));
-        _world.Frames(1);
+        PlayerScript player = GameFixture.SpawnPlayer(new Vector2(2.6f, 2.4f));
+        _game.Frames(1);
         Assert.Equal(PlayerScript.State.Move, player.CurrentState);
         Assert.Equal(PlayerScript.State.Idle, player.PreviousState);
 
-        _world.RunUntil(() => player.CurrentState == PlayerScript.State.Idle);
-        _world.Run(0.3f);
+        _game.RunUntil(() => player.CurrentState == PlayerScript.State.Idle);
+        _game.Seconds(0.3f);
 
         Assert.Equal(new Vector3(2.5f, 2.5f, 0f), player.Position);
     }
@@ -72,8 +72,8 @@ public sealed class PlayerSpawnTests : IDisposable
     [Fact]
     public void Health_changes_are_relayed_to_the_bus()
     {
-        PlayerScript player = _world.SpawnPlayer(PlayerWorld.CellCentre(2, 2));
-        _world.Frames(1);
+        PlayerScript player = GameFixture.SpawnPlayer(GameFixture.CellCentre(2, 2));
+        _game.Frames(1);
         _log.Clear();
 
         player.GetComponent<CharacterHealth>()!.SetHealth(40);
@@ -84,17 +84,17 @@ public sealed class PlayerSpawnTests : IDisposable
     [Fact]
     public void Bumping_into_something_and_touching_a_trigger_tell_it_who_did()
     {
-        PlayerScript player = _world.SpawnPlayer(PlayerWorld.CellCentre(2, 2));
+        PlayerScript player = GameFixture.SpawnPlayer(GameFixture.CellCentre(2, 2));
         Toucher crate = Toucher.At(new Vector2(4.5f, 2.5f), trigger: false);
         Toucher plate = Toucher.At(new Vector2(2.5f, 4.5f), trigger: true);
-        _world.Frames(1);
+        _game.Frames(1);
 
-        Messenger.Broadcast(GameEvent.Control_Move, PlayerWorld.CellCentre(2, 4));
-        _world.Run(1.5f);
-        Messenger.Broadcast(GameEvent.Control_Move, PlayerWorld.CellCentre(4, 4));
-        _world.Run(1f);
-        Messenger.Broadcast(GameEvent.Control_Move, PlayerWorld.CellCentre(4, 2));
-        _world.Run(1.5f);
+        Messenger.Broadcast(GameEvent.Control_Move, GameFixture.CellCentre(2, 4));
+        _game.Seconds(1.5f);
+        Messenger.Broadcast(GameEvent.Control_Move, GameFixture.CellCentre(4, 4));
+        _game.Seconds(1f);
+        Messenger.Broadcast(GameEvent.Control_Move, GameFixture.CellCentre(4, 2));
+        _game.Seconds(1.5f);
 
         Assert.Equal(["touch"], plate.Calls);
         Assert.Equal(["collide"], crate.Calls);
