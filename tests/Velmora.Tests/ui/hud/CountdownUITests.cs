@@ -4,9 +4,9 @@ namespace Velmora.Tests;
 
 public sealed class CountdownUITests : IDisposable
 {
-    private readonly HudWorld _world = new();
+    private readonly GameFixture _game = GameFixture.Create().Build();
 
-    public void Dispose() => _world.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void Five_seconds_count_down_through_each_number_popping_in_and_end_once_at_zero()
@@ -21,7 +21,7 @@ public sealed class CountdownUITests : IDisposable
         countdown.OnEnd += () => ends++;
         for (int frame = 0; frame < 6 * 60 && countdown.Enabled; frame++)
         {
-            _world.Step();
+            _game.Frames();
             if (text.Value != shown[^1])
             {
                 shown.Add(text.Value);
@@ -34,7 +34,7 @@ public sealed class CountdownUITests : IDisposable
         Assert.False(countdown.Enabled);
         Assert.Equal(0f, countdown.TimeLeft);
 
-        _world.Step(40);
+        _game.Frames(40);
         Assert.Equal(1.5f, text.Transform.LocalScale.X, 3);
         Assert.Equal(1, ends);
     }
@@ -43,10 +43,10 @@ public sealed class CountdownUITests : IDisposable
     public void A_number_s_pop_reaches_one_and_a_half_in_half_a_second()
     {
         (_, Text text) = MakeCountdown(3f);
-        _world.Step(1);
-        _world.Step(60);
+        _game.Frames(1);
+        _game.Frames(60);
         Assert.Equal("2", text.Value);
-        _world.Step(32);
+        _game.Frames(32);
 
         Assert.Equal(1.5f, text.Transform.LocalScale.X, 3);
         Assert.Equal(1.5f, text.Transform.LocalScale.Y, 3);
@@ -71,7 +71,7 @@ public sealed class CountdownUITests : IDisposable
         (CountdownUI countdown, Text text) = MakeCountdown(3f);
         countdown.Enabled = false;
 
-        _world.Step(120);
+        _game.Frames(120);
 
         Assert.Equal("3", text.Value);
         Assert.Equal(3f, countdown.TimeLeft);
@@ -80,9 +80,9 @@ public sealed class CountdownUITests : IDisposable
     private static (CountdownUI Countdown, Text Text) MakeCountdown(float duration)
     {
         Text? text = null;
-        CountdownUI countdown = HudWorld.Make<CountdownUI>("Countdown", (root, ui) =>
+        CountdownUI countdown = HudKit.Make<CountdownUI>("Countdown", (root, ui) =>
         {
-            text = HudWorld.NewText("Text", root.Transform);
+            text = HudKit.NewText("Text", root.Transform);
             ui._duration = duration;
         });
         return (countdown, text!);

@@ -6,12 +6,12 @@ namespace Velmora.Tests;
 
 public sealed class GameProgressUITests : IDisposable
 {
-    private readonly HudGame _game = new();
+    private readonly GameFixture _game = GameFixture.Create().ForHud().Build();
     private readonly List<(int Killed, int Total)> _progress = new();
 
     public GameProgressUITests()
     {
-        _game.Step();
+        _game.Frames();
         Messenger.AddListener<int, int>(GameEvent.Game_Progress, (killed, total) => _progress.Add((killed, total)));
     }
 
@@ -24,7 +24,7 @@ public sealed class GameProgressUITests : IDisposable
     {
         Assert.Equal("0/6", Counter.Value);
 
-        for (int kill = 1; kill <= HudGame.Guards; kill++)
+        for (int kill = 1; kill <= HudKit.Guards; kill++)
         {
             Messenger.Broadcast(GameEvent.Enemy_Die, (EnemyScript)null!);
             Assert.Equal($"{kill}/6", Counter.Value);
@@ -41,7 +41,7 @@ public sealed class GameProgressUITests : IDisposable
         var referee = new SceneObject("EndGame");
         referee.AddComponent<EndGameDetector>();
         EndGameHandler handler = referee.AddComponent<EndGameHandler>();
-        _game.Step();
+        _game.Frames();
         int ends = 0;
         Messenger.AddListener(GameEvent.Game_End, () => ends++);
 
@@ -62,7 +62,7 @@ public sealed class GameProgressUITests : IDisposable
         GameStatic.LevelConfig = null;
 
         var error = Assert.Throws<InvalidOperationException>(() =>
-            HudWorld.Make<GameProgressUI>("Progress", (root, ui) => ui._txtMain = root.AddComponent<Text>()));
+            HudKit.Make<GameProgressUI>("Progress", (root, ui) => ui._txtMain = root.AddComponent<Text>()));
 
         Assert.Contains("build the level before the HUD", error.Message);
     }

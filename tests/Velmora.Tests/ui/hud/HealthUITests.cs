@@ -5,9 +5,9 @@ namespace Velmora.Tests;
 
 public sealed class HealthUITests : IDisposable
 {
-    private readonly HudWorld _world = new();
+    private readonly GameFixture _game = GameFixture.Create().Build();
 
-    public void Dispose() => _world.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Theory]
     [InlineData(3, 10, "3/10", 0.3f)]
@@ -17,7 +17,7 @@ public sealed class HealthUITests : IDisposable
     public void The_health_text_and_fill_follow_the_assassin_s_health(int hp, int max, string text, float fill)
     {
         (HealthUI _, Image image, Text label) = MakeHealth();
-        _world.Step();
+        _game.Frames();
 
         Messenger.Broadcast(GameEvent.Player_HP, hp, max);
 
@@ -29,7 +29,7 @@ public sealed class HealthUITests : IDisposable
     public void A_destroyed_health_display_stops_listening()
     {
         (HealthUI health, _, Text label) = MakeHealth();
-        _world.Step();
+        _game.Frames();
         Messenger.Broadcast(GameEvent.Player_HP, 4, 10);
 
         SceneObject.DestroyImmediate(health.SceneObject);
@@ -43,13 +43,13 @@ public sealed class HealthUITests : IDisposable
     {
         Image? fill = null;
         Text? text = null;
-        HealthUI health = HudWorld.Make<HealthUI>("Health", (root, ui) =>
+        HealthUI health = HudKit.Make<HealthUI>("Health", (root, ui) =>
         {
             var bar = new SceneObject("Fill", ui: true);
             bar.Transform.SetParent(root.Transform, false);
             fill = bar.AddComponent<Image>();
             fill.Type = ImageType.Filled;
-            text = HudWorld.NewText("Text", root.Transform);
+            text = HudKit.NewText("Text", root.Transform);
             ui._imgFill = fill;
             ui._txtMain = text;
         });

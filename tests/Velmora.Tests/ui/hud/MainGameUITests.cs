@@ -5,7 +5,7 @@ namespace Velmora.Tests;
 
 public sealed class MainGameUITests : IDisposable
 {
-    private readonly HudWorld _world = new();
+    private readonly GameFixture _world = GameFixture.Create().Build();
 
     public void Dispose() => _world.Dispose();
 
@@ -13,14 +13,14 @@ public sealed class MainGameUITests : IDisposable
     public void The_resource_bars_show_only_while_the_game_is_paused()
     {
         SceneObject? bars = null;
-        HudWorld.Make<MainGameUI>("MainGameUI", (root, ui) =>
+        HudKit.Make<MainGameUI>("MainGameUI", (root, ui) =>
         {
             bars = new SceneObject("ResourceBars", ui: true);
             bars.Transform.SetParent(root.Transform, false);
             ui._objResourceBars = bars;
         });
         Assert.False(bars!.ActiveSelf);
-        _world.Step();
+        _world.Frames();
 
         Messenger.Broadcast(GameEvent.Game_Paused, true);
         Assert.True(bars.ActiveSelf);

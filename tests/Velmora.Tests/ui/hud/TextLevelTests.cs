@@ -4,9 +4,9 @@ namespace Velmora.Tests;
 
 public sealed class TextLevelTests : IDisposable
 {
-    private readonly HudWorld _world = new();
+    private readonly GameFixture _game = GameFixture.Create().Build();
 
-    public void Dispose() => _world.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Theory]
     [InlineData(true, 0, 0, "Level 1")]
@@ -19,7 +19,7 @@ public sealed class TextLevelTests : IDisposable
         DataMain.LevelCompletedCount = completed;
 
         Text? text = null;
-        HudWorld.Make<TextLevel>("Level", (root, caption) =>
+        HudKit.Make<TextLevel>("Level", (root, caption) =>
         {
             text = root.AddComponent<Text>();
             caption._current = current;

@@ -4,12 +4,12 @@ namespace Velmora.Tests;
 
 public sealed class TextTimeCountdownTests : IDisposable
 {
-    private readonly HudWorld _world = new();
+    private readonly GameFixture _game = GameFixture.Create().Build();
 
-    public void Dispose() => _world.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Theory]
-    [InlineData(82800f - HudWorld.Frame, "23:00:00")]
+    [InlineData(82800f - GameFixture.DefaultFrame, "23:00:00")]
     [InlineData(3599.5f, "01:00:00")]
     [InlineData(3598.5f, "00:59:59")]
     [InlineData(0.2f, "00:00:01")]
@@ -37,7 +37,7 @@ public sealed class TextTimeCountdownTests : IDisposable
         (TextTimeCountdownHMS countdown, Text text) = Make<TextTimeCountdownHMS>();
         countdown.Construct(82800f);
 
-        _world.Step();
+        _game.Frames();
 
         Assert.Equal("23:00:00", text.Value);
     }
@@ -51,19 +51,19 @@ public sealed class TextTimeCountdownTests : IDisposable
         Time.TimeScale = 0f;
         countdown.Construct(1.5f);
 
-        _world.Step();
+        _game.Frames();
         Assert.Equal("00:02", text.Value);
-        _world.Step(60);
+        _game.Frames(60);
         Assert.Equal("00:01", text.Value);
         Assert.Equal(0, timeOuts);
 
-        _world.Step(40);
+        _game.Frames(40);
 
         Assert.Equal("00:00", text.Value);
         Assert.Equal(-1f, countdown.TimeRemain);
         Assert.False(countdown.Enabled);
         Assert.Equal(1, timeOuts);
-        _world.Step(60);
+        _game.Frames(60);
         Assert.Equal(1, timeOuts);
     }
 
@@ -77,7 +77,7 @@ public sealed class TextTimeCountdownTests : IDisposable
         countdown.OnTimeOut += () => timeOuts++;
         countdown.Construct(seconds);
 
-        _world.Step();
+        _game.Frames();
 
         Assert.Equal(1, timeOuts);
         Assert.Equal("00:00", text.Value);
@@ -89,10 +89,10 @@ public sealed class TextTimeCountdownTests : IDisposable
     {
         (TextTimeCountdownMS countdown, Text text) = Make<TextTimeCountdownMS>();
         countdown.Construct(0f);
-        _world.Step();
+        _game.Frames();
 
         countdown.Construct(90f);
-        _world.Step();
+        _game.Frames();
 
         Assert.True(countdown.Enabled);
         Assert.Equal("01:30", text.Value);
@@ -110,7 +110,7 @@ public sealed class TextTimeCountdownTests : IDisposable
         where T : TextTimeCountdown, new()
     {
         Text? text = null;
-        T countdown = HudWorld.Make<T>(typeof(T).Name, (root, _) => text = HudWorld.NewText("Text", root.Transform));
+        T countdown = HudKit.Make<T>(typeof(T).Name, (root, _) => text = HudKit.NewText("Text", root.Transform));
         return (countdown, text!);
     }
 }
