@@ -5,7 +5,7 @@ public sealed class EnergyCostTests : IDisposable
     private const int Play = 5;
     private const int Replay = 10;
 
-    private readonly EnergyGame _game = new();
+    private readonly GameFixture _game = GameFixture.Create().ForEnergy().Build();
 
     public void Dispose() => _game.Dispose();
 
