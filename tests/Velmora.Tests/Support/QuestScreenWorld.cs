@@ -18,9 +18,9 @@ internal sealed class QuestScreenWorld : IDisposable
 
     public QuestScreenWorld()
     {
-        World = new PopupWorld();
+        World = GameFixture.Create().ForPopups().Build();
         World.Runtime.UtcClock = Clock;
-        World.Game._questConfigs =
+        GameConfig.Instance!._questConfigs =
         [
             Quest("Play 3 levels", 3, QuestType.PlayCampaign, PResourceType.Coin, 100),
             Quest("Take down 10 guards", 10, QuestType.KillEnemy, PResourceType.Coin, 150),
@@ -30,7 +30,7 @@ internal sealed class QuestScreenWorld : IDisposable
         QuestManager.Init();
     }
 
-    public PopupWorld World { get; }
+    public GameFixture World { get; }
 
     public ManualUtcClock Clock { get; } = new(QuestWorld.Start);
 

@@ -9,7 +9,7 @@ public sealed class EndGameHandlerTests : IDisposable
     private const float LoseDelay = 1f;
     private const int Guards = 7;
 
-    private readonly PopupWorld _world;
+    private readonly GameFixture _world;
     private readonly RecordingAnalytics _analytics = new();
     private readonly List<bool> _signals = new();
     private EndGameHandler _handler = null!;
@@ -17,14 +17,14 @@ public sealed class EndGameHandlerTests : IDisposable
 
     public EndGameHandlerTests()
     {
-        _world = new PopupWorld(level: _ => BuildReferee());
+        _world = GameFixture.Create().ForPopups(level: _ => BuildReferee()).Build();
         _world.Runtime.Services.Set<IAnalyticsService>(_analytics);
         EnterLevel(levelIndex: 3, completed: 3);
     }
 
     public void Dispose() => _world.Dispose();
 
-    private static string Top => PopupWorld.Top?.SceneObject.Name ?? "none";
+    private static string Top => GameFixture.TopPopup?.SceneObject.Name ?? "none";
 
     private void BuildReferee()
     {
@@ -40,11 +40,11 @@ public sealed class EndGameHandlerTests : IDisposable
     {
         DataMain.LevelIndex = levelIndex;
         DataMain.LevelCompletedCount = completed;
-        SceneManager.LoadScene(PopupWorld.Level);
-        PopupWorld.PlayLevel(Guards);
+        SceneManager.LoadScene(SceneIndex.Level);
+        GameFixture.PlayLevel(Guards);
 
         // The load lands at the end of a frame; the detector joins the bus before the next one.
-        _world.Tick(2);
+        _world.Frames(2);
         _signals.Clear();
         _gameEnds = 0;
         Messenger.AddListener(GameEvent.Game_End, () => _gameEnds++);
@@ -176,10 +176,10 @@ public sealed class EndGameHandlerTests : IDisposable
             Lose();
         }
 
-        SceneManager.LoadScene(PopupWorld.Menu);
+        SceneManager.LoadScene(SceneIndex.Menu);
         _world.Seconds(WinDelay + 0.5f);
 
-        Assert.Equal(PopupWorld.Menu, PopupWorld.ActiveScene);
+        Assert.Equal(SceneIndex.Menu, GameFixture.ActiveScene);
         Assert.Empty(PopupBehaviour.PopupStack);
     }
 

@@ -6,29 +6,29 @@ namespace Velmora.Tests;
 
 public sealed class LosePopupTests : IDisposable
 {
-    private readonly PopupWorld _world = new();
+    private readonly GameFixture _game = GameFixture.Create().ForPopups().Build();
 
     public LosePopupTests()
     {
-        SceneManager.LoadScene(PopupWorld.Level);
-        _world.Tick();
+        SceneManager.LoadScene(SceneIndex.Level);
+        _game.Frames();
     }
 
-    public void Dispose() => _world.Dispose();
+    public void Dispose() => _game.Dispose();
 
     private LoseGameUI OpenAfterLoss(int levelIndex, int completed)
     {
         DataMain.LevelIndex = levelIndex;
         DataMain.LevelCompletedCount = completed;
-        PopupWorld.PlayLevel(guards: 7);
-        return _world.Open<LoseGameUI>(LoseGamePopup.Template);
+        GameFixture.PlayLevel(guards: 7);
+        return _game.Open<LoseGameUI>(LoseGamePopup.Template);
     }
 
     private static SceneObject CoinLine(LoseGameUI lose) => lose._txtCoin!.Transform.Parent!.SceneObject;
 
     [Theory]
-    [InlineData(4, 4, PopupWorld.PlayCost)]
-    [InlineData(2, 4, PopupWorld.ReplayCost)]
+    [InlineData(4, 4, PopupKit.PlayCost)]
+    [InlineData(2, 4, PopupKit.ReplayCost)]
     public void Replay_costs_the_replay_price_only_for_a_level_won_before(int levelIndex, int completed, int cost)
     {
         LoseGameUI lose = OpenAfterLoss(levelIndex, completed);
@@ -40,16 +40,16 @@ public sealed class LosePopupTests : IDisposable
     [Fact]
     public void Replay_pays_and_reloads_the_same_level()
     {
-        PResourceType.Energy.SetValue(PopupWorld.PlayCost);
+        PResourceType.Energy.SetValue(PopupKit.PlayCost);
         LoseGameUI lose = OpenAfterLoss(4, 4);
-        int built = _world.ScenesBuilt;
+        int built = _game.ScenesBuilt;
 
-        _world.Tap(lose._btnReplay!);
-        _world.WaitForScene();
+        _game.Tap(lose._btnReplay!);
+        _game.WaitForScene();
 
         Assert.Equal(4, DataMain.LevelIndex);
         Assert.Equal(0, PResourceType.Energy.GetValue());
-        Assert.Equal(built + 1, _world.ScenesBuilt);
+        Assert.Equal(built + 1, _game.ScenesBuilt);
     }
 
     [Fact]
@@ -57,10 +57,10 @@ public sealed class LosePopupTests : IDisposable
     {
         LoseGameUI lose = OpenAfterLoss(4, 4);
 
-        _world.Tap(lose._btnHome!);
-        _world.WaitForScene();
+        _game.Tap(lose._btnHome!);
+        _game.WaitForScene();
 
-        Assert.Equal(PopupWorld.Menu, PopupWorld.ActiveScene);
+        Assert.Equal(SceneIndex.Menu, GameFixture.ActiveScene);
     }
 
     [Theory]
@@ -71,13 +71,13 @@ public sealed class LosePopupTests : IDisposable
         // A first-win level is worth 140 coins at index 4; a replay of index 2 is worth 32.
         LoseGameUI lose = OpenAfterLoss(levelIndex, completed);
         Assert.False(CoinLine(lose).ActiveInHierarchy);
-        _world.WaitForVideo();
+        _game.WaitForVideo();
 
-        _world.Tap(lose._btnLuckyReward!);
-        _world.WatchBreak();
+        _game.Tap(lose._btnLuckyReward!);
+        _game.WatchBreak();
         Assert.True(CoinLine(lose).ActiveInHierarchy);
         Assert.False(lose._btnLuckyReward!.SceneObject.ActiveSelf);
-        _world.Seconds(TextReward.EaseValueDuration);
+        _game.Seconds(TextReward.EaseValueDuration);
 
         Assert.Equal("+" + bonus, lose._txtCoin!.GetComponent<Text>()!.Value);
         Assert.Equal((bonus, 0), (PResourceType.Coin.GetValue(), PResourceType.Gem.GetValue()));
@@ -89,12 +89,12 @@ public sealed class LosePopupTests : IDisposable
         LoseGameUI lose = OpenAfterLoss(4, 4);
 
         // Straight after start-up the first sponsor break is still loading.
-        _world.Tap(lose._btnLuckyReward!);
-        _world.Seconds(0.5f);
-        PopupMessage message = Assert.IsType<PopupMessage>(PopupWorld.Top);
+        _game.Tap(lose._btnLuckyReward!);
+        _game.Seconds(0.5f);
+        PopupMessage message = Assert.IsType<PopupMessage>(GameFixture.TopPopup);
         Assert.Equal(ButtonVideoReward.StrVideoNotReady, message._txtContent!.Value);
         message.Close();
-        _world.Seconds(0.5f);
+        _game.Seconds(0.5f);
 
         Assert.False(CoinLine(lose).ActiveInHierarchy);
         Assert.True(lose._btnLuckyReward!.SceneObject.ActiveSelf);

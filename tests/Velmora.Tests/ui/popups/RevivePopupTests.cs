@@ -9,17 +9,17 @@ public sealed class RevivePopupTests : IDisposable
     private const float Open = 0.4f;
     private const float Close = 0.2f;
 
-    private readonly PopupWorld _world = new();
+    private readonly GameFixture _game = GameFixture.Create().ForPopups().Build();
     private readonly List<bool> _revives = new();
 
     public RevivePopupTests()
     {
-        SceneManager.LoadScene(PopupWorld.Level);
-        _world.Tick(2);
+        SceneManager.LoadScene(SceneIndex.Level);
+        _game.Frames(2);
         Messenger.AddListener<bool>(GameEvent.Player_Revive, _revives.Add);
     }
 
-    public void Dispose() => _world.Dispose();
+    public void Dispose() => _game.Dispose();
 
     private static ReviveUI Create(int levelIndex = 0, int reviveCount = 0, bool reviveCoinEnabled = false)
     {
@@ -32,7 +32,7 @@ public sealed class RevivePopupTests : IDisposable
     private ReviveUI OpenPopup(int levelIndex = 0, int reviveCount = 0, bool reviveCoinEnabled = false)
     {
         ReviveUI revive = Create(levelIndex, reviveCount, reviveCoinEnabled);
-        _world.Seconds(Open + 0.05f);
+        _game.Seconds(Open + 0.05f);
         return revive;
     }
 
@@ -69,18 +69,18 @@ public sealed class RevivePopupTests : IDisposable
     {
         Time.TimeScale = 0f;
         ReviveUI revive = Create();
-        _world.Seconds(Open - 0.1f);
+        _game.Seconds(Open - 0.1f);
         Assert.Equal(RevivePopup.DecisionSeconds, TimeLeft(revive));
 
-        _world.Seconds(0.1f + RevivePopup.DecisionSeconds);
+        _game.Seconds(0.1f + RevivePopup.DecisionSeconds);
         Assert.Empty(_revives);
-        _world.Seconds(revive._closeDelay + Close - 0.05f);
+        _game.Seconds(revive._closeDelay + Close - 0.05f);
         Assert.Empty(_revives);
-        _world.Seconds(0.2f);
+        _game.Seconds(0.2f);
 
         Assert.Equal([false], _revives);
         Assert.False(revive.IsAlive());
-        _world.Seconds(2f);
+        _game.Seconds(2f);
         Assert.Equal([false], _revives);
     }
 
@@ -88,14 +88,14 @@ public sealed class RevivePopupTests : IDisposable
     public void A_video_revive_holds_the_countdown_while_the_video_plays_and_revives_when_it_is_watched()
     {
         ReviveUI revive = OpenPopup();
-        _world.WaitForVideo();
+        _game.WaitForVideo();
 
-        _world.Tap(revive._btnReviveAds!);
+        _game.Tap(revive._btnReviveAds!);
         float held = TimeLeft(revive);
-        _world.Seconds(3f);
+        _game.Seconds(3f);
         Assert.Equal(held, TimeLeft(revive));
-        _world.WatchBreak();
-        _world.Seconds(revive._closeDelay + Close + 0.1f);
+        _game.WatchBreak();
+        _game.Seconds(revive._closeDelay + Close + 0.1f);
 
         Assert.Equal([true], _revives);
     }
@@ -104,19 +104,19 @@ public sealed class RevivePopupTests : IDisposable
     public void A_video_closed_early_gives_the_countdown_back_and_the_popup_stays()
     {
         ReviveUI revive = OpenPopup();
-        _world.WaitForVideo();
+        _game.WaitForVideo();
 
-        _world.Tap(revive._btnReviveAds!);
+        _game.Tap(revive._btnReviveAds!);
         float held = TimeLeft(revive);
-        _world.CloseBreak();
+        _game.CloseBreak();
 
         // At most the frame of the closing tap has run since.
         Assert.InRange(TimeLeft(revive), held - 0.02f, held);
-        _world.Seconds(0.5f);
+        _game.Seconds(0.5f);
 
         Assert.True(TimeLeft(revive) < held);
         Assert.Empty(_revives);
-        Assert.Same(revive.GetComponent<PopupBehaviour>(), PopupWorld.Top);
+        Assert.Same(revive.GetComponent<PopupBehaviour>(), GameFixture.TopPopup);
     }
 
     [Fact]
@@ -125,13 +125,13 @@ public sealed class RevivePopupTests : IDisposable
         // Straight after start-up the first sponsor break is still loading.
         ReviveUI revive = OpenPopup();
 
-        _world.Tap(revive._btnReviveAds!);
+        _game.Tap(revive._btnReviveAds!);
         float held = TimeLeft(revive);
-        _world.Seconds(3f);
-        PopupMessage message = Assert.IsType<PopupMessage>(PopupWorld.Top);
+        _game.Seconds(3f);
+        PopupMessage message = Assert.IsType<PopupMessage>(GameFixture.TopPopup);
         Assert.Equal(held, TimeLeft(revive));
         message.Close();
-        _world.Seconds(Close + 0.05f);
+        _game.Seconds(Close + 0.05f);
 
         Assert.InRange(TimeLeft(revive), held - 0.3f, held);
         Assert.Empty(_revives);
@@ -143,9 +143,9 @@ public sealed class RevivePopupTests : IDisposable
         PResourceType.Gem.SetValue(20);
         ReviveUI revive = OpenPopup(levelIndex: 9, reviveCount: 1);
 
-        _world.Tap(revive._btnReviveResource!);
-        _world.Tap(revive._btnReviveResource!);
-        _world.Seconds(revive._closeDelay + Close + 0.1f);
+        _game.Tap(revive._btnReviveResource!);
+        _game.Tap(revive._btnReviveResource!);
+        _game.Seconds(revive._closeDelay + Close + 0.1f);
 
         Assert.Equal(15, PResourceType.Gem.GetValue());
         Assert.Equal([true], _revives);
@@ -158,12 +158,12 @@ public sealed class RevivePopupTests : IDisposable
         ReviveUI revive = OpenPopup(levelIndex: 9, reviveCount: 1);
         float before = TimeLeft(revive);
 
-        _world.Tap(revive._btnReviveResource!);
-        _world.Seconds(0.5f);
+        _game.Tap(revive._btnReviveResource!);
+        _game.Seconds(0.5f);
 
         Assert.Equal(4, PResourceType.Gem.GetValue());
         Assert.True(TimeLeft(revive) < before - 0.4f);
-        Assert.Same(revive.GetComponent<PopupBehaviour>(), PopupWorld.Top);
+        Assert.Same(revive.GetComponent<PopupBehaviour>(), GameFixture.TopPopup);
         Assert.Empty(_revives);
     }
 
@@ -172,8 +172,8 @@ public sealed class RevivePopupTests : IDisposable
     {
         ReviveUI revive = OpenPopup();
 
-        _world.Tap(PopupWorld.Child(revive, "ButtonRefuse").Transform);
-        _world.Seconds(Close + 0.1f);
+        _game.Tap(GameFixture.Child(revive, "ButtonRefuse").Transform);
+        _game.Seconds(Close + 0.1f);
 
         Assert.Equal([false], _revives);
         Assert.Empty(PopupBehaviour.PopupStack);

@@ -5,12 +5,12 @@ namespace Velmora.Tests;
 
 public sealed class TextRewardTests : IDisposable
 {
-    private readonly PopupWorld _world = new();
+    private readonly GameFixture _game = GameFixture.Create().ForPopups().Build();
 
-    public void Dispose() => _world.Dispose();
+    public void Dispose() => _game.Dispose();
 
     private static TextReward Create(PResourceType type) =>
-        PopupWorld.Place(new Template("Reward", root =>
+        PopupKit.Place(new Template("Reward", root =>
         {
             root.AddComponent<Text>();
             root.AddComponent<TextReward>()._type = type;
@@ -42,9 +42,9 @@ public sealed class TextRewardTests : IDisposable
         Time.TimeScale = 0f;
 
         reward.EaseValue(reward.Value, reward.Value + 60);
-        _world.Seconds(0.4f);
+        _game.Seconds(0.4f);
         int halfway = int.Parse(text.Value[1..]);
-        _world.Seconds(0.45f);
+        _game.Seconds(0.45f);
 
         Assert.InRange(halfway, 121, 179);
         Assert.Equal("+180", text.Value);

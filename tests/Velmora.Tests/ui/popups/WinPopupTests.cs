@@ -6,15 +6,15 @@ namespace Velmora.Tests;
 
 public sealed class WinPopupTests : IDisposable
 {
-    private readonly PopupWorld _world = new();
+    private readonly GameFixture _game = GameFixture.Create().ForPopups().Build();
 
     public WinPopupTests()
     {
-        SceneManager.LoadScene(PopupWorld.Level);
-        _world.Tick();
+        SceneManager.LoadScene(SceneIndex.Level);
+        _game.Frames();
     }
 
-    public void Dispose() => _world.Dispose();
+    public void Dispose() => _game.Dispose();
 
     private static string Shown(TextReward reward) => reward.GetComponent<Text>()!.Value;
 
@@ -26,14 +26,14 @@ public sealed class WinPopupTests : IDisposable
         GameStatic.RewardCoin = coins;
         GameStatic.RewardGem = gems;
         GameStatic.FirstWin = firstWin;
-        return _world.Open<WinGameUI>(WinGamePopup.Template);
+        return _game.Open<WinGameUI>(WinGamePopup.Template);
     }
 
     [Theory]
-    [InlineData(3, 4, PopupWorld.PlayCost)]
-    [InlineData(1, 4, PopupWorld.ReplayCost)]
-    [InlineData(2, 3, PopupWorld.PlayCost)]
-    [InlineData(2, 4, PopupWorld.ReplayCost)]
+    [InlineData(3, 4, PopupKit.PlayCost)]
+    [InlineData(1, 4, PopupKit.ReplayCost)]
+    [InlineData(2, 3, PopupKit.PlayCost)]
+    [InlineData(2, 4, PopupKit.ReplayCost)]
     public void Continue_costs_the_replay_price_only_when_the_next_level_was_won_before(int levelIndex, int completed, int cost)
     {
         WinGameUI win = OpenAfterWin(levelIndex, completed, 120, 6, firstWin: true);
@@ -48,29 +48,29 @@ public sealed class WinPopupTests : IDisposable
     {
         PResourceType.Energy.SetValue(12);
         WinGameUI win = OpenAfterWin(3, 4, 120, 6, firstWin: true);
-        int built = _world.ScenesBuilt;
+        int built = _game.ScenesBuilt;
 
-        _world.Tap(win._btnContinue!);
-        _world.WaitForScene();
+        _game.Tap(win._btnContinue!);
+        _game.WaitForScene();
 
         Assert.Equal(4, DataMain.LevelIndex);
-        Assert.Equal(12 - PopupWorld.PlayCost, PResourceType.Energy.GetValue());
-        Assert.Equal(built + 1, _world.ScenesBuilt);
-        Assert.Equal(PopupWorld.Level, PopupWorld.ActiveScene);
+        Assert.Equal(12 - PopupKit.PlayCost, PResourceType.Energy.GetValue());
+        Assert.Equal(built + 1, _game.ScenesBuilt);
+        Assert.Equal(SceneIndex.Level, GameFixture.ActiveScene);
     }
 
     [Fact]
     public void Continue_without_the_energy_stays_and_asks_about_the_energy_popup()
     {
-        PResourceType.Energy.SetValue(PopupWorld.PlayCost - 1);
+        PResourceType.Energy.SetValue(PopupKit.PlayCost - 1);
         WinGameUI win = OpenAfterWin(3, 4, 120, 6, firstWin: true);
 
-        _world.Tap(win._btnContinue!);
-        _world.WaitForScene();
+        _game.Tap(win._btnContinue!);
+        _game.WaitForScene();
 
         Assert.Equal(3, DataMain.LevelIndex);
-        Assert.Equal(PopupWorld.PlayCost - 1, PResourceType.Energy.GetValue());
-        Assert.IsType<PopupConfirm>(PopupWorld.Top);
+        Assert.Equal(PopupKit.PlayCost - 1, PResourceType.Energy.GetValue());
+        Assert.IsType<PopupConfirm>(GameFixture.TopPopup);
         Assert.True(win.IsAlive());
     }
 
@@ -79,10 +79,10 @@ public sealed class WinPopupTests : IDisposable
     {
         WinGameUI win = OpenAfterWin(3, 4, 120, 6, firstWin: true);
 
-        _world.Tap(win._btnHome!);
-        _world.WaitForScene();
+        _game.Tap(win._btnHome!);
+        _game.WaitForScene();
 
-        Assert.Equal(PopupWorld.Menu, PopupWorld.ActiveScene);
+        Assert.Equal(SceneIndex.Menu, GameFixture.ActiveScene);
         Assert.Equal(3, DataMain.LevelIndex);
     }
 
@@ -93,12 +93,12 @@ public sealed class WinPopupTests : IDisposable
         PResourceType.Gem.SetValue(6);
         WinGameUI win = OpenAfterWin(3, 4, 120, 6, firstWin: true);
         Assert.Equal(("+120", "+6"), (Shown(win._txtRewardCoin!), Shown(win._txtRewardGem!)));
-        _world.WaitForVideo();
+        _game.WaitForVideo();
 
-        _world.Tap(win._btnLuckyReward!);
-        _world.WatchBreak();
+        _game.Tap(win._btnLuckyReward!);
+        _game.WatchBreak();
         Assert.False(win._btnLuckyReward!.SceneObject.ActiveSelf);
-        _world.Seconds(TextReward.EaseValueDuration);
+        _game.Seconds(TextReward.EaseValueDuration);
 
         Assert.Equal(("+180", "+8"), (Shown(win._txtRewardCoin!), Shown(win._txtRewardGem!)));
         Assert.Equal((180, 8), (PResourceType.Coin.GetValue(), PResourceType.Gem.GetValue()));
@@ -108,11 +108,11 @@ public sealed class WinPopupTests : IDisposable
     public void A_lucky_video_after_a_replay_win_adds_no_gems()
     {
         WinGameUI win = OpenAfterWin(1, 4, 31, 1, firstWin: false);
-        _world.WaitForVideo();
+        _game.WaitForVideo();
 
-        _world.Tap(win._btnLuckyReward!);
-        _world.WatchBreak();
-        _world.Seconds(TextReward.EaseValueDuration);
+        _game.Tap(win._btnLuckyReward!);
+        _game.WatchBreak();
+        _game.Seconds(TextReward.EaseValueDuration);
 
         // Half of 31 is 15.5, which rounds to the even 16.
         Assert.Equal(("+47", "+1"), (Shown(win._txtRewardCoin!), Shown(win._txtRewardGem!)));
@@ -123,11 +123,11 @@ public sealed class WinPopupTests : IDisposable
     public void A_lucky_video_closed_early_pays_nothing_and_keeps_its_button()
     {
         WinGameUI win = OpenAfterWin(3, 4, 120, 6, firstWin: true);
-        _world.WaitForVideo();
+        _game.WaitForVideo();
 
-        _world.Tap(win._btnLuckyReward!);
-        _world.CloseBreak();
-        _world.Seconds(1f);
+        _game.Tap(win._btnLuckyReward!);
+        _game.CloseBreak();
+        _game.Seconds(1f);
 
         Assert.True(win._btnLuckyReward!.SceneObject.ActiveSelf);
         Assert.Equal((0, 0), (PResourceType.Coin.GetValue(), PResourceType.Gem.GetValue()));
@@ -139,14 +139,14 @@ public sealed class WinPopupTests : IDisposable
     {
         OpenAfterWin(3, 4, 120, 6, firstWin: true);
 
-        _world.Input.PressKey(Key.Escape);
-        _world.Tick();
-        _world.Input.TouchDown(new Microsoft.Xna.Framework.Vector2(20f, 20f));
-        _world.Tick();
-        _world.Input.TouchUp();
-        _world.Seconds(1f);
+        _game.Input.PressKey(Key.Escape);
+        _game.Frames();
+        _game.Input.TouchDown(new Microsoft.Xna.Framework.Vector2(20f, 20f));
+        _game.Frames();
+        _game.Input.TouchUp();
+        _game.Seconds(1f);
 
-        Assert.IsType<PopupBehaviour>(PopupWorld.Top);
-        Assert.NotNull(PopupWorld.Top!.GetComponent<WinGameUI>());
+        Assert.IsType<PopupBehaviour>(GameFixture.TopPopup);
+        Assert.NotNull(GameFixture.TopPopup!.GetComponent<WinGameUI>());
     }
 }

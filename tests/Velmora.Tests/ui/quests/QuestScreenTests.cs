@@ -7,11 +7,11 @@ namespace Velmora.Tests;
 
 public sealed class QuestScreenTests : IDisposable
 {
-    private readonly QuestScreenWorld _world = new();
+    private readonly QuestScreenWorld _game = new();
 
-    public void Dispose() => _world.Dispose();
+    public void Dispose() => _game.Dispose();
 
-    private PopupWorld World => _world.World;
+    private GameFixture World => _game.World;
 
     private static string Countdown(QuestUI screen) => screen._txtTimeCountdown!.GetComponent<Text>()!.Value;
 
@@ -24,7 +24,7 @@ public sealed class QuestScreenTests : IDisposable
     public void A_first_opening_shows_three_distinct_quests_from_the_last_drawn_down_and_23_hours_to_go()
     {
         QuestUI screen = PopupHelper.Create<QuestUI>(QuestScreen.Template);
-        World.Tick();
+        World.Frames();
 
         Assert.Equal("23:00:00", Countdown(screen));
         var rows = new List<QuestItemUI>();
@@ -58,7 +58,7 @@ public sealed class QuestScreenTests : IDisposable
         }
 
         DataMain.Quests[1].Claimed = claimed;
-        QuestItemUI row = _world.Open()[1];
+        QuestItemUI row = _game.Open()[1];
 
         Assert.Equal(text, row._txtProgress!.Value);
         Assert.Equal(width, row._rtProgress!.SizeDelta.X, 3);
@@ -66,7 +66,7 @@ public sealed class QuestScreenTests : IDisposable
         Assert.Equal(shown, Shown(row));
         Assert.Equal(kills, DataMain.Quests[1].Progress);
         Assert.Equal("150", row._btnEarnResource!._txtMain!.Value);
-        Assert.Same(PopupWorld.Icons._sprIconCoin, row._btnCantEarnResource!._imgMain!.Sprite);
+        Assert.Same(PopupKit.Icons._sprIconCoin, row._btnCantEarnResource!._imgMain!.Sprite);
     }
 
     [Fact]
@@ -79,15 +79,15 @@ public sealed class QuestScreenTests : IDisposable
             QuestManager.Complete(QuestType.PlayCampaign);
         }
 
-        _world.Clock.Advance(TimeSpan.FromHours(23));
-        List<QuestItemUI> rows = _world.Open();
+        _game.Clock.Advance(TimeSpan.FromHours(23));
+        List<QuestItemUI> rows = _game.Open();
 
         Assert.NotSame(old, DataMain.Quests);
-        Assert.Equal(_world.Clock.UtcNow, DataMain.QuestTime);
+        Assert.Equal(_game.Clock.UtcNow, DataMain.QuestTime);
         Assert.All(rows, row => Assert.Equal((false, true, false), Shown(row)));
         Assert.All(DataMain.Quests, quest => Assert.Equal(0, quest.Progress));
         Assert.Equal(0, PResourceType.Coin.GetValue());
-        Assert.Equal("23:00:00", Countdown(_world.Screen!));
+        Assert.Equal("23:00:00", Countdown(_game.Screen!));
     }
 
     [Fact]
@@ -99,7 +99,7 @@ public sealed class QuestScreenTests : IDisposable
             QuestManager.Complete(QuestType.PlayCampaign);
         }
 
-        QuestItemUI row = _world.Open()[2];
+        QuestItemUI row = _game.Open()[2];
         Transform claim = row._btnEarnResource!.Transform;
         World.Tap(row._btnEarnResource);
         World.Tap(claim);
@@ -108,8 +108,8 @@ public sealed class QuestScreenTests : IDisposable
         Assert.Equal((false, false, true), Shown(row));
         Assert.True(DataMain.Quests[0].Claimed);
 
-        _world.Close();
-        row = _world.Open()[2];
+        _game.Close();
+        row = _game.Open()[2];
         Assert.Equal((false, false, true), Shown(row));
         World.Tap(claim);
         Assert.Equal(100, PResourceType.Coin.GetValue());
@@ -133,7 +133,7 @@ public sealed class QuestScreenTests : IDisposable
         World.Seconds(0.5f);
 
         Assert.Equal([0, 0, 1], DataMain.Quests.Select(quest => quest.Progress));
-        QuestItemUI row = _world.Open()[0];
+        QuestItemUI row = _game.Open()[0];
         Assert.Equal(("1/1", (true, false, false)), (row._txtProgress!.Value, Shown(row)));
     }
 
@@ -143,11 +143,11 @@ public sealed class QuestScreenTests : IDisposable
     public void Tapping_the_reward_of_an_open_watch_quest_plays_a_video_and_the_row_shows_what_it_earned(bool watched, string text, bool complete)
     {
         QuestScreenWorld.UseSet(QuestScreenWorld.Plays, QuestScreenWorld.Kills, QuestScreenWorld.Video);
-        QuestItemUI row = _world.Open()[0];
+        QuestItemUI row = _game.Open()[0];
         World.WaitForVideo();
 
         World.Tap(row._btnCantEarnResource!);
-        Assert.NotNull(PopupWorld.Break);
+        Assert.NotNull(GameFixture.Break);
         if (watched)
         {
             World.WatchBreak();
@@ -166,15 +166,15 @@ public sealed class QuestScreenTests : IDisposable
     public void Tapping_the_reward_of_an_open_quest_of_another_kind_only_shakes_its_description()
     {
         QuestScreenWorld.UseSet(QuestScreenWorld.Plays, QuestScreenWorld.Kills, QuestScreenWorld.Video);
-        QuestItemUI row = _world.Open()[2];
+        QuestItemUI row = _game.Open()[2];
         World.WaitForVideo();
         RectTransform description = row._txtDescription!.RectTransform;
         float x = description.AnchoredPosition.X;
 
         World.Tap(row._btnCantEarnResource!);
-        World.Tick(2);
+        World.Frames(2);
 
-        Assert.Null(PopupWorld.Break);
+        Assert.Null(GameFixture.Break);
         Assert.InRange(description.AnchoredPosition.X, x + 0.5f, x + QuestItemUI.ShakeOffset);
         Assert.Equal(0, PResourceType.Coin.GetValue());
     }
@@ -183,7 +183,7 @@ public sealed class QuestScreenTests : IDisposable
     public void A_second_tap_during_the_shake_starts_it_over_from_the_resting_place_so_shakes_never_add_up()
     {
         QuestScreenWorld.UseSet(QuestScreenWorld.Plays, QuestScreenWorld.Kills, QuestScreenWorld.Video);
-        QuestItemUI row = _world.Open()[1];
+        QuestItemUI row = _game.Open()[1];
         RectTransform description = row._txtDescription!.RectTransform;
         float x = description.AnchoredPosition.X;
         var seen = new List<float>();
@@ -193,7 +193,7 @@ public sealed class QuestScreenTests : IDisposable
             World.Tap(row._btnCantEarnResource!);
             for (int frame = 0; frame < 4; frame++)
             {
-                World.Tick();
+                World.Frames();
                 seen.Add(description.AnchoredPosition.X);
             }
         }
@@ -211,30 +211,30 @@ public sealed class QuestScreenTests : IDisposable
     [MemberData(nameof(Closings))]
     public void The_menus_quests_button_opens_the_screen_and_the_close_button_back_key_or_background_close_it(string closing)
     {
-        SceneObject button = PopupWorld.Place(MenuScreens.QuestsButton);
+        SceneObject button = PopupKit.Place(MenuScreens.QuestsButton);
         var rect = (RectTransform)button.Transform;
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0f);
         rect.AnchoredPosition = new Vector2(255f, 170f);
 
         World.Tap(button.GetComponent<Button>()!);
         World.Seconds(0.5f);
-        PopupBehaviour popup = PopupWorld.Top ?? throw new Xunit.Sdk.XunitException("The quests button should have opened a popup.");
+        PopupBehaviour popup = GameFixture.TopPopup ?? throw new Xunit.Sdk.XunitException("The quests button should have opened a popup.");
         Assert.NotNull(popup.GetComponent<QuestUI>());
 
         switch (closing)
         {
             case "Back key":
                 World.Input.PressKey(Key.Escape);
-                World.Tick();
+                World.Frames();
                 break;
             case "Background":
                 World.Input.TouchDown(new Vector2(40f, 40f));
-                World.Tick();
+                World.Frames();
                 World.Input.TouchUp();
-                World.Tick();
+                World.Frames();
                 break;
             default:
-                World.Tap(PopupWorld.Child(popup, closing).GetComponent<Button>()!);
+                World.Tap(GameFixture.Child(popup, closing).GetComponent<Button>()!);
                 break;
         }
 

@@ -7,13 +7,13 @@ namespace Velmora.Tests;
 
 public sealed class EnergyPopupTests : IDisposable
 {
-    private readonly PopupWorld _world = new();
+    private readonly GameFixture _game = GameFixture.Create().ForPopups().Build();
 
-    public void Dispose() => _world.Dispose();
+    public void Dispose() => _game.Dispose();
 
     private static ResourceBarUI Bar(PResourceType type)
     {
-        SceneObject bar = PopupWorld.Place(ResourceBars.Create<ResourceBarUI>("Bar" + type, type));
+        SceneObject bar = PopupKit.Place(ResourceBars.Create<ResourceBarUI>("Bar" + type, type));
         var rect = (RectTransform)bar.Transform;
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
         rect.AnchoredPosition = new Vector2(0f, -100f);
@@ -25,7 +25,7 @@ public sealed class EnergyPopupTests : IDisposable
     [Fact]
     public void The_popup_shows_what_each_option_gives_and_the_buy_price()
     {
-        ResourceEnergyUI energy = _world.Open<ResourceEnergyUI>(EnergyPopup.Template);
+        ResourceEnergyUI energy = _game.Open<ResourceEnergyUI>(EnergyPopup.Template);
 
         Assert.Equal("x" + EnergyPopup.EnergyBuyCount, energy._txtBuyAmount!.Value);
         Assert.Equal("x" + EnergyPopup.EnergyAdsCount, energy._txtAdsAmount!.Value);
@@ -35,33 +35,33 @@ public sealed class EnergyPopupTests : IDisposable
     [Fact]
     public void Buying_and_watching_add_energy_beyond_the_maximum_and_the_popup_stays_open()
     {
-        PResourceType.Energy.SetValue(PopupWorld.EnergyMax);
+        PResourceType.Energy.SetValue(PopupKit.EnergyMax);
         PResourceType.Gem.SetValue(EnergyPopup.BuyPriceGems);
-        ResourceEnergyUI energy = _world.Open<ResourceEnergyUI>(EnergyPopup.Template);
+        ResourceEnergyUI energy = _game.Open<ResourceEnergyUI>(EnergyPopup.Template);
 
-        _world.Tap(energy._btnBuy!);
-        _world.Tap(energy._btnBuy!);
-        Assert.Equal(PopupWorld.EnergyMax + EnergyPopup.EnergyBuyCount, PResourceType.Energy.GetValue());
+        _game.Tap(energy._btnBuy!);
+        _game.Tap(energy._btnBuy!);
+        Assert.Equal(PopupKit.EnergyMax + EnergyPopup.EnergyBuyCount, PResourceType.Energy.GetValue());
         Assert.Equal(0, PResourceType.Gem.GetValue());
 
         for (int i = 0; i < 2; i++)
         {
-            _world.WaitForVideo();
-            _world.Tap(energy._btnAds!);
-            _world.WatchBreak();
+            _game.WaitForVideo();
+            _game.Tap(energy._btnAds!);
+            _game.WatchBreak();
         }
 
-        Assert.Equal(PopupWorld.EnergyMax + EnergyPopup.EnergyBuyCount + 2 * EnergyPopup.EnergyAdsCount, PResourceType.Energy.GetValue());
+        Assert.Equal(PopupKit.EnergyMax + EnergyPopup.EnergyBuyCount + 2 * EnergyPopup.EnergyAdsCount, PResourceType.Energy.GetValue());
         Assert.Same(energy, ResourceEnergyUI.Instance);
     }
 
     [Fact]
     public void The_close_button_closes_it()
     {
-        _world.Open<ResourceEnergyUI>(EnergyPopup.Template);
+        _game.Open<ResourceEnergyUI>(EnergyPopup.Template);
 
-        _world.Tap(PopupWorld.Child(PopupWorld.Top!, "ButtonClose").Transform);
-        _world.Seconds(0.5f);
+        _game.Tap(GameFixture.Child(GameFixture.TopPopup!, "ButtonClose").Transform);
+        _game.Seconds(0.5f);
 
         Assert.Null(ResourceEnergyUI.Instance);
         Assert.Empty(PopupBehaviour.PopupStack);
@@ -72,13 +72,13 @@ public sealed class EnergyPopupTests : IDisposable
     {
         ResourceBarUI bar = Bar(PResourceType.Energy);
 
-        _world.Tap(PlusButton(bar));
-        _world.Seconds(0.5f);
+        _game.Tap(PlusButton(bar));
+        _game.Seconds(0.5f);
         ResourceEnergyUI? opened = ResourceEnergyUI.Instance;
 
         // The popup's dim covers the bar now, so the second click goes straight to its button.
         PlusButton(bar).OnClick.Invoke();
-        _world.Seconds(0.5f);
+        _game.Seconds(0.5f);
 
         Assert.NotNull(opened);
         Assert.Same(opened, Assert.Single(PopupBehaviour.PopupStack).GetComponent<ResourceEnergyUI>());
@@ -89,8 +89,8 @@ public sealed class EnergyPopupTests : IDisposable
     [InlineData(PResourceType.Gem)]
     public void Coin_and_gem_bars_open_nothing(PResourceType type)
     {
-        _world.Tap(PlusButton(Bar(type)));
-        _world.Seconds(0.5f);
+        _game.Tap(PlusButton(Bar(type)));
+        _game.Seconds(0.5f);
 
         Assert.Empty(PopupBehaviour.PopupStack);
     }
