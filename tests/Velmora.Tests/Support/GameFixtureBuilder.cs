@@ -12,6 +12,7 @@ namespace Velmora.Tests;
 internal sealed class GameFixtureBuilder
 {
     private readonly List<Action<GameFixture>> _setup = [];
+    private readonly List<Action<GameFixture>> _afterBoot = [];
     private Action<TestStage>? _stage;
     private bool _hasStage;
     private string[]? _map;
@@ -107,6 +108,13 @@ internal sealed class GameFixtureBuilder
         return this;
     }
 
+    /// <summary>Runs <paramref name="step"/> once the game has booted and run its first frames.</summary>
+    public GameFixtureBuilder Then(Action<GameFixture> step)
+    {
+        _afterBoot.Add(step);
+        return this;
+    }
+
     /// <summary>Boots two empty scenes, 0 (menu) and 1 (level), with the framework's start-up hooks and <paramref name="hooks"/>.</summary>
     public GameFixtureBuilder Booted(int firstScene = 0, params StartupHook[] hooks)
     {
@@ -189,6 +197,11 @@ internal sealed class GameFixtureBuilder
         {
             game.Runtime.Boot(_startup(game));
             game.Frames(_framesAfterBoot);
+        }
+
+        foreach (Action<GameFixture> step in _afterBoot)
+        {
+            step(game);
         }
 
         return game;

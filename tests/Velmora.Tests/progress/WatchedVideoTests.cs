@@ -5,17 +5,17 @@ namespace Velmora.Tests;
 
 public sealed class WatchedVideoTests : IDisposable
 {
-    private readonly QuestWorld _world = new(QuestType.WatchAds, QuestType.WatchAds, QuestType.KillEnemy);
+    private readonly GameFixture _game = GameFixture.Create().ForQuests(QuestType.WatchAds, QuestType.WatchAds, QuestType.KillEnemy).Build();
     private readonly ScriptedVideos _videos = new();
 
     public WatchedVideoTests()
     {
-        _world.Runtime.Services.Set<IRewardedVideoService>(_videos);
+        _game.Runtime.Services.Set<IRewardedVideoService>(_videos);
         Resources.Register(ConfigSet.PathOf<AdsConfig>(), new AdsConfig { _appKey = "test-key" });
         AdsManager.Init();
     }
 
-    public void Dispose() => _world.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void A_video_that_earns_its_reward_counts_for_every_watch_quest_whoever_asked_for_it()
@@ -27,8 +27,8 @@ public sealed class WatchedVideoTests : IDisposable
         _videos.Reward();
         _videos.Close();
 
-        Assert.All(_world.QuestsOf(QuestType.WatchAds), q => Assert.Equal(1, q.Progress));
-        Assert.Equal(0, _world.QuestsOf(QuestType.KillEnemy).Single().Progress);
+        Assert.All(_game.QuestsOf(QuestType.WatchAds), q => Assert.Equal(1, q.Progress));
+        Assert.Equal(0, _game.QuestsOf(QuestType.KillEnemy).Single().Progress);
     }
 
     [Fact]
