@@ -5,7 +5,7 @@ namespace Velmora.Tests;
 
 public sealed class AdsManagerStartTests : IDisposable
 {
-    private readonly SponsorGame _game = new();
+    private readonly GameFixture _game = GameFixture.Create().With(new AdsConfig { _appKey = "test-key-3b1f" }).Build();
 
     public void Dispose() => _game.Dispose();
 
@@ -13,9 +13,8 @@ public sealed class AdsManagerStartTests : IDisposable
     public void Asking_for_a_video_before_the_advertising_layer_started_in_this_run_is_a_programming_error()
     {
         // An earlier run's start-up must not answer for this one.
-        using (var earlier = new SponsorGame())
+        using (GameFixture.Create().With(new AdsConfig { _appKey = "test-key-3b1f" }).Booted(0, [.. SponsorStartup.Hooks]).Build())
         {
-            earlier.Boot();
         }
 
         _game.Runtime.MakeCurrent();
