@@ -8,20 +8,20 @@ public sealed class MenuManagerTests
     [Fact]
     public void A_player_who_has_not_finished_the_tutorial_is_sent_to_it_through_the_overlay()
     {
-        using var game = new MenuGame(tutorialFinished: false);
+        using var game = GameFixture.Create().ForMenu(tutorialFinished: false).Build();
 
-        Assert.Equal(SceneTransition.State.FadeIn, MenuGame.Overlay!.CurrentState);
-        Assert.Equal(MenuGame.TutorialScene, MenuGame.Overlay.SceneIndex);
-        Assert.NotEqual(-1, game.FramesUntilScene(MenuGame.TutorialScene));
+        Assert.Equal(SceneTransition.State.FadeIn, MenuKit.Overlay!.CurrentState);
+        Assert.Equal(SceneIndex.Tutorial, MenuKit.Overlay.SceneIndex);
+        Assert.NotEqual(-1, game.FramesUntilScene(SceneIndex.Tutorial));
     }
 
     [Fact]
     public void A_player_who_finished_the_tutorial_stays_in_the_menu()
     {
-        using var game = new MenuGame(tutorialFinished: true);
+        using var game = GameFixture.Create().ForMenu(tutorialFinished: true).Build();
         game.Seconds(1.5f);
 
-        Assert.Null(MenuGame.Overlay);
-        Assert.Equal(0, MenuGame.ActiveScene);
+        Assert.Null(MenuKit.Overlay);
+        Assert.Equal(0, GameFixture.ActiveScene);
     }
 }
