@@ -23,6 +23,7 @@ internal sealed class GameFixture : IDisposable
     private static readonly int[] SharedLayers = [TestStage.WallLayer, TestStage.PlayerLayer, TestStage.EnemyLayer];
 
     private readonly bool _ownsFolder;
+    private readonly Dictionary<Type, object> _parts = [];
     private TestStage? _stage;
 
     internal GameFixture(GameFixtureBuilder builder)
@@ -92,6 +93,17 @@ internal sealed class GameFixture : IDisposable
     public static SponsorBreakOverlay? Break => Sponsor.Showing;
 
     public static GameFixtureBuilder Create() => new();
+
+    /// <summary>Keeps what a feature's kit made for this game, one of each type.</summary>
+    public void Keep<T>(T part)
+        where T : class => _parts[typeof(T)] = part;
+
+    /// <summary>What a feature's kit kept for this game.</summary>
+    public T Part<T>()
+        where T : class =>
+        _parts.TryGetValue(typeof(T), out object? part)
+            ? (T)part
+            : throw new InvalidOperationException($"This game was made without a {typeof(T).Name}.");
 
     /// <summary>Quits nothing: a new game on the same save folder, as the next launch finds it.</summary>
     public GameFixture Relaunch() => Create().WithDataPath(DataPath).Build();

@@ -6,9 +6,9 @@ namespace Velmora.Tests;
 
 public sealed class LevelConstructionTests : IDisposable
 {
-    private readonly LevelWorld _world = new();
+    private readonly GameFixture _game = GameFixture.Create().ForLevels().Build();
 
-    public void Dispose() => _world.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Theory]
     [InlineData(0, 0)]
@@ -16,14 +16,14 @@ public sealed class LevelConstructionTests : IDisposable
     public void Obstacle_keys_are_the_cells_of_the_walls_wherever_the_used_cells_start(int left, int bottom)
     {
         Point[] walls = [new(left, bottom), new(left + 2, bottom), new(left + 1, bottom + 4)];
-        LevelScript level = _world.Instantiate(LevelWorld.Map(10, 20, walls));
+        LevelScript level = _game.Instantiate(LevelKit.Map(10, 20, walls));
 
         Dictionary<Vector2Int, TileBase> obstacles = level.GetObstacleTiles();
 
         Assert.Equal(
             [new(left, bottom), new(left + 1, bottom + 4), new(left + 2, bottom)],
             obstacles.Keys);
-        Assert.All(obstacles.Values, tile => Assert.Same(_world.Wall, tile));
+        Assert.All(obstacles.Values, tile => Assert.Same(_game.Wall(), tile));
     }
 
     [Theory]
@@ -38,7 +38,7 @@ public sealed class LevelConstructionTests : IDisposable
             roster.Add((secondKind!, second));
         }
 
-        LevelConfig config = _world.Instantiate(LevelWorld.Map(10, 20, [], roster.ToArray())).Config;
+        LevelConfig config = _game.Instantiate(LevelKit.Map(10, 20, [], roster.ToArray())).Config;
 
         Assert.Equal(total, config.TotalEnemy);
         Assert.Equal(3, config.MaxEnemy);
@@ -49,7 +49,7 @@ public sealed class LevelConstructionTests : IDisposable
     [Fact]
     public void A_roster_naming_an_unknown_guard_kind_stops_the_level_with_the_files_name()
     {
-        var error = Assert.Throws<ContentFileException>(() => _world.Instantiate(LevelWorld.Map(10, 20, [], ("Ghost", 1))));
+        var error = Assert.Throws<ContentFileException>(() => _game.Instantiate(LevelKit.Map(10, 20, [], ("Ghost", 1))));
 
         Assert.Contains("test.tmj", error.Message);
         Assert.Contains("\"Ghost\"", error.Message);
@@ -59,7 +59,7 @@ public sealed class LevelConstructionTests : IDisposable
     public void Construction_records_the_map_and_roster_and_scans_the_grid_so_only_wall_cells_are_blocked()
     {
         Point[] walls = [new(0, 0), new(1, 0), new(2, 0), new(4, 2), new(4, 3), new(6, 7), new(7, 7), new(6, 8), new(7, 8), new(9, 19)];
-        LevelScript level = _world.Instantiate(LevelWorld.Map(10, 20, walls, ("Pistol", 2)));
+        LevelScript level = _game.Instantiate(LevelKit.Map(10, 20, walls, ("Pistol", 2)));
 
         LevelConstructor.ConstructLevel(level);
 
@@ -74,25 +74,25 @@ public sealed class LevelConstructionTests : IDisposable
     {
         DataMain.LevelIndex = 12;
         Point[] walls = [new(3, 3), new(4, 3), new(3, 4), new(4, 4)];
-        LevelScript level = _world.Instantiate(LevelWorld.Map(8, 10, walls));
+        LevelScript level = _game.Instantiate(LevelKit.Map(8, 10, walls));
 
         LevelConstructor.ConstructLevel(level);
 
         MapScript map = level.GetComponentInChildren<MapScript>()!;
         Assert.Same(level.Transform, map.Transform.Parent);
-        Assert.Same(_world.Looks[1], map.config);
+        Assert.Same(_game.Looks()[1], map.config);
         var boxes = new List<BoxCollider2D>();
         level.SceneObject.GetComponentsInChildren(boxes);
         Assert.Equal(4 + 1, boxes.Count);
         Assert.Equal(boxes.Count, CountChildren(level.SceneObject, ShadowTemplate.Name));
         Tilemap tiles = level.GetComponentInChildren<Tilemap>()!;
-        Assert.Same(_world.WallSprites[1], tiles.GetSprite(new Vector3Int(4, 4)));
+        Assert.Same(_game.WallSprites()[1], tiles.GetSprite(new Vector3Int(4, 4)));
     }
 
     [Fact]
     public void The_tutorial_builds_like_any_level()
     {
-        LevelTemplates shipped = LevelTemplates.Load(name => LevelWorld.MakeSprite(name, 1, 1, 64f));
+        LevelTemplates shipped = LevelTemplates.Load(name => LevelKit.MakeSprite(name, 1, 1, 64f));
         TiledMap map = shipped.TutorialMap;
         LevelScript tutorial = shipped.Tutorial.Instantiate().GetComponent<LevelScript>()!;
 
@@ -111,10 +111,10 @@ public sealed class LevelConstructionTests : IDisposable
     [Fact]
     public void The_level_scene_builds_the_template_of_the_saved_level()
     {
-        _world.Prefabs._levelPrefabs =
+        _game.Stage.Prefabs._levelPrefabs =
         [
-            LevelTemplate.Create("level_001", LevelWorld.Map(10, 20, [new Point(1, 1)]), _world.Wall),
-            LevelTemplate.Create("level_002", LevelWorld.Map(12, 22, [new Point(2, 2)]), _world.Wall),
+            LevelTemplate.Create("level_001", LevelKit.Map(10, 20, [new Point(1, 1)]), _game.Wall()),
+            LevelTemplate.Create("level_002", LevelKit.Map(12, 22, [new Point(2, 2)]), _game.Wall()),
         ];
         DataMain.LevelIndex = 1;
 
@@ -130,11 +130,11 @@ public sealed class LevelConstructionTests : IDisposable
     [Fact]
     public void The_authoring_move_brings_every_map_below_or_left_of_the_origin_back_to_it()
     {
-        LevelScript level = _world.Instantiate(LevelWorld.Map(10, 20, []));
+        LevelScript level = _game.Instantiate(LevelKit.Map(10, 20, []));
         Tilemap walls = level.GetComponentInChildren<Tilemap>()!;
-        Tilemap down = LevelWorld.NewTilemap("Down");
+        Tilemap down = LevelKit.NewTilemap("Down");
         down.Transform.SetParent(walls.Transform.Parent, false);
-        Tilemap last = LevelWorld.NewTilemap("Last");
+        Tilemap last = LevelKit.NewTilemap("Last");
         last.Transform.SetParent(walls.Transform.Parent, false);
 
         // Left of the origin but above it: the move goes right and down, so cells must not land on unmoved ones.
@@ -148,7 +148,7 @@ public sealed class LevelConstructionTests : IDisposable
         Assert.Equal([(0, 0), (1, 0), (0, 1), (2, 3), (3, 6)], Cells(walls));
         Assert.Equal([(0, 0), (1, 1)], Cells(down));
         Assert.Equal([(-3, -3)], Cells(last));
-        Assert.Same(_world.Looks[0], level.GetComponentInChildren<MapScript>()!.config);
+        Assert.Same(_game.Looks()[0], level.GetComponentInChildren<MapScript>()!.config);
     }
 
     private static void Place(Tilemap map, params (int X, int Y)[] cells)
@@ -180,7 +180,7 @@ public sealed class LevelConstructionTests : IDisposable
         Assert.Equal((width, height, 1f), (graph.Width, graph.Depth, graph.NodeSize));
         Assert.Equal(new Vector3(width * 0.5f, height * 0.5f, 0f), graph.Center);
         Assert.Equal(new Vector3(0.5f, 0.5f, 0f), graph.NodeToWorld(0, 0));
-        Assert.Equal(1 << LevelWorld.WallLayer, graph.CollisionMask);
+        Assert.Equal(1 << TestStage.WallLayer, graph.CollisionMask);
         var wallSet = walls.ToHashSet();
         for (int x = 0; x < width; x++)
         {

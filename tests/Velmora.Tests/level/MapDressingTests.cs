@@ -6,21 +6,21 @@ namespace Velmora.Tests;
 
 public sealed class MapDressingTests : IDisposable
 {
-    private readonly LevelWorld _world = new();
+    private readonly GameFixture _game = GameFixture.Create().ForLevels().Build();
 
-    public void Dispose() => _world.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void A_10_by_20_map_gets_64_frame_sprites_and_four_border_boxes_around_it()
     {
         MapBorder border = NewBorder();
 
-        border.Construct(new Vector2Int(10, 20), _world.Looks[0].BorderConfig);
+        border.Construct(new Vector2Int(10, 20), _game.Looks()[0].BorderConfig);
 
         List<SceneObject> tiles = Children(border, MapBorder.TileName);
         Assert.Equal(2 * (10 + 2) + 2 * 20, tiles.Count);
-        Assert.All(tiles, t => Assert.Equal(LevelWorld.WallLayer, t.Layer));
-        MapBorder.Config look = _world.Looks[0].BorderConfig;
+        Assert.All(tiles, t => Assert.Equal(TestStage.WallLayer, t.Layer));
+        MapBorder.Config look = _game.Looks()[0].BorderConfig;
         Assert.Same(look.SprBL, SpriteAt(tiles, -0.5f, -0.5f));
         Assert.Same(look.SprTL, SpriteAt(tiles, -0.5f, 20.5f));
         Assert.Same(look.SprBR, SpriteAt(tiles, 10.5f, -0.5f));
@@ -35,10 +35,10 @@ public sealed class MapDressingTests : IDisposable
             .ToList();
         Assert.Equal(
             [
-                (LevelWorld.WallLayer, new Vector3(5f, -0.5f, 0f), new Vector2(12f, 1f)),
-                (LevelWorld.WallLayer, new Vector3(5f, 20.5f, 0f), new Vector2(12f, 1f)),
-                (LevelWorld.WallLayer, new Vector3(-0.5f, 10f, 0f), new Vector2(1f, 20f)),
-                (LevelWorld.WallLayer, new Vector3(10.5f, 10f, 0f), new Vector2(1f, 20f)),
+                (TestStage.WallLayer, new Vector3(5f, -0.5f, 0f), new Vector2(12f, 1f)),
+                (TestStage.WallLayer, new Vector3(5f, 20.5f, 0f), new Vector2(12f, 1f)),
+                (TestStage.WallLayer, new Vector3(-0.5f, 10f, 0f), new Vector2(1f, 20f)),
+                (TestStage.WallLayer, new Vector3(10.5f, 10f, 0f), new Vector2(1f, 20f)),
             ],
             boxes);
     }
@@ -47,8 +47,8 @@ public sealed class MapDressingTests : IDisposable
     public void Empty_slots_leave_their_cells_bare_and_a_rebuild_replaces_the_old_frame()
     {
         MapBorder border = NewBorder();
-        border.Construct(new Vector2Int(10, 20), _world.Looks[0].BorderConfig);
-        MapBorder.Config look = _world.Looks[1].BorderConfig;
+        border.Construct(new Vector2Int(10, 20), _game.Looks()[0].BorderConfig);
+        MapBorder.Config look = _game.Looks()[1].BorderConfig;
         var cornersOnly = new MapBorder.Config { _sprBL = look.SprBL, _sprBR = look.SprBR, _sprTL = look.SprTL, _sprTR = look.SprTR };
 
         border.Construct(new Vector2Int(3, 4), cornersOnly);
@@ -66,25 +66,25 @@ public sealed class MapDressingTests : IDisposable
     [InlineData(12, 60, 3f)]
     public void The_floor_covers_the_whole_map_keeping_its_proportions(int width, int height, float scale)
     {
-        SceneObject map = NewDressedMap(new Vector2Int(width, height), _world.Looks[1]);
+        SceneObject map = NewDressedMap(new Vector2Int(width, height), _game.Looks()[1]);
 
         Transform background = map.Transform.GetChild(0);
-        Assert.Same(_world.Looks[1].SprBG, background.SceneObject.GetComponent<SpriteRenderer>()!.Sprite);
+        Assert.Same(_game.Looks()[1].SprBG, background.SceneObject.GetComponent<SpriteRenderer>()!.Sprite);
         Assert.Equal(new Vector3(scale, scale, 1f), background.LocalScale);
         Assert.Equal(new Vector3(width * 0.5f, height * 0.5f, 0f), background.Position);
-        Assert.Same(_world.Looks[1], map.GetComponent<MapScript>()!.config);
+        Assert.Same(_game.Looks()[1], map.GetComponent<MapScript>()!.config);
     }
 
     [Fact]
     public void The_map_object_covers_its_levels_walls_with_boxes_on_the_wall_layer()
     {
-        SceneObject map = NewDressedMap(new Vector2Int(4, 4), _world.Looks[0], new Point(1, 1), new Point(2, 1), new Point(3, 3));
+        SceneObject map = NewDressedMap(new Vector2Int(4, 4), _game.Looks()[0], new Point(1, 1), new Point(2, 1), new Point(3, 3));
 
         var generator = map.GetComponentInChildren<TilemapColliderGeneratior>()!;
         var boxes = new List<BoxCollider2D>();
         generator.Output!.GetComponents(boxes);
         Assert.Equal([new Vector2(2f, 1.5f), new Vector2(3.5f, 3.5f)], boxes.Select(b => b.Offset));
-        Assert.Equal(LevelWorld.WallLayer, generator.Output.Layer);
+        Assert.Equal(TestStage.WallLayer, generator.Output.Layer);
         Assert.NotNull(generator.Output.GetComponent<ObstacleScript>());
     }
 
@@ -106,10 +106,10 @@ public sealed class MapDressingTests : IDisposable
         ShadowMaker.Create(level);
 
         SceneObject shadow = Assert.Single(Children(level, ShadowTemplate.Name));
-        AssertNear(new Vector3(1.5f, 2.25f, 0f) + LevelWorld.ShadowOffset, shadow.Transform.Position);
+        AssertNear(new Vector3(1.5f, 2.25f, 0f) + LevelKit.ShadowOffset, shadow.Transform.Position);
         AssertNear(new Vector3(3.1f * 64f, 1.2f * 64f, 1f), shadow.Transform.LocalScale);
         var renderer = shadow.GetComponent<SpriteRenderer>()!;
-        Assert.Same(_world.Pixel, renderer.Sprite);
+        Assert.Same(_game.Pixel(), renderer.Sprite);
         Assert.Equal(MapSorting.Shadow, renderer.SortingLayer);
     }
 
@@ -122,13 +122,13 @@ public sealed class MapDressingTests : IDisposable
     [InlineData(45, 1)]
     public void A_wall_tile_shows_the_sprite_of_the_saved_levels_group(int levelIndex, int sprite)
     {
-        Tilemap map = LevelWorld.NewTilemap();
-        map.SetTile(new Vector3Int(2, 3), _world.Wall);
+        Tilemap map = LevelKit.NewTilemap();
+        map.SetTile(new Vector3Int(2, 3), _game.Wall());
         DataMain.LevelIndex = levelIndex;
 
         map.RefreshAllTiles();
 
-        Assert.Same(_world.WallSprites[sprite], map.GetSprite(new Vector3Int(2, 3)));
+        Assert.Same(_game.WallSprites()[sprite], map.GetSprite(new Vector3Int(2, 3)));
         Assert.Equal(TileColliderType.Grid, map.GetColliderType(new Vector3Int(2, 3)));
     }
 
@@ -137,7 +137,7 @@ public sealed class MapDressingTests : IDisposable
     {
         var bare = new TileSkin { Name = "Bare" };
 
-        var error = Assert.Throws<InvalidOperationException>(() => LevelWorld.NewTilemap().SetTile(Vector3Int.Zero, bare));
+        var error = Assert.Throws<InvalidOperationException>(() => LevelKit.NewTilemap().SetTile(Vector3Int.Zero, bare));
 
         Assert.Contains("\"Bare\" has no sprites", error.Message);
     }
@@ -147,7 +147,7 @@ public sealed class MapDressingTests : IDisposable
 
     private static MapBorder NewBorder()
     {
-        var border = new SceneObject("Border") { Layer = LevelWorld.WallLayer };
+        var border = new SceneObject("Border") { Layer = TestStage.WallLayer };
         return border.AddComponent<MapBorder>();
     }
 
@@ -155,11 +155,11 @@ public sealed class MapDressingTests : IDisposable
     private SceneObject NewDressedMap(Vector2Int size, MapConfig look, params Point[] walls)
     {
         var level = new SceneObject("Level");
-        Tilemap tiles = LevelWorld.NewTilemap();
+        Tilemap tiles = LevelKit.NewTilemap();
         tiles.Transform.SetParent(level.Transform, false);
         foreach (Point wall in walls)
         {
-            tiles.SetTile(new Vector3Int(wall.X, wall.Y), _world.Wall);
+            tiles.SetTile(new Vector3Int(wall.X, wall.Y), _game.Wall());
         }
 
         SceneObject map = PrefabFactory.ObjMap.Instantiate(level.Transform);

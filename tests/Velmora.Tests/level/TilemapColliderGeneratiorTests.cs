@@ -8,9 +8,9 @@ public sealed class TilemapColliderGeneratiorTests : IDisposable
     private static readonly Tile Solid = new() { Name = "solid", ColliderType = TileColliderType.Grid };
     private static readonly Tile Decoration = new() { Name = "decoration", ColliderType = TileColliderType.None };
 
-    private readonly LevelWorld _world = new();
+    private readonly GameFixture _game = GameFixture.Create().ForLevels().Build();
 
-    public void Dispose() => _world.Dispose();
+    public void Dispose() => _game.Dispose();
 
     public static TheoryData<string, string[]> Shapes => new()
     {
@@ -40,7 +40,7 @@ public sealed class TilemapColliderGeneratiorTests : IDisposable
     {
         var grid = new SceneObject("Grid").AddComponent<Grid>();
         grid.CellSize = new Vector3(2f, 0.5f, 1f);
-        Tilemap map = LevelWorld.NewTilemap();
+        Tilemap map = LevelKit.NewTilemap();
         map.Transform.SetParent(grid.Transform, false);
         map.SetTile(new Vector3Int(1, 2), Solid);
         map.SetTile(new Vector3Int(2, 2), Solid);
@@ -81,10 +81,10 @@ public sealed class TilemapColliderGeneratiorTests : IDisposable
     public void The_generator_makes_the_same_boxes_in_the_same_order_as_the_plain_scan(int seed, double density)
     {
         var random = new Random(seed);
-        TileBase[] kinds = [Solid, _world.Wall, Decoration, new Marker()];
+        TileBase[] kinds = [Solid, _game.Wall(), Decoration, new Marker()];
         for (int round = 0; round < 40; round++)
         {
-            Tilemap map = LevelWorld.NewTilemap($"Random {seed}.{round}");
+            Tilemap map = LevelKit.NewTilemap($"Random {seed}.{round}");
             int width = random.Next(1, 32);
             int height = random.Next(1, 42);
             var origin = new Vector3Int(random.Next(-4, 5), random.Next(-4, 5), 0);
@@ -205,7 +205,7 @@ public sealed class TilemapColliderGeneratiorTests : IDisposable
     /// <summary>Rows of '#' (wall) and '.' (floor), separated by '|', the first row being the highest.</summary>
     private static Tilemap Draw(string drawing, string name = "Walls")
     {
-        Tilemap map = LevelWorld.NewTilemap(name);
+        Tilemap map = LevelKit.NewTilemap(name);
         string[] rows = drawing.Split('|');
         for (int r = 0; r < rows.Length; r++)
         {
