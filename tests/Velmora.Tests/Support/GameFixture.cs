@@ -387,6 +387,11 @@ internal sealed class GameFixture : IDisposable
 
     public void Dispose()
     {
+        foreach (IDisposable part in _parts.Values.OfType<IDisposable>())
+        {
+            part.Dispose();
+        }
+
         Time.TimeScale = 1f;
 
         // Layer names belong to the process; other tests expect them unnamed.

@@ -7,7 +7,7 @@ namespace Velmora.Tests;
 
 public sealed class TutorialTests : IDisposable
 {
-    private readonly TutorialWorld _world = new();
+    private readonly GameFixture _world = GameFixture.Create().ForTutorial().Build();
 
     public void Dispose() => _world.Dispose();
 
@@ -22,15 +22,15 @@ public sealed class TutorialTests : IDisposable
     public void A_touch_beside_the_marked_tile_neither_moves_the_assassin_nor_hides_the_marker(float dx, float dy)
     {
         _world.Settle();
-        Vector2 before = TutorialWorld.Flat(TutorialWorld.Assassin.Position);
+        Vector2 before = TutorialKit.Flat(TutorialKit.Assassin.Position);
 
-        _world.Tap(TutorialWorld.Layout.FirstMovePoint + new Vector2(dx, dy));
+        _world.TapWorld(TutorialKit.Layout.FirstMovePoint + new Vector2(dx, dy));
         _world.Frames(60);
 
-        Assert.Empty(_world.Log.Of("move"));
-        Assert.True(TutorialWorld.Marker.ActiveSelf);
-        Assert.Equal(before, TutorialWorld.Flat(TutorialWorld.Assassin.Position));
-        Assert.Equal(1, TutorialWorld.Script.ReachDestinationCount);
+        Assert.Empty(_world.Log().Of("move"));
+        Assert.True(TutorialKit.Marker.ActiveSelf);
+        Assert.Equal(before, TutorialKit.Flat(TutorialKit.Assassin.Position));
+        Assert.Equal(1, TutorialKit.Script.ReachDestinationCount);
     }
 
     [Theory]
@@ -40,13 +40,13 @@ public sealed class TutorialTests : IDisposable
     public void A_touch_anywhere_on_the_marked_tile_walks_the_assassin_to_its_centre_and_hides_the_marker(float dx, float dy)
     {
         _world.Settle();
-        Vector2 point = TutorialWorld.Layout.FirstMovePoint;
+        Vector2 point = TutorialKit.Layout.FirstMovePoint;
 
-        _world.Tap(point + new Vector2(dx, dy));
+        _world.TapWorld(point + new Vector2(dx, dy));
 
-        Assert.Equal([Move(point)], _world.Log.Of("move"));
-        Assert.False(TutorialWorld.Marker.ActiveSelf);
-        _world.RunUntil(() => TutorialWorld.Script.ReachDestinationCount == 2);
+        Assert.Equal([Move(point)], _world.Log().Of("move"));
+        Assert.False(TutorialKit.Marker.ActiveSelf);
+        _world.RunUntil(() => TutorialKit.Script.ReachDestinationCount == 2);
         AssertAssassinSettlesOn(point);
     }
 
@@ -54,22 +54,22 @@ public sealed class TutorialTests : IDisposable
     public void A_held_touch_dragged_onto_the_marked_tile_moves_the_assassin_there_and_hides_the_marker()
     {
         _world.Settle();
-        Vector2 point = TutorialWorld.Layout.FirstMovePoint;
+        Vector2 point = TutorialKit.Layout.FirstMovePoint;
 
-        _world.Touch(point + new Vector2(2f, 0f));
+        _world.TouchWorld(point + new Vector2(2f, 0f));
         _world.Frames(5);
-        _world.Slide(point + new Vector2(1f, 0f));
+        _world.SlideWorld(point + new Vector2(1f, 0f));
         _world.Frames(5);
-        Assert.Empty(_world.Log.Of("move"));
-        Assert.True(TutorialWorld.Marker.ActiveSelf);
+        Assert.Empty(_world.Log().Of("move"));
+        Assert.True(TutorialKit.Marker.ActiveSelf);
 
-        _world.Slide(point);
+        _world.SlideWorld(point);
         _world.Frames(5);
         _world.Lift();
 
-        Assert.Equal([Move(point)], _world.Log.Of("move"));
-        Assert.False(TutorialWorld.Marker.ActiveSelf);
-        _world.RunUntil(() => TutorialWorld.Script.ReachDestinationCount == 2);
+        Assert.Equal([Move(point)], _world.Log().Of("move"));
+        Assert.False(TutorialKit.Marker.ActiveSelf);
+        _world.RunUntil(() => TutorialKit.Script.ReachDestinationCount == 2);
         AssertAssassinSettlesOn(point);
     }
 
@@ -79,12 +79,12 @@ public sealed class TutorialTests : IDisposable
         _world.Settle();
         Messenger.Broadcast(GameEvent.Game_End);
 
-        _world.Tap(TutorialWorld.Layout.FirstMovePoint);
+        _world.TapWorld(TutorialKit.Layout.FirstMovePoint);
         _world.Frames(10);
 
-        Assert.Empty(_world.Log.Of("move"));
-        Assert.True(TutorialWorld.Marker.ActiveSelf);
-        Assert.False(TutorialWorld.TouchInput.Enabled);
+        Assert.Empty(_world.Log().Of("move"));
+        Assert.True(TutorialKit.Marker.ActiveSelf);
+        Assert.False(TutorialKit.TouchInput.Enabled);
     }
 
     [Fact]
@@ -93,10 +93,10 @@ public sealed class TutorialTests : IDisposable
         _world.Settle();
         _world.Frames(180);
 
-        EnemyScript first = TutorialWorld.Script.FirstEnemy!;
-        EnemyScript second = TutorialWorld.Script.SecondEnemy!;
+        EnemyScript first = TutorialKit.Script.FirstEnemy!;
+        EnemyScript second = TutorialKit.Script.SecondEnemy!;
         Assert.Equal([first, second], EntityManager.ActiveEnemies);
-        foreach ((EnemyScript guard, var point) in new[] { (first, TutorialWorld.Layout.FirstEnemy), (second, TutorialWorld.Layout.SecondEnemy) })
+        foreach ((EnemyScript guard, var point) in new[] { (first, TutorialKit.Layout.FirstEnemy), (second, TutorialKit.Layout.SecondEnemy) })
         {
             Assert.False(guard.Enabled);
             Assert.Equal(point.Position, guard.Position);
@@ -105,8 +105,8 @@ public sealed class TutorialTests : IDisposable
         }
 
         Assert.NotEqual(first.EulerAngles.Z, second.EulerAngles.Z, 1);
-        TutorialWorld.HitOnce(first);
-        TutorialWorld.HitOnce(second);
+        TutorialKit.HitOnce(first);
+        TutorialKit.HitOnce(second);
         _world.Frames(1);
         Assert.False(first.IsAlive());
         Assert.False(second.IsAlive());
@@ -117,30 +117,30 @@ public sealed class TutorialTests : IDisposable
     public void Each_arrival_of_the_assassin_moves_the_marker_and_the_lock_to_the_next_step()
     {
         _world.Settle();
-        TutorialManager script = TutorialWorld.Script;
-        TutorialInputManager input = TutorialWorld.TouchInput;
-        Vector2 first = TutorialWorld.Flat(TutorialWorld.Layout.FirstEnemy.Position);
-        Vector2 second = TutorialWorld.Flat(TutorialWorld.Layout.SecondEnemy.Position);
-        Assert.Equal(TutorialWorld.Layout.FirstMovePoint, input.LockPos);
-        Assert.Equal(TutorialWorld.Layout.FirstMovePoint, TutorialWorld.Flat(TutorialWorld.Marker.Transform.Position));
+        TutorialManager script = TutorialKit.Script;
+        TutorialInputManager input = TutorialKit.TouchInput;
+        Vector2 first = TutorialKit.Flat(TutorialKit.Layout.FirstEnemy.Position);
+        Vector2 second = TutorialKit.Flat(TutorialKit.Layout.SecondEnemy.Position);
+        Assert.Equal(TutorialKit.Layout.FirstMovePoint, input.LockPos);
+        Assert.Equal(TutorialKit.Layout.FirstMovePoint, TutorialKit.Flat(TutorialKit.Marker.Transform.Position));
 
-        _world.Tap(TutorialWorld.Layout.FirstMovePoint);
+        _world.TapWorld(TutorialKit.Layout.FirstMovePoint);
         _world.RunUntil(() => script.ReachDestinationCount == 2);
         AssertPointsAt(first);
 
         // The first guard falls; at the end of that frame the assassin is sent onto its spot.
-        _world.Log.Clear();
-        TutorialWorld.HitOnce(script.FirstEnemy!);
+        _world.Log().Clear();
+        TutorialKit.HitOnce(script.FirstEnemy!);
         _world.Frames(1);
-        Assert.Equal([Move(first)], _world.Log.Of("move"));
+        Assert.Equal([Move(first)], _world.Log().Of("move"));
         _world.RunUntil(() => script.ReachDestinationCount == 3);
-        AssertPointsAt(TutorialWorld.Layout.SecondMovePoint);
+        AssertPointsAt(TutorialKit.Layout.SecondMovePoint);
         AssertAssassinSettlesOn(first);
 
-        _world.Tap(TutorialWorld.Layout.SecondMovePoint);
+        _world.TapWorld(TutorialKit.Layout.SecondMovePoint);
         _world.RunUntil(() => script.ReachDestinationCount == 4);
         AssertPointsAt(second);
-        Assert.False(TutorialWorld.Finish.Ended);
+        Assert.False(TutorialKit.Finish.Ended);
     }
 
     [Fact]
@@ -149,16 +149,16 @@ public sealed class TutorialTests : IDisposable
         _world.Settle();
         Time.TimeScale = 0f;
 
-        TutorialWorld.HitOnce(TutorialWorld.Script.SecondEnemy!);
+        TutorialKit.HitOnce(TutorialKit.Script.SecondEnemy!);
         Assert.True(DataMain.TutorialFinished);
-        TutorialWorld.Finish.Finish();
+        TutorialKit.Finish.Finish();
         _world.Frames(27);
         Assert.Empty(PopupBehaviour.PopupStack);
 
         _world.Frames(6);
         Assert.Equal(FinishTutorialPopup.Name, Assert.Single(PopupBehaviour.PopupStack).SceneObject.Name);
 
-        TutorialWorld.Finish.Finish();
+        TutorialKit.Finish.Finish();
         _world.Frames(60);
         Assert.Single(PopupBehaviour.PopupStack);
     }
@@ -171,7 +171,7 @@ public sealed class TutorialTests : IDisposable
         using var world = Rebooted(returning);
         world.Frames(2);
 
-        Assert.Equal(returning, TutorialWorld.Finish._objSkip!.ActiveSelf);
+        Assert.Equal(returning, TutorialKit.Finish._objSkip!.ActiveSelf);
     }
 
     [Fact]
@@ -179,12 +179,12 @@ public sealed class TutorialTests : IDisposable
     {
         using var world = Rebooted(returning: true);
         world.Settle();
-        SceneObject skip = TutorialWorld.Finish._objSkip!;
+        SceneObject skip = TutorialKit.Finish._objSkip!;
 
-        world.TapUi(skip.Transform);
+        world.Tap(skip.Transform);
         world.Frames(40);
 
-        Assert.True(TutorialWorld.Finish.Ended);
+        Assert.True(TutorialKit.Finish.Ended);
         Assert.False(skip.ActiveSelf);
         Assert.Equal(FinishTutorialPopup.Name, Assert.Single(PopupBehaviour.PopupStack).SceneObject.Name);
     }
@@ -192,21 +192,21 @@ public sealed class TutorialTests : IDisposable
     // The walk ends close to the tile's centre; standing still, the assassin slides onto it.
     private void AssertAssassinSettlesOn(Vector2 point)
     {
-        _world.Frames((int)MathF.Ceiling(PlayerIdle.SnapDuration / TutorialWorld.Frame) + 2);
-        Assert.InRange(Vector2.Distance(point, TutorialWorld.Flat(TutorialWorld.Assassin.Position)), 0f, 0.01f);
+        _world.Frames((int)MathF.Ceiling(PlayerIdle.SnapDuration / GameFixture.DefaultFrame) + 2);
+        Assert.InRange(Vector2.Distance(point, TutorialKit.Flat(TutorialKit.Assassin.Position)), 0f, 0.01f);
     }
 
     private static void AssertPointsAt(Vector2 point)
     {
-        Assert.True(TutorialWorld.Marker.ActiveSelf);
-        Assert.Equal(point, TutorialWorld.Flat(TutorialWorld.Marker.Transform.Position));
-        Assert.Equal(point, TutorialWorld.TouchInput.LockPos);
+        Assert.True(TutorialKit.Marker.ActiveSelf);
+        Assert.Equal(point, TutorialKit.Flat(TutorialKit.Marker.Transform.Position));
+        Assert.Equal(point, TutorialKit.TouchInput.LockPos);
     }
 
     // A second game replaces the one of the fixture.
-    private TutorialWorld Rebooted(bool returning)
+    private GameFixture Rebooted(bool returning)
     {
         _world.Dispose();
-        return new TutorialWorld(returning);
+        return GameFixture.Create().ForTutorial(returning).Build();
     }
 }
