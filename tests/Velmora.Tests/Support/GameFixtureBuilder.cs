@@ -137,7 +137,12 @@ internal sealed class GameFixtureBuilder
         WithFrameworkConfig();
         _startup = game =>
         {
-            void Build(Scene scene) => build?.Invoke(scene, game.BuildCanvas().Transform);
+            void Build(Scene scene)
+            {
+                Transform canvas = game.BuildCanvas().Transform;
+                build?.Invoke(scene, canvas);
+            }
+
             var scenes = new SceneTable().Add(SceneIndex.Menu, "Menu", Build).Add(SceneIndex.Level, "Level", Build);
             return new GameStartup([.. FrameworkStartup.Hooks, .. hooks], scenes, firstScene);
         };

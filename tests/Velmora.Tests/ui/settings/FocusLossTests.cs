@@ -5,20 +5,20 @@ namespace Velmora.Tests;
 
 public sealed class FocusLossTests : IDisposable
 {
-    private readonly PauseWorld _world = new();
+    private readonly GameFixture _game = GameFixture.Create().ForPause().Build();
 
-    public void Dispose() => _world.Dispose();
+    public void Dispose() => _game.Dispose();
 
     private void LoseFocus()
     {
-        _world.Game.Runtime.NotifyFocus(false);
-        _world.Game.Runtime.NotifyPause(true);
+        _game.Runtime.NotifyFocus(false);
+        _game.Runtime.NotifyPause(true);
     }
 
     private void RegainFocus()
     {
-        _world.Game.Runtime.NotifyPause(false);
-        _world.Game.Runtime.NotifyFocus(true);
+        _game.Runtime.NotifyPause(false);
+        _game.Runtime.NotifyFocus(true);
     }
 
     [Fact]
@@ -26,18 +26,18 @@ public sealed class FocusLossTests : IDisposable
     {
         LoseFocus();
         RegainFocus();
-        _world.Game.Tick(40);
+        _game.Frames(40);
         LoseFocus();
 
-        Assert.Equal([true], _world.Pauses);
+        Assert.Equal([true], _game.Pauses());
         Assert.Single(PopupBehaviour.PopupStack);
-        Assert.Equal(PausePopup.Header, PauseWorld.TopPopup!.CacheSceneObject.GetComponentInChildren<Engine.UI.Text>()!.Value);
+        Assert.Equal(PausePopup.Header, GameFixture.TopPopup!.CacheSceneObject.GetComponentInChildren<Engine.UI.Text>()!.Value);
 
-        _world.Game.Tap(PauseWorld.PopupButton("ButtonResume"));
-        _world.Game.Tick(30);
+        _game.Tap(PauseKit.PopupButton("ButtonResume"));
+        _game.Frames(30);
         RegainFocus();
         LoseFocus();
-        Assert.Equal([true, false, true], _world.Pauses);
+        Assert.Equal([true, false, true], _game.Pauses());
     }
 
     [Theory]
@@ -52,18 +52,18 @@ public sealed class FocusLossTests : IDisposable
                 Messenger.Broadcast(GameEvent.Game_Paused, true);
                 break;
             case "popup":
-                _world.Game.Open(SettingsPopup.Template);
+                _game.Open(SettingsPopup.Template);
                 break;
             default:
                 Messenger.Broadcast(GameEvent.Game_End);
                 break;
         }
 
-        int pauses = _world.Pauses.Count;
+        int pauses = _game.Pauses().Count;
         int popups = PopupBehaviour.PopupStack.Count;
         LoseFocus();
 
-        Assert.Equal(pauses, _world.Pauses.Count);
+        Assert.Equal(pauses, _game.Pauses().Count);
         Assert.Equal(popups, PopupBehaviour.PopupStack.Count);
     }
 }

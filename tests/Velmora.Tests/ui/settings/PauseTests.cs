@@ -7,7 +7,7 @@ namespace Velmora.Tests;
 
 public sealed class PauseTests : IDisposable
 {
-    private readonly PauseWorld _world = new();
+    private readonly GameFixture _world = GameFixture.Create().ForPause().Build();
 
     public void Dispose() => _world.Dispose();
 
@@ -18,42 +18,42 @@ public sealed class PauseTests : IDisposable
     public void The_pause_button_pauses_and_closing_the_pause_popup_resumes(string closing)
     {
         PopupBehaviour popup = _world.Pause();
-        Assert.Equal([true], _world.Pauses);
+        Assert.Equal([true], _world.Pauses());
         Assert.Equal(PausePopup.Name, popup.CacheSceneObject.Name.Replace("(Clone)", string.Empty).Trim());
 
         switch (closing)
         {
             case "Back key":
-                _world.Game.Input.PressKey(Key.Escape);
-                _world.Game.Tick();
+                _world.Input.PressKey(Key.Escape);
+                _world.Frames();
                 break;
             case "Background":
-                _world.Game.TapAt(new Vector2(40f, 40f));
+                _world.TapAt(new Vector2(40f, 40f));
                 break;
             default:
-                _world.Game.Tap(PauseWorld.PopupButton(closing));
+                _world.Tap(PauseKit.PopupButton(closing));
                 break;
         }
 
-        Assert.Equal([true], _world.Pauses);
-        _world.Game.Tick(30);
+        Assert.Equal([true], _world.Pauses());
+        _world.Frames(30);
         Assert.False(popup.IsAlive());
-        Assert.Equal([true, false], _world.Pauses);
+        Assert.Equal([true, false], _world.Pauses());
     }
 
     [Fact]
     public void Settings_open_over_the_pause_popup_and_closing_them_keeps_the_game_paused()
     {
         _world.Pause();
-        _world.Game.Tap(PauseWorld.PopupButton("ButtonSettings"));
-        _world.Game.Tick(40);
+        _world.Tap(PauseKit.PopupButton("ButtonSettings"));
+        _world.Frames(40);
         Assert.Equal(2, PopupBehaviour.PopupStack.Count);
 
-        _world.Game.Input.PressKey(Key.Escape);
-        _world.Game.Tick(30);
+        _world.Input.PressKey(Key.Escape);
+        _world.Frames(30);
 
         Assert.Single(PopupBehaviour.PopupStack);
-        Assert.Equal([true], _world.Pauses);
+        Assert.Equal([true], _world.Pauses());
     }
 
     [Fact]
@@ -61,11 +61,11 @@ public sealed class PauseTests : IDisposable
     {
         _world.Pause();
 
-        _world.Game.Tap(PauseWorld.PopupButton("ButtonHome"));
-        _world.Game.SettleScene();
+        _world.Tap(PauseKit.PopupButton("ButtonHome"));
+        _world.Frames(90);
 
-        Assert.Equal(PauseWorld.MenuScene, SceneManager.GetActiveScene().BuildIndex);
-        Assert.Equal([true], _world.Pauses);
+        Assert.Equal(SceneIndex.Menu, SceneManager.GetActiveScene().BuildIndex);
+        Assert.Equal([true], _world.Pauses());
         Assert.Empty(PopupBehaviour.PopupStack);
     }
 
@@ -74,10 +74,10 @@ public sealed class PauseTests : IDisposable
     {
         _world.Pause();
 
-        SceneManager.LoadScene(PauseWorld.LevelScene);
-        _world.Game.Tick();
+        SceneManager.LoadScene(SceneIndex.Level);
+        _world.Frames();
 
-        Assert.Equal(2, _world.Game.ScenesBuilt);
-        Assert.Equal([true], _world.Pauses);
+        Assert.Equal(2, _world.ScenesBuilt);
+        Assert.Equal([true], _world.Pauses());
     }
 }

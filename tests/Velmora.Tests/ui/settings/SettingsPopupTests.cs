@@ -9,9 +9,9 @@ public sealed class SettingsPopupTests : IDisposable
 {
     private static readonly Color KnobOff = new(0.5f, 0.5f, 0.5f, 1f);
 
-    private readonly List<ScreensGame> _games = [new ScreensGame().Boot()];
+    private readonly List<GameFixture> _games = [GameFixture.Create().WithScreens().Build()];
 
-    private ScreensGame Game => _games[^1];
+    private GameFixture Game => _games[^1];
 
     public void Dispose() => _games[0].Dispose();
 
@@ -26,9 +26,11 @@ public sealed class SettingsPopupTests : IDisposable
     private T Toggle<T>(PopupBehaviour popup)
         where T : ButtonToggleSettings => popup.CacheSceneObject.GetComponentInChildren<T>()!;
 
-    private ScreensGame Relaunch()
+    /// <summary>Quits this game, its data saved as on quitting, and launches it again on the same save folder.</summary>
+    private GameFixture Relaunch()
     {
-        _games.Add(Game.Relaunch().Boot());
+        Game.Runtime.NotifyQuit();
+        _games.Add(GameFixture.Create().WithDataPath(Game.DataPath).WithScreens().Build());
         return Game;
     }
 

@@ -6,37 +6,25 @@ using Velmora.Content;
 namespace Velmora.Tests;
 
 /// <summary>
-/// A game on the menu with warriors of five levels each (speed 3 to 5, health 5 to 10, unlock for 100 coins
-/// and upgrades for 10, 20, 30 and 40) and the shipped warriors screen ready to open.
+/// The interface screens on the menu with warriors of five levels each (speed 3 to 5, health 5 to 10, unlock
+/// for 100 coins and upgrades for 10, 20, 30 and 40) and the shipped warriors screen ready to open.
 /// </summary>
-internal sealed class WarriorsWorld : IDisposable
+internal static class WarriorsKit
 {
     public const int MaxLevel = 5;
     public const int UnlockPrice = 100;
 
-    public WarriorsWorld(int warriorCount = 3)
-    {
-        Game = new ScreensGame().Boot();
-        Config = new GameConfig();
-        for (int id = 0; id < warriorCount; id++)
+    public static GameFixtureBuilder ForWarriors(this GameFixtureBuilder builder, int warriorCount = 3) =>
+        builder.WithScreens().Then(_ =>
         {
-            Config._warriorConfigs.Add(Warrior(id));
-        }
-
-        Resources.Register(ConfigSet.PathOf<GameConfig>(), Config);
-        Resources.Register(ConfigSet.PathOf<SpriteFactory>(), new SpriteFactory
-        {
-            _sprIconCoin = Sprite("icon_coin", Vector2.One * 0.5f),
-            _sprIconGem = Sprite("icon_gem", Vector2.One * 0.5f),
-            _sprIconEnergy = Sprite("icon_energy", Vector2.One * 0.5f),
+            GameFixture.Publish(new GameConfig { _warriorConfigs = Enumerable.Range(0, warriorCount).Select(Warrior).ToList() });
+            GameFixture.Publish(new SpriteFactory
+            {
+                _sprIconCoin = Sprite("icon_coin", Vector2.One * 0.5f),
+                _sprIconGem = Sprite("icon_gem", Vector2.One * 0.5f),
+                _sprIconEnergy = Sprite("icon_energy", Vector2.One * 0.5f),
+            });
         });
-    }
-
-    public ScreensGame Game { get; }
-
-    public GameConfig Config { get; }
-
-    public PopupBehaviour? Screen { get; private set; }
 
     public static PResourceValue UpgradePrice(int level) => new(PResourceType.Coin, 10 * (level + 1));
 
@@ -55,21 +43,22 @@ internal sealed class WarriorsWorld : IDisposable
         },
     };
 
+    /// <summary>The warriors screen, once open.</summary>
+    public static PopupBehaviour Screen => GameFixture.Find<WarriorUI>().GetComponent<PopupBehaviour>()!;
+
     /// <summary>Opens the warriors screen and returns its cards in list order.</summary>
-    public List<WarriorItemUI> OpenScreen()
+    public static List<WarriorItemUI> OpenWarriors(this GameFixture game)
     {
-        Screen = Game.Open(WarriorsScreen.Template);
+        game.Open(WarriorsScreen.Template);
         return Cards();
     }
 
-    public List<WarriorItemUI> Cards()
+    public static List<WarriorItemUI> Cards()
     {
         var cards = new List<WarriorItemUI>();
-        Screen!.CacheSceneObject.GetComponentsInChildren(cards);
+        Screen.CacheSceneObject.GetComponentsInChildren(cards);
         return cards;
     }
-
-    public void Dispose() => Game.Dispose();
 
     private static Sprite Sprite(string name, Vector2 pivot) =>
         Engine.Rendering.Sprite.Create(Texture.FromPixels(name, 4, 4, new Color[16]), pivot, 64f, name);
