@@ -239,6 +239,10 @@ internal sealed class GameFixture : IDisposable
     /// <summary>A guard of <paramref name="kind"/> from the shipped template, as the spawner makes one.</summary>
     public static EnemyScript SpawnGuard(Vector3 position, EnemyConfig kind) => EntitySpawner.CreateEnemy(position, kind);
 
+    /// <summary>A sprite of blank pixels standing in for art, named <paramref name="name"/>, pivoted on its centre unless told.</summary>
+    public static Sprite StandInSprite(string name, int width = 1, int height = 1, float pixelsPerUnit = Sprite.DefaultPixelsPerUnit, Vector2? pivot = null) =>
+        Sprite.Create(Texture.FromPixels(name, width, height, Enumerable.Repeat(Color.White, width * height).ToArray()), pivot ?? new Vector2(0.5f, 0.5f), pixelsPerUnit, name);
+
     /// <summary>A turn of <paramref name="degrees"/> about the view axis.</summary>
     public static Quaternion Rotation(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathHelper.ToRadians(degrees));
 

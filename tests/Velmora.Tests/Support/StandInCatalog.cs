@@ -21,7 +21,7 @@ internal sealed class StandInCatalog : ITemplateCatalog
         _missing.Contains(name) ? null : Get(_templates, name, n => new Template(n, _ => { }));
 
     public Sprite? FindSprite(string name) =>
-        _missing.Contains(name) ? null : Get(_sprites, name, n => Sprite.Create(Texture.FromPixels(n, 1, 1, [Color.White]), new Vector2(0.5f, 0.5f), name: n));
+        _missing.Contains(name) ? null : Get(_sprites, name, n => GameFixture.StandInSprite(n));
 
     public AudioClip? FindClip(string name) =>
         _missing.Contains(name) ? null : Get(_clips, name, n => AudioClip.FromPcm(n, 22050, 1, new short[] { 0, 0 }));

@@ -30,11 +30,11 @@ internal sealed class TestStage
             _layerMaskEnemy = 1 << EnemyLayer,
         };
         Player = PlayerTemplates.Create(FindEffectSprite);
-        Characters = CharacterTemplates.Create(MakeSprite);
+        Characters = CharacterTemplates.Create(name => GameFixture.StandInSprite(name));
         Prefabs = new PrefabFactory
         {
             _objPlayer = Player.Player,
-            _objEnemy = EnemyTemplate.Create(MakeSprite),
+            _objEnemy = EnemyTemplate.Create(name => GameFixture.StandInSprite(name)),
             _objDropCoin = Characters.DropCoin,
             _objDropGem = Characters.DropGem,
             _objBombRevive = BombTemplate.Create(),
@@ -42,7 +42,7 @@ internal sealed class TestStage
             _fxHit = new Template("FxHit", root =>
             {
                 root.AddComponent<SpriteRenderer>();
-                root.AddComponent<SpriteFlipbook>()._sprFrames = [MakeSprite("fx_hit_0")];
+                root.AddComponent<SpriteFlipbook>()._sprFrames = [GameFixture.StandInSprite("fx_hit_0")];
             }),
             _fxPlayerAppear = Player.FxPlayerAppear,
             _fxPlayerKilled = Player.FxPlayerKilled,
@@ -68,7 +68,7 @@ internal sealed class TestStage
 
     public AudioFactory Audio { get; set; } = new();
 
-    public SpriteFactory Sprites { get; set; } = new() { _sprAlert = MakeSprite("emote_alert") };
+    public SpriteFactory Sprites { get; set; } = new() { _sprAlert = GameFixture.StandInSprite("emote_alert") };
 
     /// <summary>Makes the configuration the game's, as loading the configuration files does.</summary>
     public TestStage Register()
@@ -90,7 +90,7 @@ internal sealed class TestStage
         _speedRange = new Vector2(4f, 4f),
         _shootingConfig = new CharacterAttack.Config { _radius = 0.01f, _objBullet = bullet },
         _fovConfig = new CharacterFOV.Config { _radius = 0.01f, _angle = 1f, _lightOn = false },
-        _skinConfig = new CharacterSkin.Config { _sprBody = MakeSprite("warrior_body"), _sprLeg = MakeSprite("warrior_leg") },
+        _skinConfig = new CharacterSkin.Config { _sprBody = GameFixture.StandInSprite("warrior_body"), _sprLeg = GameFixture.StandInSprite("warrior_leg") },
     };
 
     /// <summary>A guard kind that stands still, sees nothing and shoots nobody, so only others act on it.</summary>
@@ -103,15 +103,12 @@ internal sealed class TestStage
         _hasShield = hasShield,
         _fovConfig = new CharacterFOV.Config { _radius = 0.01f, _angle = 1f, _lightOn = false },
         _shootingConfig = new CharacterAttack.Config { _radius = 0.01f, _objBullet = bullet },
-        _skinConfig = new CharacterSkin.Config { _sprBody = MakeSprite("statue_body"), _sprLeg = MakeSprite("statue_leg") },
+        _skinConfig = new CharacterSkin.Config { _sprBody = GameFixture.StandInSprite("statue_body"), _sprLeg = GameFixture.StandInSprite("statue_leg") },
     };
-
-    public static Sprite MakeSprite(string name) =>
-        Sprite.Create(Texture.FromPixels(name, 1, 1, [Color.White]), new Vector2(0.5f, 0.5f), name: name);
 
     /// <summary>The path marker and two frames of each of the assassin's effects.</summary>
     public static Sprite? FindEffectSprite(string name) =>
         name == PlayerTemplates.PathHeadSprite || name.EndsWith("_0", StringComparison.Ordinal) || name.EndsWith("_1", StringComparison.Ordinal)
-            ? MakeSprite(name)
+            ? GameFixture.StandInSprite(name)
             : null;
 }

@@ -7,7 +7,7 @@ namespace Velmora.Tests;
 public sealed class CharacterEmoteIconTests : IDisposable
 {
     private readonly GameFixture _game = GameFixture.Create().ForCharacters().Build();
-    private readonly Sprite _alert = Sprite.Create(Texture.FromPixels("alert", 1, 1, [Color.White]), new Vector2(0.5f, 0.5f), name: "alert");
+    private readonly Sprite _alert = GameFixture.StandInSprite("alert");
     private readonly SceneObject _guard;
     private readonly CharacterEmoteIcon _icon;
 

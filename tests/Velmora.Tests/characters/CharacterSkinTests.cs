@@ -6,8 +6,8 @@ namespace Velmora.Tests;
 public sealed class CharacterSkinTests : IDisposable
 {
     private readonly GameFixture _game = GameFixture.Create().ForCharacters().Build();
-    private readonly Sprite _body = MakeSprite("body");
-    private readonly Sprite _leg = MakeSprite("leg");
+    private readonly Sprite _body = GameFixture.StandInSprite("body");
+    private readonly Sprite _leg = GameFixture.StandInSprite("leg");
 
     public void Dispose() => _game.Dispose();
 
@@ -51,7 +51,4 @@ public sealed class CharacterSkinTests : IDisposable
         renderers.Add(renderer);
         return renderer;
     }
-
-    private static Sprite MakeSprite(string name) =>
-        Sprite.Create(Texture.FromPixels(name, 1, 1, [Color.White]), new Vector2(0.5f, 0.5f), name: name);
 }

@@ -14,7 +14,7 @@ public sealed class CatalogueTests : IDisposable
     [Fact]
     public void Each_resource_type_has_its_icon_and_other_values_have_none()
     {
-        var factory = new SpriteFactory { _sprIconCoin = Pixel("coin"), _sprIconGem = Pixel("gem"), _sprIconEnergy = Pixel("energy") };
+        var factory = new SpriteFactory { _sprIconCoin = GameFixture.StandInSprite("coin"), _sprIconGem = GameFixture.StandInSprite("gem"), _sprIconEnergy = GameFixture.StandInSprite("energy") };
         Resources.Register(ConfigSet.PathOf<SpriteFactory>(), factory);
 
         Assert.Same(factory._sprIconCoin, SpriteFactory.GetResourceIcon(PResourceType.Coin));
@@ -46,7 +46,4 @@ public sealed class CatalogueTests : IDisposable
         var missingEntry = Assert.Throws<InvalidOperationException>(() => PrefabFactory.ObjPlayer);
         Assert.Equal("The PrefabFactory has no ObjPlayer; the configuration files must set it.", missingEntry.Message);
     }
-
-    internal static Sprite Pixel(string name) =>
-        Sprite.Create(Texture.FromPixels(name, 1, 1, [Color.White]), new Vector2(0.5f, 0.5f), name: name);
 }

@@ -67,7 +67,7 @@ internal static class GuardKit
             circle.IsTrigger = true;
             root.AddComponent<BulletRanged>()._speed = 8f;
         });
-        stage.Sprites = new SpriteFactory { _sprAlert = TestStage.MakeSprite("emote_alert") };
+        stage.Sprites = new SpriteFactory { _sprAlert = GameFixture.StandInSprite("emote_alert") };
         stage.Audio = new AudioFactory { _sfxDies = [new AudioConfig(AudioClip.FromPcm("sfx_die", 22050, 1, new short[64]))] };
         stage.Game._enemyHPIncreasePerLoop = 10;
         stage.Game._enemyDamageIncreasePerLoop = 10;
@@ -83,6 +83,6 @@ internal static class GuardKit
         _hasShield = hasShield,
         _fovConfig = new CharacterFOV.Config { _radius = 4f, _angle = 60f },
         _shootingConfig = new CharacterAttack.Config { _radius = 4f, _attackRate = 1f, _spreadAngle = 0f, _objBullet = bullet },
-        _skinConfig = new CharacterSkin.Config { _sprBody = TestStage.MakeSprite(kind + "_body"), _sprLeg = TestStage.MakeSprite(kind + "_leg") },
+        _skinConfig = new CharacterSkin.Config { _sprBody = GameFixture.StandInSprite(kind + "_body"), _sprLeg = GameFixture.StandInSprite(kind + "_leg") },
     };
 }

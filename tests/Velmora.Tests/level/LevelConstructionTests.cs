@@ -92,7 +92,7 @@ public sealed class LevelConstructionTests : IDisposable
     [Fact]
     public void The_tutorial_builds_like_any_level()
     {
-        LevelTemplates shipped = LevelTemplates.Load(name => LevelKit.MakeSprite(name, 1, 1, 64f));
+        LevelTemplates shipped = LevelTemplates.Load(name => GameFixture.StandInSprite(name, 1, 1, 64f));
         TiledMap map = shipped.TutorialMap;
         LevelScript tutorial = shipped.Tutorial.Instantiate().GetComponent<LevelScript>()!;
 

@@ -42,9 +42,6 @@ internal static class LevelKit
     /// <summary>The 1 × 1 pixel sprite at 64 pixels a unit.</summary>
     public static Sprite Pixel(this GameFixture game) => game.Part<LevelLooks>().Pixel;
 
-    public static Sprite MakeSprite(string name, int width, int height, float pixelsPerUnit) =>
-        Sprite.Create(Texture.FromPixels(name, width, height, new Color[width * height]), new Vector2(0.5f, 0.5f), pixelsPerUnit, name);
-
     /// <summary>A map of the given size with walls at the given cells, a player point and roster entries.</summary>
     public static TiledMap Map(int width, int height, IEnumerable<Point> walls, params (string Kind, int Count)[] roster) =>
         new(
@@ -67,11 +64,11 @@ internal static class LevelKit
     /// <summary>The sprites and skins one game's levels are made with.</summary>
     private sealed class LevelLooks
     {
-        public Sprite Pixel { get; } = MakeSprite("pixel", 1, 1, 64f);
+        public Sprite Pixel { get; } = GameFixture.StandInSprite("pixel", 1, 1, 64f);
 
         public MapConfig[] Looks { get; } = [MakeLook(0), MakeLook(1)];
 
-        public Sprite[] WallSprites { get; } = [MakeSprite("wall_0", 1, 1, 1f), MakeSprite("wall_1", 1, 1, 1f), MakeSprite("wall_2", 1, 1, 1f)];
+        public Sprite[] WallSprites { get; } = [GameFixture.StandInSprite("wall_0", 1, 1, 1f), GameFixture.StandInSprite("wall_1", 1, 1, 1f), GameFixture.StandInSprite("wall_2", 1, 1, 1f)];
 
         public TileSkin Wall => _wall ??= new TileSkin { Name = "Wall", ColliderType = TileColliderType.Grid, sprites = new List<Sprite>(WallSprites) };
 
@@ -81,16 +78,16 @@ internal static class LevelKit
         {
             var border = new MapBorder.Config
             {
-                _sprBL = MakeSprite($"map_{look}_BL", 1, 1, 1f),
-                _sprB = MakeSprite($"map_{look}_B", 1, 1, 1f),
-                _sprBR = MakeSprite($"map_{look}_BR", 1, 1, 1f),
-                _sprL = MakeSprite($"map_{look}_L", 1, 1, 1f),
-                _sprR = MakeSprite($"map_{look}_R", 1, 1, 1f),
-                _sprTL = MakeSprite($"map_{look}_TL", 1, 1, 1f),
-                _sprT = MakeSprite($"map_{look}_T", 1, 1, 1f),
-                _sprTR = MakeSprite($"map_{look}_TR", 1, 1, 1f),
+                _sprBL = GameFixture.StandInSprite($"map_{look}_BL", 1, 1, 1f),
+                _sprB = GameFixture.StandInSprite($"map_{look}_B", 1, 1, 1f),
+                _sprBR = GameFixture.StandInSprite($"map_{look}_BR", 1, 1, 1f),
+                _sprL = GameFixture.StandInSprite($"map_{look}_L", 1, 1, 1f),
+                _sprR = GameFixture.StandInSprite($"map_{look}_R", 1, 1, 1f),
+                _sprTL = GameFixture.StandInSprite($"map_{look}_TL", 1, 1, 1f),
+                _sprT = GameFixture.StandInSprite($"map_{look}_T", 1, 1, 1f),
+                _sprTR = GameFixture.StandInSprite($"map_{look}_TR", 1, 1, 1f),
             };
-            return new MapConfig { _sprBG = MakeSprite($"map_{look}_bg", 10, 20, 1f), _borderConfig = border };
+            return new MapConfig { _sprBG = GameFixture.StandInSprite($"map_{look}_bg", 10, 20, 1f), _borderConfig = border };
         }
     }
 }

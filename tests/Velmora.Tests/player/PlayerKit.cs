@@ -57,7 +57,7 @@ internal static class PlayerKit
                 _speedRange = new Vector2(4f, 6f),
                 _shootingConfig = new CharacterAttack.Config { _radius = 0.9f, _spreadAngle = 0f, _objBullet = Strike() },
                 _fovConfig = new CharacterFOV.Config { _radius = 2.5f, _angle = 100f },
-                _skinConfig = new CharacterSkin.Config { _sprBody = Sprite("body"), _sprLeg = Sprite("leg") },
+                _skinConfig = new CharacterSkin.Config { _sprBody = GameFixture.StandInSprite("body", pixelsPerUnit: 64f), _sprLeg = GameFixture.StandInSprite("leg", pixelsPerUnit: 64f) },
             },
         ];
         stage.Game._enemyConfigs = [TestStage.Statue(Strike(), health: 1000)];
@@ -75,7 +75,4 @@ internal static class PlayerKit
     }
 
     private static Template Strike() => new("Strike", root => root.AddComponent<BulletMelee>()._radius = 0.3f);
-
-    private static Sprite Sprite(string name) =>
-        Engine.Rendering.Sprite.Create(Texture.FromPixels(name, 1, 1, new Color[1]), new Vector2(0.5f, 0.5f), 64f, name);
 }

@@ -9,7 +9,7 @@ public sealed class ContentCatalogTests
     public void Entries_are_found_by_their_own_names_and_unknown_names_find_nothing()
     {
         var template = new Template("Player", _ => { });
-        Sprite sprite = CatalogueTests.Pixel("icon_coin");
+        Sprite sprite = GameFixture.StandInSprite("icon_coin");
         AudioClip clip = AudioClip.FromPcm("sfx_coin", 22050, 1, new short[] { 0 });
         var catalog = new ContentCatalog().AddTemplate(template).AddSprite(sprite).AddClip(clip);
 

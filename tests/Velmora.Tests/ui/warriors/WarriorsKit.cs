@@ -20,9 +20,9 @@ internal static class WarriorsKit
             GameFixture.Publish(new GameConfig { _warriorConfigs = Enumerable.Range(0, warriorCount).Select(Warrior).ToList() });
             GameFixture.Publish(new SpriteFactory
             {
-                _sprIconCoin = Sprite("icon_coin", Vector2.One * 0.5f),
-                _sprIconGem = Sprite("icon_gem", Vector2.One * 0.5f),
-                _sprIconEnergy = Sprite("icon_energy", Vector2.One * 0.5f),
+                _sprIconCoin = GameFixture.StandInSprite("icon_coin", 4, 4, 64f, Vector2.One * 0.5f),
+                _sprIconGem = GameFixture.StandInSprite("icon_gem", 4, 4, 64f, Vector2.One * 0.5f),
+                _sprIconEnergy = GameFixture.StandInSprite("icon_energy", 4, 4, 64f, Vector2.One * 0.5f),
             });
         });
 
@@ -38,8 +38,8 @@ internal static class WarriorsKit
         upgradePrices = Enumerable.Range(0, MaxLevel - 1).Select(UpgradePrice).ToList(),
         _skinConfig = new CharacterSkin.Config
         {
-            _sprBody = Sprite($"warrior_{id}_body", new Vector2(0.5f, 0.25f)),
-            _sprLeg = Sprite($"warrior_{id}_leg", new Vector2(0.1f, 0.5f)),
+            _sprBody = GameFixture.StandInSprite($"warrior_{id}_body", 4, 4, 64f, new Vector2(0.5f, 0.25f)),
+            _sprLeg = GameFixture.StandInSprite($"warrior_{id}_leg", 4, 4, 64f, new Vector2(0.1f, 0.5f)),
         },
     };
 
@@ -59,7 +59,4 @@ internal static class WarriorsKit
         Screen.CacheSceneObject.GetComponentsInChildren(cards);
         return cards;
     }
-
-    private static Sprite Sprite(string name, Vector2 pivot) =>
-        Engine.Rendering.Sprite.Create(Texture.FromPixels(name, 4, 4, new Color[16]), pivot, 64f, name);
 }
