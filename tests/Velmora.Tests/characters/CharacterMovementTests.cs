@@ -122,11 +122,11 @@ public sealed class CharacterMovementTests : IDisposable
     [Fact]
     public void Random_cells_skip_walls_and_the_outside_of_the_map()
     {
-        using var world = GameFixture.Create().ForCharacters(
+        using var game = GameFixture.Create().ForCharacters(
             ".#....",
             "......",
             "......").Build();
-        CharacterMovement movement = Walker(world, GameFixture.CellCentre(3, 1));
+        CharacterMovement movement = Walker(game, GameFixture.CellCentre(3, 1));
 
         // Around (0, 1): (-1, 0) and (-1, 2) are outside, (1, 2) is a wall, so (1, 0) is the only free cell.
         for (int i = 0; i < 50; i++)
@@ -138,14 +138,14 @@ public sealed class CharacterMovementTests : IDisposable
     [Fact]
     public void With_no_free_cell_in_the_box_the_character_walks_to_its_own_cell_corner()
     {
-        using var world = GameFixture.Create().ForCharacters(
+        using var game = GameFixture.Create().ForCharacters(
             "#.#...",
             "......",
             "#.#...").Build();
-        CharacterMovement movement = Walker(world, new Vector2(1.7f, 1.2f));
+        CharacterMovement movement = Walker(game, new Vector2(1.7f, 1.2f));
 
         movement.MoveRandom(1);
-        world.Frames(1);
+        game.Frames(1);
 
         Assert.Equal(new Vector3(1f, 1f, 0f), Assert.Single(_pathEnds));
     }
@@ -213,9 +213,9 @@ public sealed class CharacterMovementTests : IDisposable
 
     private CharacterMovement Walker(Vector2 position) => Walker(_game, position);
 
-    private CharacterMovement Walker(GameFixture world, Vector2 position)
+    private CharacterMovement Walker(GameFixture game, Vector2 position)
     {
-        CharacterMovement movement = world.Character(position).GetComponent<CharacterMovement>()!;
+        CharacterMovement movement = game.Character(position).GetComponent<CharacterMovement>()!;
         movement.SetSpeed(3f);
         movement.OnSeekPathComplete += path => _pathEnds.Add(path.EndPoint);
         movement.OnReachDestination += () => _arrivals++;

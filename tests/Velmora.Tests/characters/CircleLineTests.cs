@@ -6,9 +6,9 @@ namespace Velmora.Tests;
 
 public sealed class CircleLineTests : IDisposable
 {
-    private readonly GameFixture _world = GameFixture.Create().ForCharacters().Build();
+    private readonly GameFixture _game = GameFixture.Create().ForCharacters().Build();
 
-    public void Dispose() => _world.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void A_ring_starts_at_the_top_and_goes_clockwise_in_the_object_s_space()
@@ -61,14 +61,14 @@ public sealed class CircleLineTests : IDisposable
         TweenHandle fade = ring.SetThickness(0f, 0.5f);
         Assert.True(fade.IsActive);
         Assert.Equal(fade, ring.SetThickness(0.25f, 0f));
-        _world.Seconds(0.25f);
+        _game.Seconds(0.25f);
         Assert.InRange(ring.Thickness, 0.01f, 0.24f);
         Time.TimeScale = 0f;
         float paused = ring.Thickness;
-        _world.Seconds(1f);
+        _game.Seconds(1f);
         Assert.Equal(paused, ring.Thickness);
         Time.TimeScale = 1f;
-        _world.Seconds(0.3f);
+        _game.Seconds(0.3f);
 
         Assert.Equal((0f, 0f, 0f), (ring.Thickness, line.StartWidth, line.EndWidth));
     }
@@ -80,7 +80,7 @@ public sealed class CircleLineTests : IDisposable
         ring.SetThickness(0f, 1f);
 
         SceneObject.Destroy(ring.SceneObject);
-        _world.Frames(2);
+        _game.Frames(2);
 
         Assert.Equal(0, Tween.ActiveCount);
     }

@@ -9,7 +9,7 @@ public sealed class EndGameHandlerTests : IDisposable
     private const float LoseDelay = 1f;
     private const int Guards = 7;
 
-    private readonly GameFixture _world;
+    private readonly GameFixture _game;
     private readonly RecordingAnalytics _analytics = new();
     private readonly List<bool> _signals = new();
     private EndGameHandler _handler = null!;
@@ -17,12 +17,12 @@ public sealed class EndGameHandlerTests : IDisposable
 
     public EndGameHandlerTests()
     {
-        _world = GameFixture.Create().ForPopups(level: _ => BuildReferee()).Build();
-        _world.Runtime.Services.Set<IAnalyticsService>(_analytics);
+        _game = GameFixture.Create().ForPopups(level: _ => BuildReferee()).Build();
+        _game.Runtime.Services.Set<IAnalyticsService>(_analytics);
         EnterLevel(levelIndex: 3, completed: 3);
     }
 
-    public void Dispose() => _world.Dispose();
+    public void Dispose() => _game.Dispose();
 
     private static string Top => GameFixture.TopPopup?.SceneObject.Name ?? "none";
 
@@ -44,7 +44,7 @@ public sealed class EndGameHandlerTests : IDisposable
         GameFixture.PlayLevel(Guards);
 
         // The load lands at the end of a frame; the detector joins the bus before the next one.
-        _world.Frames(2);
+        _game.Frames(2);
         _signals.Clear();
         _gameEnds = 0;
         Messenger.AddListener(GameEvent.Game_End, () => _gameEnds++);
@@ -109,9 +109,9 @@ public sealed class EndGameHandlerTests : IDisposable
         Win();
         Assert.Equal(["end with 0 coins"], heard);
         Time.TimeScale = 0f;
-        _world.Seconds(WinDelay - 0.1f);
+        _game.Seconds(WinDelay - 0.1f);
         Assert.Equal("none", Top);
-        _world.Seconds(0.2f);
+        _game.Seconds(0.2f);
 
         Assert.Equal(["end with 0 coins", "paused True over PopupWinGame"], heard);
         Assert.Equal(130, PResourceType.Coin.GetValue());
@@ -125,9 +125,9 @@ public sealed class EndGameHandlerTests : IDisposable
 
         Lose();
         Time.TimeScale = 0f;
-        _world.Seconds(LoseDelay - 0.1f);
+        _game.Seconds(LoseDelay - 0.1f);
         Assert.Equal("none", Top);
-        _world.Seconds(0.2f);
+        _game.Seconds(0.2f);
 
         Assert.Equal("PopupLoseGame", Top);
         Assert.Empty(paused);
@@ -152,7 +152,7 @@ public sealed class EndGameHandlerTests : IDisposable
         int coins = PResourceType.Coin.GetValue();
         Lose();
         Win();
-        _world.Seconds(WinDelay + 0.5f);
+        _game.Seconds(WinDelay + 0.5f);
 
         Assert.Equal([firstIsWin, false, true], _signals);
         Assert.Equal(1, _gameEnds);
@@ -177,7 +177,7 @@ public sealed class EndGameHandlerTests : IDisposable
         }
 
         SceneManager.LoadScene(SceneIndex.Menu);
-        _world.Seconds(WinDelay + 0.5f);
+        _game.Seconds(WinDelay + 0.5f);
 
         Assert.Equal(SceneIndex.Menu, GameFixture.ActiveScene);
         Assert.Empty(PopupBehaviour.PopupStack);

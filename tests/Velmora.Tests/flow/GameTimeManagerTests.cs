@@ -5,21 +5,21 @@ namespace Velmora.Tests;
 
 public sealed class GameTimeManagerTests : IDisposable
 {
-    private readonly GameFixture _world = GameFixture.Create().Build();
+    private readonly GameFixture _game = GameFixture.Create().Build();
 
-    public void Dispose() => _world.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void A_pause_stops_game_time_and_a_resume_restarts_it()
     {
         GameTimeManager manager = new SceneObject("GameTimeManager").AddComponent<GameTimeManager>();
-        _world.Frames();
+        _game.Frames();
 
         Messenger.Broadcast(GameEvent.Game_Paused, true);
         Assert.Equal(0f, Time.TimeScale);
         Assert.True(manager.IsPaused);
         float gameTime = Time.GameTime;
-        _world.Frames(30);
+        _game.Frames(30);
         Assert.Equal(gameTime, Time.GameTime);
 
         Messenger.Broadcast(GameEvent.Game_Paused, false);
@@ -31,7 +31,7 @@ public sealed class GameTimeManagerTests : IDisposable
     public void Leaving_the_scene_while_paused_gives_time_back()
     {
         GameTimeManager manager = new SceneObject("GameTimeManager").AddComponent<GameTimeManager>();
-        _world.Frames();
+        _game.Frames();
         Messenger.Broadcast(GameEvent.Game_Paused, true);
 
         SceneObject.DestroyImmediate(manager.SceneObject);

@@ -12,9 +12,9 @@ public sealed class SpawnerTests : IDisposable
 
     private static readonly Vector3 UpperRight = GameFixture.Cell(19, 19);
 
-    private readonly GameFixture _world = GameFixture.Create().ForGuards().Build();
+    private readonly GameFixture _game = GameFixture.Create().ForGuards().Build();
 
-    public void Dispose() => _world.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void The_first_wave_takes_as_many_random_enemy_points_as_the_level_allows_and_the_assassin_its_own()
@@ -45,15 +45,15 @@ public sealed class SpawnerTests : IDisposable
     [Fact]
     public void Each_kill_brings_the_next_guard_in_at_the_corner_farthest_from_the_assassin_until_the_roster_is_used_up()
     {
-        EntityManager manager = Level(_world, maxEnemy: 3, roster: 8, assassinAt: GameFixture.Cell(2, 2));
-        _world.Frames(1);
+        EntityManager manager = Level(_game, maxEnemy: 3, roster: 8, assassinAt: GameFixture.Cell(2, 2));
+        _game.Frames(1);
         var arrivals = new List<EnemyScript>();
         manager.Spawner!.OnSpawnEnemy += arrivals.Add;
 
         for (int kill = 0; kill < 8; kill++)
         {
             EntityManager.ActiveEnemies[0].Kill();
-            _world.Seconds(1f);
+            _game.Seconds(1f);
         }
 
         Assert.Equal(5, arrivals.Count);
@@ -68,8 +68,8 @@ public sealed class SpawnerTests : IDisposable
     [Fact]
     public void A_replacement_enters_at_once_from_the_far_corner()
     {
-        EntityManager manager = Level(_world, maxEnemy: 3, roster: 8, assassinAt: GameFixture.Cell(2, 2));
-        _world.Frames(1);
+        EntityManager manager = Level(_game, maxEnemy: 3, roster: 8, assassinAt: GameFixture.Cell(2, 2));
+        _game.Frames(1);
         EnemyScript? arrival = null;
         manager.Spawner!.OnSpawnEnemy += g => arrival = g;
 
@@ -84,8 +84,8 @@ public sealed class SpawnerTests : IDisposable
     [Fact]
     public void Two_kills_in_one_frame_bring_one_guard_at_once_and_the_other_a_second_later()
     {
-        EntityManager manager = Level(_world, maxEnemy: 3, roster: 8, assassinAt: GameFixture.Cell(2, 2));
-        _world.Frames(1);
+        EntityManager manager = Level(_game, maxEnemy: 3, roster: 8, assassinAt: GameFixture.Cell(2, 2));
+        _game.Frames(1);
         var arrivals = new List<EnemyScript>();
         manager.Spawner!.OnSpawnEnemy += arrivals.Add;
 
@@ -94,9 +94,9 @@ public sealed class SpawnerTests : IDisposable
         Assert.Single(arrivals);
         Assert.Equal(1, manager.Spawner.EnemyToSpawn);
 
-        _world.Frames(63);
+        _game.Frames(63);
         Assert.Single(arrivals);
-        _world.Frames(1);
+        _game.Frames(1);
         Assert.Equal(2, arrivals.Count);
         Assert.Equal(0, manager.Spawner.EnemyToSpawn);
     }
@@ -104,17 +104,17 @@ public sealed class SpawnerTests : IDisposable
     [Fact]
     public void The_spawn_timer_runs_in_game_time()
     {
-        EntityManager manager = Level(_world, maxEnemy: 3, roster: 8, assassinAt: GameFixture.Cell(2, 2));
-        _world.Frames(1);
+        EntityManager manager = Level(_game, maxEnemy: 3, roster: 8, assassinAt: GameFixture.Cell(2, 2));
+        _game.Frames(1);
         var arrivals = new List<EnemyScript>();
         manager.Spawner!.OnSpawnEnemy += arrivals.Add;
         EntityManager.ActiveEnemies[0].Kill();
         EntityManager.ActiveEnemies[0].Kill();
 
         Time.TimeScale = 0.5f;
-        _world.Seconds(1.9f);
+        _game.Seconds(1.9f);
         Assert.Single(arrivals);
-        _world.Seconds(0.2f);
+        _game.Seconds(0.2f);
         Assert.Equal(2, arrivals.Count);
     }
 
@@ -140,8 +140,8 @@ public sealed class SpawnerTests : IDisposable
     [Fact]
     public void A_roster_shorter_than_the_first_wave_spawns_only_what_it_holds()
     {
-        Level(_world, maxEnemy: 3, roster: 2, assassinAt: GameFixture.Cell(2, 2));
-        _world.Frames(1);
+        Level(_game, maxEnemy: 3, roster: 2, assassinAt: GameFixture.Cell(2, 2));
+        _game.Frames(1);
 
         Assert.Equal(2, EntityManager.ActiveEnemies.Count);
     }
@@ -151,7 +151,7 @@ public sealed class SpawnerTests : IDisposable
     {
         EntityManager manager = Instantiate([]);
         GameStatic.LevelConfig = Roster(3, 4);
-        _world.Frames(1);
+        _game.Frames(1);
 
         Assert.Null(manager.Spawner);
         Assert.Null(manager.GetComponent<EntitySpawner>());
@@ -162,12 +162,12 @@ public sealed class SpawnerTests : IDisposable
     [Fact]
     public void A_guard_made_outside_the_roster_is_neither_ordered_nor_listed()
     {
-        Level(_world, maxEnemy: 1, roster: 1, assassinAt: GameFixture.Cell(2, 2));
-        _world.Frames(1);
+        Level(_game, maxEnemy: 1, roster: 1, assassinAt: GameFixture.Cell(2, 2));
+        _game.Frames(1);
 
-        EnemyScript guard = EntitySpawner.CreateEnemy(GameFixture.Cell(7, 7), _world.Shield());
+        EnemyScript guard = EntitySpawner.CreateEnemy(GameFixture.Cell(7, 7), _game.Shield());
 
-        Assert.Same(_world.Shield(), guard.Config);
+        Assert.Same(_game.Shield(), guard.Config);
         Assert.Equal(0, guard.Order);
         Assert.DoesNotContain(guard, EntityManager.ActiveEnemies);
         Assert.Equal(GameFixture.Cell(7, 7), guard.Position);
@@ -178,12 +178,12 @@ public sealed class SpawnerTests : IDisposable
     {
         for (int i = 0; i < 3; i++)
         {
-            _world.Stage.Game._questConfigs.Add(new QuestConfig { _goal = 10, _questType = QuestType.KillEnemy, _reward = new Orvane.PResourceValue(Orvane.PResourceType.Coin, 1) });
+            _game.Stage.Game._questConfigs.Add(new QuestConfig { _goal = 10, _questType = QuestType.KillEnemy, _reward = new Orvane.PResourceValue(Orvane.PResourceType.Coin, 1) });
         }
 
         QuestManager.Construct();
-        Level(_world, maxEnemy: 3, roster: 4, assassinAt: GameFixture.Cell(2, 2));
-        _world.Frames(1);
+        Level(_game, maxEnemy: 3, roster: 4, assassinAt: GameFixture.Cell(2, 2));
+        _game.Frames(1);
 
         EntityManager.ActiveEnemies[0].Kill();
         EntityManager.ActiveEnemies[0].Kill();
@@ -202,7 +202,7 @@ public sealed class SpawnerTests : IDisposable
     private LevelConfig Roster(int maxEnemy, int count, GameFixture? world = null) => new()
     {
         _maxEnemy = maxEnemy,
-        _enemies = [new LevelConfig.Enemy { _config = (world ?? _world).Pistol(), _count = count }],
+        _enemies = [new LevelConfig.Enemy { _config = (world ?? _game).Pistol(), _count = count }],
     };
 
     private static EntityManager Instantiate(List<SpawnPoint> points) =>

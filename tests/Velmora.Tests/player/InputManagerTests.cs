@@ -7,7 +7,7 @@ namespace Velmora.Tests;
 /// <summary>Touches through a camera over a 10 × 12 map with walls at (5, 7) and (6, 7).</summary>
 public sealed class InputManagerTests : IDisposable
 {
-    private readonly GameFixture _world = GameFixture.Create().ForPlayer(
+    private readonly GameFixture _game = GameFixture.Create().ForPlayer(
         "..........",
         "..........",
         "..........",
@@ -34,20 +34,20 @@ public sealed class InputManagerTests : IDisposable
         var input = new SceneObject("Input");
         _input = input.AddComponent<InputManager>();
         _input._camera = _camera;
-        _world.Frames(1);
+        _game.Frames(1);
     }
 
     public void Dispose()
     {
         _log.Dispose();
-        _world.Dispose();
+        _game.Dispose();
     }
 
     [Fact]
     public void A_touch_goes_out_as_the_centre_of_the_tile_under_it()
     {
         Touch(3.2f, 7.9f);
-        _world.Frames(1);
+        _game.Frames(1);
 
         Assert.Equal(["move 3.5,7.5"], _log.Entries);
     }
@@ -56,9 +56,9 @@ public sealed class InputManagerTests : IDisposable
     public void Holding_a_finger_still_goes_out_once()
     {
         Touch(3.2f, 7.9f);
-        _world.Frames(30);
+        _game.Frames(30);
         Slide(3.8f, 7.1f);
-        _world.Frames(30);
+        _game.Frames(30);
 
         Assert.Equal(["move 3.5,7.5"], _log.Entries);
     }
@@ -67,11 +67,11 @@ public sealed class InputManagerTests : IDisposable
     public void Sliding_onto_another_tile_and_back_goes_out_for_each_change()
     {
         Touch(3.5f, 7.5f);
-        _world.Frames(1);
+        _game.Frames(1);
         Slide(4.5f, 7.5f);
-        _world.Frames(1);
+        _game.Frames(1);
         Slide(3.5f, 7.5f);
-        _world.Frames(1);
+        _game.Frames(1);
 
         Assert.Equal(["move 3.5,7.5", "move 4.5,7.5", "move 3.5,7.5"], _log.Entries);
     }
@@ -80,11 +80,11 @@ public sealed class InputManagerTests : IDisposable
     public void A_touch_that_starts_on_a_wall_goes_out_only_once_it_reaches_floor()
     {
         Touch(5.5f, 7.5f);
-        _world.Frames(1);
+        _game.Frames(1);
         Slide(6.5f, 7.5f);
-        _world.Frames(1);
+        _game.Frames(1);
         Slide(7.5f, 7.5f);
-        _world.Frames(1);
+        _game.Frames(1);
 
         Assert.Equal(["move 7.5,7.5"], _log.Entries);
     }
@@ -93,15 +93,15 @@ public sealed class InputManagerTests : IDisposable
     public void A_slide_across_walls_skips_them_and_keeps_the_last_floor_tile_in_focus()
     {
         Touch(4.5f, 7.5f);
-        _world.Frames(1);
+        _game.Frames(1);
         Slide(5.5f, 7.5f);
-        _world.Frames(1);
+        _game.Frames(1);
         Slide(4.5f, 7.5f);
-        _world.Frames(1);
+        _game.Frames(1);
         Slide(6.5f, 7.5f);
-        _world.Frames(1);
+        _game.Frames(1);
         Slide(7.5f, 7.5f);
-        _world.Frames(1);
+        _game.Frames(1);
 
         Assert.Equal(["move 4.5,7.5", "move 7.5,7.5"], _log.Entries);
     }
@@ -110,11 +110,11 @@ public sealed class InputManagerTests : IDisposable
     public void Lifting_the_finger_ends_the_touch_so_the_same_tile_goes_out_again()
     {
         Touch(3.5f, 7.5f);
-        _world.Frames(1);
-        _world.Input.TouchUp();
-        _world.Frames(2);
+        _game.Frames(1);
+        _game.Input.TouchUp();
+        _game.Frames(2);
         Touch(3.5f, 7.5f);
-        _world.Frames(1);
+        _game.Frames(1);
 
         Assert.Equal(["move 3.5,7.5", "move 3.5,7.5"], _log.Entries);
     }
@@ -123,13 +123,13 @@ public sealed class InputManagerTests : IDisposable
     public void Only_the_first_finger_steers_and_a_finger_left_behind_carries_the_touch_on()
     {
         Touch(3.5f, 7.5f);
-        _world.Frames(1);
-        _world.Input.TouchDown(Screen(8.5f, 2.5f), fingerId: 1);
-        _world.Frames(1);
+        _game.Frames(1);
+        _game.Input.TouchDown(Screen(8.5f, 2.5f), fingerId: 1);
+        _game.Frames(1);
         Assert.Equal(["move 3.5,7.5"], _log.Entries);
 
-        _world.Input.TouchUp();
-        _world.Frames(2);
+        _game.Input.TouchUp();
+        _game.Frames(2);
 
         Assert.Equal(["move 3.5,7.5", "move 8.5,2.5"], _log.Entries);
     }
@@ -139,14 +139,14 @@ public sealed class InputManagerTests : IDisposable
     {
         Messenger.Broadcast(GameEvent.Game_Paused, true);
         Touch(3.5f, 7.5f);
-        _world.Frames(3);
+        _game.Frames(3);
         Slide(4.5f, 7.5f);
-        _world.Frames(3);
+        _game.Frames(3);
         Assert.Equal(["paused True"], _log.Entries);
 
         // Input never saw this finger go down, so on resume it is a new touch.
         Messenger.Broadcast(GameEvent.Game_Paused, false);
-        _world.Frames(1);
+        _game.Frames(1);
 
         Assert.Equal(["paused True", "paused False", "move 4.5,7.5"], _log.Entries);
     }
@@ -155,13 +155,13 @@ public sealed class InputManagerTests : IDisposable
     public void A_finger_held_through_a_pause_is_still_the_same_touch_afterwards()
     {
         Touch(3.5f, 7.5f);
-        _world.Frames(1);
+        _game.Frames(1);
         Messenger.Broadcast(GameEvent.Game_Paused, true);
-        _world.Frames(2);
+        _game.Frames(2);
         Messenger.Broadcast(GameEvent.Game_Paused, false);
-        _world.Frames(2);
+        _game.Frames(2);
         Slide(4.5f, 7.5f);
-        _world.Frames(1);
+        _game.Frames(1);
 
         Assert.Equal(["move 3.5,7.5", "paused True", "paused False", "move 4.5,7.5"], _log.Entries);
     }
@@ -171,12 +171,12 @@ public sealed class InputManagerTests : IDisposable
     {
         Messenger.Broadcast(GameEvent.Game_End);
         Touch(3.5f, 7.5f);
-        _world.Frames(2);
+        _game.Frames(2);
         Messenger.Broadcast(GameEvent.Game_Paused, false);
-        _world.Input.TouchUp();
-        _world.Frames(1);
+        _game.Input.TouchUp();
+        _game.Frames(1);
         Touch(4.5f, 7.5f);
-        _world.Frames(2);
+        _game.Frames(2);
 
         Assert.Equal(["paused False"], _log.Entries);
         Assert.False(_input.Enabled);
@@ -186,7 +186,7 @@ public sealed class InputManagerTests : IDisposable
     public void Pausing_and_resuming_send_the_assassin_to_where_it_stands()
     {
         PlayerScript player = GameFixture.SpawnPlayer(GameFixture.CellCentre(2, 3));
-        _world.Frames(1);
+        _game.Frames(1);
         player.Transform.Position = new Vector3(2.3f, 3.6f, 0f);
         _log.Clear();
 
@@ -196,9 +196,9 @@ public sealed class InputManagerTests : IDisposable
         Assert.Equal(["paused True", "move 2.3,3.6", "paused False", "move 2.3,3.6"], _log.Entries);
     }
 
-    private void Touch(float x, float y) => _world.Input.TouchDown(Screen(x, y));
+    private void Touch(float x, float y) => _game.Input.TouchDown(Screen(x, y));
 
-    private void Slide(float x, float y) => _world.Input.TouchMove(Screen(x, y));
+    private void Slide(float x, float y) => _game.Input.TouchMove(Screen(x, y));
 
     private Vector2 Screen(float x, float y)
     {

@@ -7,7 +7,7 @@ public sealed class QuestManagerTests
     [Fact]
     public void A_first_start_draws_three_distinct_quests_that_last_23_hours()
     {
-        using var world = GameFixture.Create().ForQuests(QuestType.PlayCampaign, QuestType.KillEnemy, QuestType.WatchAds, QuestType.KillEnemy, QuestType.PlayEndless).Build();
+        using var game = GameFixture.Create().ForQuests(QuestType.PlayCampaign, QuestType.KillEnemy, QuestType.WatchAds, QuestType.KillEnemy, QuestType.PlayEndless).Build();
 
         QuestManager.Init();
 
@@ -24,7 +24,7 @@ public sealed class QuestManagerTests
     [Fact]
     public void Every_configuration_is_drawn_over_many_sets()
     {
-        using var world = GameFixture.Create().ForQuests(QuestType.PlayCampaign, QuestType.KillEnemy, QuestType.WatchAds, QuestType.KillEnemy, QuestType.PlayEndless).Build();
+        using var game = GameFixture.Create().ForQuests(QuestType.PlayCampaign, QuestType.KillEnemy, QuestType.WatchAds, QuestType.KillEnemy, QuestType.PlayEndless).Build();
         var seen = new HashSet<int>();
 
         for (int i = 0; i < 60; i++)
@@ -43,25 +43,25 @@ public sealed class QuestManagerTests
     [InlineData(-5 * 3600, false)]
     public void A_set_is_replaced_once_23_hours_have_passed_since_its_draw(int secondsLater, bool replaced)
     {
-        using var world = GameFixture.Create().ForQuests(QuestType.PlayCampaign, QuestType.KillEnemy, QuestType.WatchAds).Build();
+        using var game = GameFixture.Create().ForQuests(QuestType.PlayCampaign, QuestType.KillEnemy, QuestType.WatchAds).Build();
         QuestManager.Construct();
         List<QuestData> first = DataMain.Quests;
         first[0].Progress = 10;
 
-        world.Clock!.Advance(TimeSpan.FromSeconds(secondsLater));
+        game.Clock!.Advance(TimeSpan.FromSeconds(secondsLater));
         QuestManager.Construct();
 
         Assert.Equal(replaced, !ReferenceEquals(first, DataMain.Quests));
         Assert.Equal(replaced ? 0 : 10, DataMain.Quests[0].Progress);
-        Assert.Equal(replaced ? world.Clock!.UtcNow : QuestKit.Start, DataMain.QuestTime);
+        Assert.Equal(replaced ? game.Clock!.UtcNow : QuestKit.Start, DataMain.QuestTime);
     }
 
     [Fact]
     public void An_expired_set_keeps_counting_until_the_manager_is_set_up_again()
     {
-        using var world = GameFixture.Create().ForQuests(QuestType.KillEnemy, QuestType.KillEnemy, QuestType.KillEnemy).Build();
+        using var game = GameFixture.Create().ForQuests(QuestType.KillEnemy, QuestType.KillEnemy, QuestType.KillEnemy).Build();
         QuestManager.Construct();
-        world.Clock!.Advance(TimeSpan.FromHours(24));
+        game.Clock!.Advance(TimeSpan.FromHours(24));
 
         QuestManager.Complete(QuestType.KillEnemy);
 
@@ -72,7 +72,7 @@ public sealed class QuestManagerTests
     [Fact]
     public void A_saved_set_short_of_three_quests_is_replaced()
     {
-        using var world = GameFixture.Create().ForQuests(QuestType.PlayCampaign, QuestType.KillEnemy, QuestType.WatchAds).Build();
+        using var game = GameFixture.Create().ForQuests(QuestType.PlayCampaign, QuestType.KillEnemy, QuestType.WatchAds).Build();
         DataMain.QuestTime = QuestKit.Start;
         DataMain.Quests = [new QuestData(1) { Progress = 4 }, new QuestData(2)];
 
@@ -85,9 +85,9 @@ public sealed class QuestManagerTests
     [Fact]
     public void Two_quests_of_one_type_both_count_each_action_past_the_goal_and_after_a_claim()
     {
-        using var world = GameFixture.Create().ForQuests(QuestType.KillEnemy, QuestType.KillEnemy, QuestType.PlayCampaign).Build();
+        using var game = GameFixture.Create().ForQuests(QuestType.KillEnemy, QuestType.KillEnemy, QuestType.PlayCampaign).Build();
         QuestManager.Construct();
-        List<QuestData> kills = world.QuestsOf(QuestType.KillEnemy);
+        List<QuestData> kills = game.QuestsOf(QuestType.KillEnemy);
         kills[1].Claimed = true;
 
         for (int i = 0; i < 12; i++)
@@ -97,7 +97,7 @@ public sealed class QuestManagerTests
 
         Assert.Equal(2, kills.Count);
         Assert.All(kills, q => Assert.Equal(12, q.Progress));
-        Assert.Equal(0, world.QuestsOf(QuestType.PlayCampaign).Single().Progress);
+        Assert.Equal(0, game.QuestsOf(QuestType.PlayCampaign).Single().Progress);
     }
 
     [Theory]
@@ -105,7 +105,7 @@ public sealed class QuestManagerTests
     [InlineData(QuestType.PlayEndless)]
     public void An_action_no_quest_of_the_set_counts_changes_nothing(QuestType type)
     {
-        using var world = GameFixture.Create().ForQuests(QuestType.KillEnemy, QuestType.PlayCampaign, QuestType.KillEnemy).Build();
+        using var game = GameFixture.Create().ForQuests(QuestType.KillEnemy, QuestType.PlayCampaign, QuestType.KillEnemy).Build();
         QuestManager.Construct();
 
         QuestManager.Complete(type);
@@ -116,7 +116,7 @@ public sealed class QuestManagerTests
     [Fact]
     public void A_saved_quest_whose_configuration_is_gone_counts_as_the_nearest_one()
     {
-        using var world = GameFixture.Create().ForQuests(QuestType.PlayCampaign, QuestType.WatchAds, QuestType.KillEnemy).Build();
+        using var game = GameFixture.Create().ForQuests(QuestType.PlayCampaign, QuestType.WatchAds, QuestType.KillEnemy).Build();
         DataMain.QuestTime = QuestKit.Start;
         DataMain.Quests = [new QuestData(-3), new QuestData(1), new QuestData(9)];
 
@@ -131,12 +131,12 @@ public sealed class QuestManagerTests
     [Fact]
     public void Counting_reaches_the_saved_file()
     {
-        using var world = GameFixture.Create().ForQuests(QuestType.KillEnemy, QuestType.KillEnemy, QuestType.KillEnemy).Build();
+        using var game = GameFixture.Create().ForQuests(QuestType.KillEnemy, QuestType.KillEnemy, QuestType.KillEnemy).Build();
         QuestManager.Construct();
         QuestManager.Complete(QuestType.KillEnemy);
 
-        world.Runtime.NotifyQuit();
-        using var relaunched = GameFixture.Create().WithDataPath(world.DataPath).Build();
+        game.Runtime.NotifyQuit();
+        using var relaunched = GameFixture.Create().WithDataPath(game.DataPath).Build();
 
         Assert.All(DataMain.Quests, q => Assert.Equal(1, q.Progress));
     }
@@ -144,7 +144,7 @@ public sealed class QuestManagerTests
     [Fact]
     public void A_quest_list_too_short_for_a_set_is_refused_with_a_reason()
     {
-        using var world = GameFixture.Create().ForQuests(QuestType.KillEnemy, QuestType.WatchAds).Build();
+        using var game = GameFixture.Create().ForQuests(QuestType.KillEnemy, QuestType.WatchAds).Build();
 
         var error = Assert.Throws<InvalidOperationException>(QuestManager.GetNewQuests);
 
@@ -154,14 +154,14 @@ public sealed class QuestManagerTests
     [Fact]
     public void Each_start_of_the_level_scene_counts_one_play()
     {
-        using var world = GameFixture.Create().ForQuests(QuestType.PlayCampaign, QuestType.KillEnemy, QuestType.WatchAds).Build();
+        using var game = GameFixture.Create().ForQuests(QuestType.PlayCampaign, QuestType.KillEnemy, QuestType.WatchAds).Build();
         QuestManager.Construct();
 
         new SceneObject("Game").AddComponent<MainGame>();
-        world.Runtime.Run(3);
+        game.Runtime.Run(3);
         new SceneObject("Game again").AddComponent<MainGame>();
-        world.Runtime.Run(1);
+        game.Runtime.Run(1);
 
-        Assert.Equal(2, world.QuestsOf(QuestType.PlayCampaign).Single().Progress);
+        Assert.Equal(2, game.QuestsOf(QuestType.PlayCampaign).Single().Progress);
     }
 }

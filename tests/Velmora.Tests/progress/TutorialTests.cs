@@ -7,9 +7,9 @@ namespace Velmora.Tests;
 
 public sealed class TutorialTests : IDisposable
 {
-    private readonly GameFixture _world = GameFixture.Create().ForTutorial().Build();
+    private readonly GameFixture _game = GameFixture.Create().ForTutorial().Build();
 
-    public void Dispose() => _world.Dispose();
+    public void Dispose() => _game.Dispose();
 
     private static string Move(Vector2 p) => FormattableString.Invariant($"move {p.X:0.##},{p.Y:0.##}");
 
@@ -21,13 +21,13 @@ public sealed class TutorialTests : IDisposable
     [InlineData(0f, -2f)]
     public void A_touch_beside_the_marked_tile_neither_moves_the_assassin_nor_hides_the_marker(float dx, float dy)
     {
-        _world.Settle();
+        _game.Settle();
         Vector2 before = TutorialKit.Flat(TutorialKit.Assassin.Position);
 
-        _world.TapWorld(TutorialKit.Layout.FirstMovePoint + new Vector2(dx, dy));
-        _world.Frames(60);
+        _game.TapWorld(TutorialKit.Layout.FirstMovePoint + new Vector2(dx, dy));
+        _game.Frames(60);
 
-        Assert.Empty(_world.Log().Of("move"));
+        Assert.Empty(_game.Log().Of("move"));
         Assert.True(TutorialKit.Marker.ActiveSelf);
         Assert.Equal(before, TutorialKit.Flat(TutorialKit.Assassin.Position));
         Assert.Equal(1, TutorialKit.Script.ReachDestinationCount);
@@ -39,50 +39,50 @@ public sealed class TutorialTests : IDisposable
     [InlineData(-0.45f, 0.3f)]
     public void A_touch_anywhere_on_the_marked_tile_walks_the_assassin_to_its_centre_and_hides_the_marker(float dx, float dy)
     {
-        _world.Settle();
+        _game.Settle();
         Vector2 point = TutorialKit.Layout.FirstMovePoint;
 
-        _world.TapWorld(point + new Vector2(dx, dy));
+        _game.TapWorld(point + new Vector2(dx, dy));
 
-        Assert.Equal([Move(point)], _world.Log().Of("move"));
+        Assert.Equal([Move(point)], _game.Log().Of("move"));
         Assert.False(TutorialKit.Marker.ActiveSelf);
-        _world.RunUntil(() => TutorialKit.Script.ReachDestinationCount == 2);
+        _game.RunUntil(() => TutorialKit.Script.ReachDestinationCount == 2);
         AssertAssassinSettlesOn(point);
     }
 
     [Fact]
     public void A_held_touch_dragged_onto_the_marked_tile_moves_the_assassin_there_and_hides_the_marker()
     {
-        _world.Settle();
+        _game.Settle();
         Vector2 point = TutorialKit.Layout.FirstMovePoint;
 
-        _world.TouchWorld(point + new Vector2(2f, 0f));
-        _world.Frames(5);
-        _world.SlideWorld(point + new Vector2(1f, 0f));
-        _world.Frames(5);
-        Assert.Empty(_world.Log().Of("move"));
+        _game.TouchWorld(point + new Vector2(2f, 0f));
+        _game.Frames(5);
+        _game.SlideWorld(point + new Vector2(1f, 0f));
+        _game.Frames(5);
+        Assert.Empty(_game.Log().Of("move"));
         Assert.True(TutorialKit.Marker.ActiveSelf);
 
-        _world.SlideWorld(point);
-        _world.Frames(5);
-        _world.Lift();
+        _game.SlideWorld(point);
+        _game.Frames(5);
+        _game.Lift();
 
-        Assert.Equal([Move(point)], _world.Log().Of("move"));
+        Assert.Equal([Move(point)], _game.Log().Of("move"));
         Assert.False(TutorialKit.Marker.ActiveSelf);
-        _world.RunUntil(() => TutorialKit.Script.ReachDestinationCount == 2);
+        _game.RunUntil(() => TutorialKit.Script.ReachDestinationCount == 2);
         AssertAssassinSettlesOn(point);
     }
 
     [Fact]
     public void After_the_end_of_the_game_the_marked_tile_takes_no_touch()
     {
-        _world.Settle();
+        _game.Settle();
         Messenger.Broadcast(GameEvent.Game_End);
 
-        _world.TapWorld(TutorialKit.Layout.FirstMovePoint);
-        _world.Frames(10);
+        _game.TapWorld(TutorialKit.Layout.FirstMovePoint);
+        _game.Frames(10);
 
-        Assert.Empty(_world.Log().Of("move"));
+        Assert.Empty(_game.Log().Of("move"));
         Assert.True(TutorialKit.Marker.ActiveSelf);
         Assert.False(TutorialKit.TouchInput.Enabled);
     }
@@ -90,8 +90,8 @@ public sealed class TutorialTests : IDisposable
     [Fact]
     public void Both_guards_stand_still_where_the_map_puts_them_facing_their_way_and_fall_to_one_hit()
     {
-        _world.Settle();
-        _world.Frames(180);
+        _game.Settle();
+        _game.Frames(180);
 
         EnemyScript first = TutorialKit.Script.FirstEnemy!;
         EnemyScript second = TutorialKit.Script.SecondEnemy!;
@@ -107,7 +107,7 @@ public sealed class TutorialTests : IDisposable
         Assert.NotEqual(first.EulerAngles.Z, second.EulerAngles.Z, 1);
         TutorialKit.HitOnce(first);
         TutorialKit.HitOnce(second);
-        _world.Frames(1);
+        _game.Frames(1);
         Assert.False(first.IsAlive());
         Assert.False(second.IsAlive());
         Assert.Empty(EntityManager.ActiveEnemies);
@@ -116,7 +116,7 @@ public sealed class TutorialTests : IDisposable
     [Fact]
     public void Each_arrival_of_the_assassin_moves_the_marker_and_the_lock_to_the_next_step()
     {
-        _world.Settle();
+        _game.Settle();
         TutorialManager script = TutorialKit.Script;
         TutorialInputManager input = TutorialKit.TouchInput;
         Vector2 first = TutorialKit.Flat(TutorialKit.Layout.FirstEnemy.Position);
@@ -124,21 +124,21 @@ public sealed class TutorialTests : IDisposable
         Assert.Equal(TutorialKit.Layout.FirstMovePoint, input.LockPos);
         Assert.Equal(TutorialKit.Layout.FirstMovePoint, TutorialKit.Flat(TutorialKit.Marker.Transform.Position));
 
-        _world.TapWorld(TutorialKit.Layout.FirstMovePoint);
-        _world.RunUntil(() => script.ReachDestinationCount == 2);
+        _game.TapWorld(TutorialKit.Layout.FirstMovePoint);
+        _game.RunUntil(() => script.ReachDestinationCount == 2);
         AssertPointsAt(first);
 
         // The first guard falls; at the end of that frame the assassin is sent onto its spot.
-        _world.Log().Clear();
+        _game.Log().Clear();
         TutorialKit.HitOnce(script.FirstEnemy!);
-        _world.Frames(1);
-        Assert.Equal([Move(first)], _world.Log().Of("move"));
-        _world.RunUntil(() => script.ReachDestinationCount == 3);
+        _game.Frames(1);
+        Assert.Equal([Move(first)], _game.Log().Of("move"));
+        _game.RunUntil(() => script.ReachDestinationCount == 3);
         AssertPointsAt(TutorialKit.Layout.SecondMovePoint);
         AssertAssassinSettlesOn(first);
 
-        _world.TapWorld(TutorialKit.Layout.SecondMovePoint);
-        _world.RunUntil(() => script.ReachDestinationCount == 4);
+        _game.TapWorld(TutorialKit.Layout.SecondMovePoint);
+        _game.RunUntil(() => script.ReachDestinationCount == 4);
         AssertPointsAt(second);
         Assert.False(TutorialKit.Finish.Ended);
     }
@@ -146,20 +146,20 @@ public sealed class TutorialTests : IDisposable
     [Fact]
     public void The_finish_popup_opens_half_a_second_after_the_second_guard_falls_even_while_the_game_is_paused_and_only_once()
     {
-        _world.Settle();
+        _game.Settle();
         Time.TimeScale = 0f;
 
         TutorialKit.HitOnce(TutorialKit.Script.SecondEnemy!);
         Assert.True(DataMain.TutorialFinished);
         TutorialKit.Finish.Finish();
-        _world.Frames(27);
+        _game.Frames(27);
         Assert.Empty(PopupBehaviour.PopupStack);
 
-        _world.Frames(6);
+        _game.Frames(6);
         Assert.Equal(FinishTutorialPopup.Name, Assert.Single(PopupBehaviour.PopupStack).SceneObject.Name);
 
         TutorialKit.Finish.Finish();
-        _world.Frames(60);
+        _game.Frames(60);
         Assert.Single(PopupBehaviour.PopupStack);
     }
 
@@ -192,7 +192,7 @@ public sealed class TutorialTests : IDisposable
     // The walk ends close to the tile's centre; standing still, the assassin slides onto it.
     private void AssertAssassinSettlesOn(Vector2 point)
     {
-        _world.Frames((int)MathF.Ceiling(PlayerIdle.SnapDuration / GameFixture.DefaultFrame) + 2);
+        _game.Frames((int)MathF.Ceiling(PlayerIdle.SnapDuration / GameFixture.DefaultFrame) + 2);
         Assert.InRange(Vector2.Distance(point, TutorialKit.Flat(TutorialKit.Assassin.Position)), 0f, 0.01f);
     }
 
@@ -206,7 +206,7 @@ public sealed class TutorialTests : IDisposable
     // A second game replaces the one of the fixture.
     private GameFixture Rebooted(bool returning)
     {
-        _world.Dispose();
+        _game.Dispose();
         return GameFixture.Create().ForTutorial(returning).Build();
     }
 }

@@ -5,9 +5,9 @@ namespace Velmora.Tests;
 
 public sealed class MainGameUITests : IDisposable
 {
-    private readonly GameFixture _world = GameFixture.Create().Build();
+    private readonly GameFixture _game = GameFixture.Create().Build();
 
-    public void Dispose() => _world.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void The_resource_bars_show_only_while_the_game_is_paused()
@@ -20,7 +20,7 @@ public sealed class MainGameUITests : IDisposable
             ui._objResourceBars = bars;
         });
         Assert.False(bars!.ActiveSelf);
-        _world.Frames();
+        _game.Frames();
 
         Messenger.Broadcast(GameEvent.Game_Paused, true);
         Assert.True(bars.ActiveSelf);

@@ -7,9 +7,9 @@ namespace Velmora.Tests;
 
 public sealed class PauseTests : IDisposable
 {
-    private readonly GameFixture _world = GameFixture.Create().ForPause().Build();
+    private readonly GameFixture _game = GameFixture.Create().ForPause().Build();
 
-    public void Dispose() => _world.Dispose();
+    public void Dispose() => _game.Dispose();
 
     public static TheoryData<string> Closings => new() { "ButtonResume", "Back key", "Background" };
 
@@ -17,67 +17,67 @@ public sealed class PauseTests : IDisposable
     [MemberData(nameof(Closings))]
     public void The_pause_button_pauses_and_closing_the_pause_popup_resumes(string closing)
     {
-        PopupBehaviour popup = _world.Pause();
-        Assert.Equal([true], _world.Pauses());
+        PopupBehaviour popup = _game.Pause();
+        Assert.Equal([true], _game.Pauses());
         Assert.Equal(PausePopup.Name, popup.CacheSceneObject.Name.Replace("(Clone)", string.Empty).Trim());
 
         switch (closing)
         {
             case "Back key":
-                _world.Input.PressKey(Key.Escape);
-                _world.Frames();
+                _game.Input.PressKey(Key.Escape);
+                _game.Frames();
                 break;
             case "Background":
-                _world.TapAt(new Vector2(40f, 40f));
+                _game.TapAt(new Vector2(40f, 40f));
                 break;
             default:
-                _world.Tap(PauseKit.PopupButton(closing));
+                _game.Tap(PauseKit.PopupButton(closing));
                 break;
         }
 
-        Assert.Equal([true], _world.Pauses());
-        _world.Frames(30);
+        Assert.Equal([true], _game.Pauses());
+        _game.Frames(30);
         Assert.False(popup.IsAlive());
-        Assert.Equal([true, false], _world.Pauses());
+        Assert.Equal([true, false], _game.Pauses());
     }
 
     [Fact]
     public void Settings_open_over_the_pause_popup_and_closing_them_keeps_the_game_paused()
     {
-        _world.Pause();
-        _world.Tap(PauseKit.PopupButton("ButtonSettings"));
-        _world.Frames(40);
+        _game.Pause();
+        _game.Tap(PauseKit.PopupButton("ButtonSettings"));
+        _game.Frames(40);
         Assert.Equal(2, PopupBehaviour.PopupStack.Count);
 
-        _world.Input.PressKey(Key.Escape);
-        _world.Frames(30);
+        _game.Input.PressKey(Key.Escape);
+        _game.Frames(30);
 
         Assert.Single(PopupBehaviour.PopupStack);
-        Assert.Equal([true], _world.Pauses());
+        Assert.Equal([true], _game.Pauses());
     }
 
     [Fact]
     public void Going_home_from_the_pause_popup_leaves_the_level_without_resuming()
     {
-        _world.Pause();
+        _game.Pause();
 
-        _world.Tap(PauseKit.PopupButton("ButtonHome"));
-        _world.Frames(90);
+        _game.Tap(PauseKit.PopupButton("ButtonHome"));
+        _game.Frames(90);
 
         Assert.Equal(SceneIndex.Menu, SceneManager.GetActiveScene().BuildIndex);
-        Assert.Equal([true], _world.Pauses());
+        Assert.Equal([true], _game.Pauses());
         Assert.Empty(PopupBehaviour.PopupStack);
     }
 
     [Fact]
     public void A_level_loaded_straight_from_under_the_pause_popup_resumes_nothing()
     {
-        _world.Pause();
+        _game.Pause();
 
         SceneManager.LoadScene(SceneIndex.Level);
-        _world.Frames();
+        _game.Frames();
 
-        Assert.Equal(2, _world.ScenesBuilt);
-        Assert.Equal([true], _world.Pauses());
+        Assert.Equal(2, _game.ScenesBuilt);
+        Assert.Equal([true], _game.Pauses());
     }
 }
