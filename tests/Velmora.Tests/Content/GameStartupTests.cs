@@ -7,17 +7,7 @@ public sealed class GameStartupTests : IDisposable
 {
     private readonly GameFixture _game = GameFixture.Create().Build();
 
-    public void Dispose()
-    {
-        Time.TimeScale = 1f;
-        _game.Dispose();
-
-        // Layer names belong to the process; other tests expect them unnamed.
-        foreach (int layer in new[] { GameContent.ObstacleLayer, GameContent.PlayerLayer, GameContent.EnemyLayer })
-        {
-            LayerMask.SetLayerName(layer, string.Empty);
-        }
-    }
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void Start_up_loads_the_shipped_content_and_the_level_scene_builds_the_saved_level()
@@ -35,7 +25,7 @@ public sealed class GameStartupTests : IDisposable
 
         DataMain.LevelIndex = 0;
         SceneManager.LoadScene(1);
-        _game.Runtime.Run(3);
+        _game.Frames(3);
 
         Assert.Equal(1, SceneManager.GetActiveScene().BuildIndex);
         Assert.NotNull(GameStatic.LevelConfig);

@@ -7,21 +7,15 @@ namespace Velmora.Tests;
 public sealed class CornerCheckTests : IDisposable
 {
     private const float Frame = 1f / 64f;
-    private const int WallLayer = 8;
+    private const int WallLayer = TestStage.WallLayer;
 
-    private readonly GameFixture _game = GameFixture.Create().Build();
+    private readonly GameFixture _game = GameFixture.Create()
+        .WithFrame(Frame)
+        .WithLayerNames()
+        .With(new GameConfig { _layerMaskObstacle = 1 << WallLayer })
+        .Build();
 
-    public CornerCheckTests()
-    {
-        LayerMask.SetLayerName(WallLayer, "Obstacle");
-        Resources.Register(ConfigSet.PathOf<GameConfig>(), new GameConfig { _layerMaskObstacle = 1 << WallLayer });
-    }
-
-    public void Dispose()
-    {
-        LayerMask.SetLayerName(WallLayer, string.Empty);
-        _game.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     [Theory]
     [InlineData(20f, 576)]
@@ -33,7 +27,7 @@ public sealed class CornerCheckTests : IDisposable
         CornerDriver driver = Guard(Vector2.Zero);
         driver.Corner.SetTurn(degreesPerSecond, 1f);
 
-        _game.Runtime.Run(frames + 2, Frame);
+        _game.Frames(frames + 2);
 
         // 9 s at 20°/s, 6 s at 30°/s, and half those while hunting at twice the speed.
         Assert.Equal(frames, driver.FirstStopFrame);
@@ -47,7 +41,7 @@ public sealed class CornerCheckTests : IDisposable
         CornerDriver driver = Guard(Vector2.Zero);
         driver.Corner.SetTurn(32f, -1f);
 
-        _game.Runtime.Run(64, Frame);
+        _game.Frames(64);
 
         Assert.Equal(360f - 32f, driver.Corner.EulerAngles.Z, 0.01f);
     }
@@ -80,7 +74,7 @@ public sealed class CornerCheckTests : IDisposable
         driver.Corner.SetTurn(20f, 1f);
         Wall(new Vector2(0.5f, 0.5f + wallDistance + 0.5f));
 
-        _game.Runtime.Run(1, Frame);
+        _game.Frames(1);
 
         Assert.Equal(stops, driver.Stops);
     }
@@ -92,7 +86,7 @@ public sealed class CornerCheckTests : IDisposable
         driver.Corner.SetTurn(20f, 1f);
         Wall(new Vector2(0.5f, 1.5f));
 
-        _game.Runtime.Run(5, Frame);
+        _game.Frames(5);
 
         Assert.Equal(5, driver.Stops);
         Assert.Equal(5 * 20f * Frame, driver.Corner.EulerAngles.Z, 0.01f);

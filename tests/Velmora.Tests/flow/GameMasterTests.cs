@@ -20,7 +20,7 @@ public sealed class GameMasterTests : IDisposable
         var hooks = FrameworkStartup.Hooks.ToList();
         hooks.Add(new StartupHook(StartupPhase.BeforeFirstScene, GameMaster.Init));
         _game.Runtime.Boot(new GameStartup(hooks, scenes, SceneIndex.Menu));
-        _game.Runtime.Tick(1 / 60f);
+        _game.Frames(1);
         return SceneObject.FindObjectOfType<GameMaster>()!;
     }
 
@@ -31,7 +31,7 @@ public sealed class GameMasterTests : IDisposable
         Assert.Equal(nameof(GameMaster), master.SceneObject.Name);
 
         SceneManager.LoadScene(SceneIndex.Level);
-        _game.Runtime.Run(120, 1 / 60f);
+        _game.Frames(120);
 
         Assert.True(master.IsAlive());
         Assert.True(Analytics.Service.CollectionEnabled);

@@ -86,7 +86,7 @@ public sealed class GameStaticTests : IDisposable
         GameStatic.FirstWin = true;
 
         SceneManager.LoadScene(Level);
-        _game.Runtime.Tick(1 / 60f);
+        _game.Frames(1);
 
         Assert.Equal((0, 0, 0), (GameStatic.ReviveCount, GameStatic.RewardCoin, GameStatic.RewardGem));
         Assert.True(GameStatic.FirstWin);
@@ -108,7 +108,7 @@ public sealed class GameStaticTests : IDisposable
         GameStatic.ReviveCount = 1;
 
         SceneManager.LoadScene(Level);
-        _game.Runtime.Run(2);
+        _game.Frames(2);
 
         Assert.Equal(0, seenAtStart);
     }

@@ -21,7 +21,7 @@ public sealed class CameraRigTests : IDisposable
         clamp.Construct(MapBounds(10, 20));
 
         clamp.Transform.Position = new Vector3(x, y, -10f);
-        _game.Runtime.Tick(1f / 60f);
+        _game.Frames(1);
 
         Assert.Equal(new Vector3(expectedX, expectedY, -10f), clamp.Transform.Position);
     }
@@ -35,7 +35,7 @@ public sealed class CameraRigTests : IDisposable
         foreach (float x in new[] { -50f, 3f, 50f })
         {
             clamp.Transform.Position = new Vector3(x, 10f, -10f);
-            _game.Runtime.Tick(1f / 60f);
+            _game.Frames(1);
             Assert.Equal(3f, clamp.Transform.Position.X);
         }
     }
@@ -65,7 +65,7 @@ public sealed class CameraRigTests : IDisposable
         target.Transform.Position = new Vector3(10f, 4f, 0f);
         follow.Construct(target.Transform);
 
-        _game.Runtime.Tick(1f / 60f);
+        _game.Frames(1);
 
         Assert.Equal(new Vector3(10f, 4f, -10f), rig.Transform.Position);
     }
@@ -81,7 +81,7 @@ public sealed class CameraRigTests : IDisposable
         target.Transform.Position = new Vector3(0.5f, 0.5f, 0f);
         follow.Construct(target.Transform);
 
-        _game.Runtime.Tick(1f / 60f);
+        _game.Frames(1);
 
         Assert.Equal(new Vector3(4f, 3f, -10f), rig.Transform.Position);
     }
@@ -94,7 +94,7 @@ public sealed class CameraRigTests : IDisposable
         float largest = 0f;
         for (int frame = 0; frame < 30; frame++)
         {
-            _game.Runtime.Tick(1f / 60f);
+            _game.Frames(1);
             largest = MathF.Max(largest, shake.Transform.LocalPosition.Length());
             Assert.InRange(MathF.Abs(shake.Transform.LocalPosition.X), 0f, 1f);
         }
@@ -102,7 +102,7 @@ public sealed class CameraRigTests : IDisposable
         Assert.True(largest > 0.05f, $"The camera barely moved ({largest}) under full trauma.");
         Assert.Equal(0.5f, shake.Trauma, 3);
 
-        _game.Runtime.Run(40, 1f / 60f);
+        _game.Frames(40);
 
         Assert.Equal(0f, shake.Trauma);
         Assert.Equal(Vector3.Zero, shake.Transform.LocalPosition);
@@ -126,13 +126,13 @@ public sealed class CameraRigTests : IDisposable
     {
         CameraShake shake = MakeRig(viewWidth: 8f, viewHeight: 6f).GetComponentInChildren<CameraShake>()!;
         shake.Shake(1f);
-        _game.Runtime.Run(10, 1f / 60f);
+        _game.Frames(10);
         Time.TimeScale = 0f;
-        _game.Runtime.Tick(1f / 60f);
+        _game.Frames(1);
         float trauma = shake.Trauma;
         Vector3 offset = shake.Transform.LocalPosition;
 
-        _game.Runtime.Run(30, 1f / 60f);
+        _game.Frames(30);
 
         Assert.Equal(trauma, shake.Trauma);
         Assert.Equal(offset, shake.Transform.LocalPosition);

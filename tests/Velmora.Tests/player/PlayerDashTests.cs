@@ -10,7 +10,7 @@ public sealed class PlayerDashTests : IDisposable
     private const int WallLayer = 8;
     private const int EnemyLayer = 10;
 
-    private readonly GameFixture _game = GameFixture.Create().Build();
+    private readonly GameFixture _game = GameFixture.Create().WithFrame(Frame).Build();
     private readonly PlayerDash _dash;
 
     public PlayerDashTests()
@@ -33,7 +33,7 @@ public sealed class PlayerDashTests : IDisposable
         Guard(new Vector2(4.5f, 2f));
 
         // The follower applies each push in the frame after it was asked for.
-        _game.Runtime.Run(33, Frame);
+        _game.Frames(33);
 
         Assert.Equal(3f, _dash.Position.X, 2);
         Assert.Equal(2f, _dash.Position.Y, 2);
@@ -48,7 +48,7 @@ public sealed class PlayerDashTests : IDisposable
         Guard(new Vector2(4.5f, 2f));
         Wall(new Vector2(3.25f, wallY), new Vector2(0.5f, 0.1f));
 
-        _game.Runtime.Run(16, Frame);
+        _game.Frames(16);
 
         Assert.Equal(new Vector3(2f, 2f, 0f), _dash.Position);
     }
@@ -57,18 +57,18 @@ public sealed class PlayerDashTests : IDisposable
     public void After_a_cleared_target_no_guard_is_taken_until_a_search_has_found_none()
     {
         SceneObject guard = Guard(new Vector2(4.5f, 2f));
-        _game.Runtime.Run(2, Frame);
+        _game.Frames(2);
         _dash.ClearTarget();
-        _game.Runtime.Run(1, Frame);
+        _game.Frames(1);
         Vector3 stopped = _dash.Position;
 
-        _game.Runtime.Run(16, Frame);
+        _game.Frames(16);
         Assert.Equal(stopped, _dash.Position);
 
         guard.SetActive(false);
-        _game.Runtime.Run(1, Frame);
+        _game.Frames(1);
         guard.SetActive(true);
-        _game.Runtime.Run(16, Frame);
+        _game.Frames(16);
 
         Assert.True(_dash.Position.X > stopped.X + 0.4f);
     }

@@ -10,7 +10,7 @@ public sealed class PlayerDieHandlerTests : IDisposable
     private const float Delay = 1f;
     private const float Frame = 1f / 64f;
 
-    private readonly GameFixture _game = GameFixture.Create().Build();
+    private readonly GameFixture _game = GameFixture.Create().WithFrame(Frame).Build();
     private readonly GameConfig _config = new() { _playerReviveMaxCount = 2 };
     private readonly BusLog _log = new();
     private readonly PlayerDieHandler _handler;
@@ -36,7 +36,7 @@ public sealed class PlayerDieHandlerTests : IDisposable
         };
         _handler = new SceneObject("Die Handler").AddComponent<PlayerDieHandler>();
         _handler._revivePopupDelay = Delay;
-        Run(Frame);
+        _game.Seconds(Frame);
         _log.Clear();
     }
 
@@ -57,11 +57,11 @@ public sealed class PlayerDieHandlerTests : IDisposable
         GameStatic.ReviveCount = revives;
 
         Messenger.Broadcast(GameEvent.Player_Die);
-        Run(Delay - 0.1f);
+        _game.Seconds(Delay - 0.1f);
         Assert.Equal(["die"], _log.Entries);
         Assert.Null(PopupBehaviour());
 
-        Run(0.15f);
+        _game.Seconds(0.15f);
 
         Assert.Equal(["die", "paused True"], _log.Entries);
         Assert.NotNull(PopupBehaviour());
@@ -78,7 +78,7 @@ public sealed class PlayerDieHandlerTests : IDisposable
         Messenger.Broadcast(GameEvent.Player_Die);
 
         Assert.Equal(["die", "revive False"], _log.Entries);
-        Run(Delay * 2f);
+        _game.Seconds(Delay * 2f);
         Assert.Equal(["die", "revive False"], _log.Entries);
         Assert.Null(PopupBehaviour());
     }
@@ -100,7 +100,7 @@ public sealed class PlayerDieHandlerTests : IDisposable
         Messenger.Broadcast(GameEvent.Player_Die);
         Time.TimeScale = 0f;
 
-        Run(Delay + 0.05f);
+        _game.Seconds(Delay + 0.05f);
 
         Assert.NotNull(PopupBehaviour());
     }
@@ -109,12 +109,12 @@ public sealed class PlayerDieHandlerTests : IDisposable
     public void A_second_death_while_the_popup_is_pending_starts_the_delay_over()
     {
         Messenger.Broadcast(GameEvent.Player_Die);
-        Run(0.6f);
+        _game.Seconds(0.6f);
         Messenger.Broadcast(GameEvent.Player_Die);
-        Run(0.6f);
+        _game.Seconds(0.6f);
         Assert.Null(PopupBehaviour());
 
-        Run(0.5f);
+        _game.Seconds(0.5f);
 
         Assert.Equal(["die", "die", "paused True"], _log.Entries);
     }
@@ -125,7 +125,7 @@ public sealed class PlayerDieHandlerTests : IDisposable
         Messenger.Broadcast(GameEvent.Game_End);
 
         Messenger.Broadcast(GameEvent.Player_Die);
-        Run(Delay * 2f);
+        _game.Seconds(Delay * 2f);
 
         Assert.Equal(["die"], _log.Entries);
         Assert.False(_handler.Enabled);
@@ -135,9 +135,9 @@ public sealed class PlayerDieHandlerTests : IDisposable
     public void A_level_won_while_the_popup_is_pending_offers_no_revive()
     {
         Messenger.Broadcast(GameEvent.Player_Die);
-        Run(Delay * 0.5f);
+        _game.Seconds(Delay * 0.5f);
         Messenger.Broadcast(GameEvent.Game_End);
-        Run(Delay * 2f);
+        _game.Seconds(Delay * 2f);
 
         Assert.Equal(["die"], _log.Entries);
         Assert.Null(PopupBehaviour());
@@ -158,12 +158,11 @@ public sealed class PlayerDieHandlerTests : IDisposable
     {
         Messenger.Broadcast(GameEvent.Player_Die);
         SceneObject.Destroy(_handler.SceneObject);
-        Run(Delay * 2f);
+        _game.Seconds(Delay * 2f);
 
         Assert.Null(PopupBehaviour());
     }
 
-    private void Run(float seconds) => _game.Runtime.Run((int)MathF.Round(seconds / Frame), Frame);
 
     private static PopupBehaviour? PopupBehaviour() => SceneObject.FindObjectOfType<PopupBehaviour>();
 }

@@ -157,7 +157,7 @@ public sealed class DataMainTests : IDisposable
         Assert.True(DataMain.ReviveCoinEnabled);
 
         SceneManager.LoadScene(1);
-        _game.Runtime.Tick(1f / 60f);
+        _game.Frames(1);
         using GameFixture relaunched = _game.Relaunch();
 
         Assert.True(DataMain.ReviveCoinEnabled);

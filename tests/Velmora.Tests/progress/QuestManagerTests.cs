@@ -158,9 +158,9 @@ public sealed class QuestManagerTests
         QuestManager.Construct();
 
         new SceneObject("Game").AddComponent<MainGame>();
-        game.Runtime.Run(3);
+        game.Frames(3);
         new SceneObject("Game again").AddComponent<MainGame>();
-        game.Runtime.Run(1);
+        game.Frames(1);
 
         Assert.Equal(2, game.QuestsOf(QuestType.PlayCampaign).Single().Progress);
     }

@@ -38,7 +38,7 @@ public sealed class ShippedPlayerTemplatesTests : IDisposable
 
         for (int frame = 0; frame < 60 && effect.IsAlive(); frame++)
         {
-            _game.Runtime.Tick(1f / 60f);
+            _game.Frames(1);
             if (effect.IsAlive() && renderer.Sprite is { } sprite && (shown.Count == 0 || shown[^1] != sprite.Name))
             {
                 shown.Add(sprite.Name);
