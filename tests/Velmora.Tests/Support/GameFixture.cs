@@ -113,9 +113,15 @@ internal sealed class GameFixture : IDisposable
     /// <summary>Boots two empty scenes, 0 (menu) and 1 (level), with the framework's start-up hooks and <paramref name="hooks"/>.</summary>
     public GameFixture Boot(params StartupHook[] hooks)
     {
-        var scenes = new SceneTable().Add(0, "Menu", _ => { }).Add(1, "Level", _ => { });
-        Runtime.Boot(new GameStartup([.. FrameworkStartup.Hooks, .. hooks], scenes, 0));
+        Runtime.Boot(EmptyScenes(0, hooks));
         return this;
+    }
+
+    /// <summary>Two empty scenes, 0 (menu) and 1 (level), started in <paramref name="firstScene"/> with the framework's start-up hooks and <paramref name="hooks"/>.</summary>
+    internal static GameStartup EmptyScenes(int firstScene, StartupHook[] hooks)
+    {
+        var scenes = new SceneTable().Add(SceneIndex.Menu, "Menu", _ => { }).Add(SceneIndex.Level, "Level", _ => { });
+        return new GameStartup([.. FrameworkStartup.Hooks, .. hooks], scenes, firstScene);
     }
 
     // ---- configuration ----

@@ -118,11 +118,7 @@ internal sealed class GameFixtureBuilder
     /// <summary>Boots two empty scenes, 0 (menu) and 1 (level), with the framework's start-up hooks and <paramref name="hooks"/>.</summary>
     public GameFixtureBuilder Booted(int firstScene = 0, params StartupHook[] hooks)
     {
-        _startup = _ =>
-        {
-            var scenes = new SceneTable().Add(0, "Menu", _ => { }).Add(1, "Level", _ => { });
-            return new GameStartup([.. FrameworkStartup.Hooks, .. hooks], scenes, firstScene);
-        };
+        _startup = _ => GameFixture.EmptyScenes(firstScene, hooks);
         _framesAfterBoot = 0;
         return this;
     }

@@ -73,11 +73,11 @@ internal sealed class TestStage
     /// <summary>Makes the configuration the game's, as loading the configuration files does.</summary>
     public TestStage Register()
     {
-        Resources.Register(ConfigSet.PathOf<GameConfig>(), Game);
-        Resources.Register(ConfigSet.PathOf<PrefabFactory>(), Prefabs);
-        Resources.Register(ConfigSet.PathOf<GameplayConfig>(), Gameplay);
-        Resources.Register(ConfigSet.PathOf<AudioFactory>(), Audio);
-        Resources.Register(ConfigSet.PathOf<SpriteFactory>(), Sprites);
+        GameFixture.Publish(Game);
+        GameFixture.Publish(Prefabs);
+        GameFixture.Publish(Gameplay);
+        GameFixture.Publish(Audio);
+        GameFixture.Publish(Sprites);
         return this;
     }
 

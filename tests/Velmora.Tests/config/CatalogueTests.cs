@@ -15,7 +15,7 @@ public sealed class CatalogueTests : IDisposable
     public void Each_resource_type_has_its_icon_and_other_values_have_none()
     {
         var factory = new SpriteFactory { _sprIconCoin = GameFixture.StandInSprite("coin"), _sprIconGem = GameFixture.StandInSprite("gem"), _sprIconEnergy = GameFixture.StandInSprite("energy") };
-        Resources.Register(ConfigSet.PathOf<SpriteFactory>(), factory);
+        GameFixture.Publish(factory);
 
         Assert.Same(factory._sprIconCoin, SpriteFactory.GetResourceIcon(PResourceType.Coin));
         Assert.Same(factory._sprIconGem, SpriteFactory.GetResourceIcon(PResourceType.Gem));
@@ -42,7 +42,7 @@ public sealed class CatalogueTests : IDisposable
         var missingAsset = Assert.Throws<InvalidOperationException>(() => GameConfig.EnergyMax);
         Assert.Contains("SingletonConfigAssets/Velmora.GameConfig", missingAsset.Message);
 
-        Resources.Register(ConfigSet.PathOf<PrefabFactory>(), new PrefabFactory());
+        GameFixture.Publish(new PrefabFactory());
         var missingEntry = Assert.Throws<InvalidOperationException>(() => PrefabFactory.ObjPlayer);
         Assert.Equal("The PrefabFactory has no ObjPlayer; the configuration files must set it.", missingEntry.Message);
     }

@@ -10,7 +10,7 @@ public sealed class GameMasterTests : IDisposable
     private readonly AudioConfig _music = new(AudioClip.FromPcm("bgm", 8000, 1, new short[8000]), AudioType.Music);
 
     public GameMasterTests() =>
-        Resources.Register(ConfigSet.PathOf<AudioFactory>(), new AudioFactory { _bgmMain = _music });
+        GameFixture.Publish(new AudioFactory { _bgmMain = _music });
 
     public void Dispose() => _game.Dispose();
 

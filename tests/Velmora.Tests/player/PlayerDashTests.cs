@@ -15,7 +15,7 @@ public sealed class PlayerDashTests : IDisposable
 
     public PlayerDashTests()
     {
-        Resources.Register(ConfigSet.PathOf<GameConfig>(), new GameConfig { _layerMaskObstacle = 1 << WallLayer, _layerMaskEnemy = 1 << EnemyLayer });
+        GameFixture.Publish(new GameConfig { _layerMaskObstacle = 1 << WallLayer, _layerMaskEnemy = 1 << EnemyLayer });
         var assassin = new SceneObject("Assassin");
         assassin.Transform.Position = new Vector3(2f, 2f, 0f);
         assassin.AddComponent<PathFollower>();

@@ -17,9 +17,9 @@ public sealed class PlayerDieHandlerTests : IDisposable
 
     public PlayerDieHandlerTests()
     {
-        Resources.Register(ConfigSet.PathOf<GameConfig>(), _config);
+        GameFixture.Publish(_config);
         var prefabs = new PrefabFactory();
-        Resources.Register(ConfigSet.PathOf<PrefabFactory>(), prefabs);
+        GameFixture.Publish(prefabs);
         GameStatic.ReviveCount = 0;
         var canvas = new SceneObject("Canvas", ui: true);
         canvas.AddComponent<Canvas>();

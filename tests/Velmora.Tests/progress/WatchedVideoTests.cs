@@ -11,7 +11,7 @@ public sealed class WatchedVideoTests : IDisposable
     public WatchedVideoTests()
     {
         _game.Runtime.Services.Set<IRewardedVideoService>(_videos);
-        Resources.Register(ConfigSet.PathOf<AdsConfig>(), new AdsConfig { _appKey = "test-key" });
+        GameFixture.Publish(new AdsConfig { _appKey = "test-key" });
         AdsManager.Init();
     }
 

@@ -37,7 +37,7 @@ public sealed class GameProgressUITests : IDisposable
     public void The_sixth_kill_ends_the_level_through_the_referee()
     {
         // The win pays from the reward tables.
-        Resources.Register(ConfigSet.PathOf<EconomicConfig>(), new EconomicConfig());
+        GameFixture.Publish(new EconomicConfig());
         var referee = new SceneObject("EndGame");
         referee.AddComponent<EndGameDetector>();
         EndGameHandler handler = referee.AddComponent<EndGameHandler>();
