@@ -12,7 +12,7 @@ namespace Velmora.Tests;
 /// <c>using var game = GameFixture.Create().WithStage().WithMap(GameFixture.Open(8, 8)).Build();</c>.
 /// Disposing it puts back what the process shares: the time scale, the layer names, the save folder.
 /// </summary>
-internal sealed class GameFixture : IDisposable
+internal sealed partial class GameFixture : IDisposable
 {
     public const float DefaultFrame = 1f / 60f;
 
@@ -105,7 +105,7 @@ internal sealed class GameFixture : IDisposable
             ? (T)part
             : throw new InvalidOperationException($"This game was made without a {typeof(T).Name}.");
 
-    /// <summary>Quits nothing: a new game on the same save folder, as the next launch finds it.</summary>
+    /// <summary>A new game on the same save folder, as the next launch finds it; quitting this one first is left to the test.</summary>
     public GameFixture Relaunch() => Create().WithDataPath(DataPath).Build();
 
     public string FilePath(string name) => Path.Combine(DataPath, name);
@@ -123,8 +123,6 @@ internal sealed class GameFixture : IDisposable
         var scenes = new SceneTable().Add(SceneIndex.Menu, "Menu", _ => { }).Add(SceneIndex.Level, "Level", _ => { });
         return new GameStartup([.. FrameworkStartup.Hooks, .. hooks], scenes, firstScene);
     }
-
-    // ---- configuration ----
 
     /// <summary>Makes <paramref name="asset"/> the game's, as loading its configuration file does.</summary>
     public static T Publish<T>(T asset)
@@ -189,78 +187,6 @@ internal sealed class GameFixture : IDisposable
         return level;
     }
 
-    // ---- the map ----
-
-    public static Vector3 Cell(int x, int y) => new(x + 0.5f, y + 0.5f, 0f);
-
-    public static Vector2 CellCentre(int x, int y) => new(x + 0.5f, y + 0.5f);
-
-    /// <summary>Rows of open floor.</summary>
-    public static string[] Open(int width, int height) => Enumerable.Repeat(new string('.', width), height).ToArray();
-
-    /// <summary>
-    /// Lays a map out from rows ('#' a wall, anything else floor, top row first) with its lower-left cell at
-    /// (0, 0): the map record, the path grid and a wall box on the wall layer per wall cell.
-    /// </summary>
-    public static void LayOut(string[] rows)
-    {
-        int width = rows[0].Length, height = rows.Length;
-        GameStatic.MapSize = new Vector2Int(width, height);
-        GameStatic.ObstacleTiles = new Dictionary<Vector2Int, TileBase>();
-        GridGraph graph = PathfindingService.Current.Graph;
-        graph.Center = new Vector3(width * 0.5f, height * 0.5f, 0f);
-        graph.SetDimensions(width, height, 1f);
-        for (int row = 0; row < height; row++)
-        {
-            for (int x = 0; x < width; x++)
-            {
-                int y = height - 1 - row;
-                bool wall = rows[row][x] == '#';
-                graph.SetWalkable(x, y, !wall);
-                if (wall)
-                {
-                    GameStatic.ObstacleTiles.Add(new Vector2Int(x, y), WallTile);
-                    WallBox(x, y);
-                }
-            }
-        }
-    }
-
-    /// <summary>A wall box on the wall layer over cell (x, y).</summary>
-    public static BoxCollider2D WallBox(int x, int y)
-    {
-        var wall = new SceneObject($"Wall {x},{y}") { Layer = TestStage.WallLayer };
-        wall.Transform.Position = Cell(x, y);
-        BoxCollider2D box = wall.AddComponent<BoxCollider2D>();
-        box.Size = Vector2.One;
-        return box;
-    }
-
-    // ---- characters ----
-
-    /// <summary>The assassin from the shipped template (the stage's), at <paramref name="position"/> facing <paramref name="facingDegrees"/>.</summary>
-    public static PlayerScript SpawnPlayer(Vector2 position, float facingDegrees = 0f) =>
-        SceneObject.Instantiate(PrefabFactory.ObjPlayer, new Vector3(position, 0f), Rotation(facingDegrees)).GetComponent<PlayerScript>()!;
-
-    /// <summary>A guard of <paramref name="kind"/> from the shipped template, as the spawner makes one.</summary>
-    public static EnemyScript SpawnGuard(Vector3 position, EnemyConfig kind) => EntitySpawner.CreateEnemy(position, kind);
-
-    /// <summary>A sprite of blank pixels standing in for art, named <paramref name="name"/>, pivoted on its centre unless told.</summary>
-    public static Sprite StandInSprite(string name, int width = 1, int height = 1, float pixelsPerUnit = Sprite.DefaultPixelsPerUnit, Vector2? pivot = null) =>
-        Sprite.Create(Texture.FromPixels(name, width, height, Enumerable.Repeat(Color.White, width * height).ToArray()), pivot ?? new Vector2(0.5f, 0.5f), pixelsPerUnit, name);
-
-    /// <summary>A turn of <paramref name="degrees"/> about the view axis.</summary>
-    public static Quaternion Rotation(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathHelper.ToRadians(degrees));
-
-    /// <summary>Turns a character and its body at once, as a turn made in a frame's update reaches the body by the next step.</summary>
-    public static void Face(CachedBehaviour character, float degrees)
-    {
-        character.EulerAngles = new Vector3(0f, 0f, degrees);
-        Physics2D.SyncTransforms();
-    }
-
-    // ---- time ----
-
     public void Frames(int count = 1) => Runtime.Run(count, Frame);
 
     /// <summary>Steps <paramref name="seconds"/> of game time in whole frames.</summary>
@@ -294,107 +220,6 @@ internal sealed class GameFixture : IDisposable
         return ActiveScene == buildIndex ? limit : -1;
     }
 
-    // ---- touch ----
-
-    /// <summary>A finger down and up again on the middle of a UI object, through the UI event system.</summary>
-    public void Tap(Component target) => Tap(target.Transform);
-
-    public void Tap(Transform target) => TapAt(((RectTransform)target).WorldCenter);
-
-    /// <summary>A finger down on <paramref name="screenPoint"/>, held a frame and lifted.</summary>
-    public void TapAt(Vector2 screenPoint)
-    {
-        Input.TouchDown(screenPoint);
-        Frames(1);
-        Input.TouchUp();
-        Frames(1);
-    }
-
-    /// <summary>A finger comes down on world point <paramref name="world"/>, seen through the main camera.</summary>
-    public void TouchWorld(Vector2 world) => Input.TouchDown(ScreenOf(world));
-
-    /// <summary>The held finger slides to world point <paramref name="world"/>.</summary>
-    public void SlideWorld(Vector2 world) => Input.TouchMove(ScreenOf(world));
-
-    public void Lift() => Input.TouchUp();
-
-    /// <summary>A touch on world point <paramref name="world"/>, held a frame and lifted.</summary>
-    public void TapWorld(Vector2 world)
-    {
-        TouchWorld(world);
-        Frames(1);
-        Lift();
-        Frames(1);
-    }
-
-    // ---- popups and the sponsor break ----
-
-    /// <summary>Opens a popup and waits until its opening animation is over and it takes taps.</summary>
-    public PopupBehaviour Open(Template template) => Open<PopupBehaviour>(template);
-
-    /// <inheritdoc cref="Open(Template)"/>
-    public T Open<T>(Template template)
-        where T : Component
-    {
-        T popup = PopupHelper.Create<T>(template);
-        bool shown = false;
-        popup.GetComponent<PopupBehaviour>()!.OnShow += () => shown = true;
-        for (int i = 0; i < 120 && !shown; i++)
-        {
-            Frames(1);
-        }
-
-        Assert.True(shown, $"The popup {template.Name} should have opened within two seconds.");
-        return popup;
-    }
-
-    /// <summary>Waits until a sponsor break is loaded.</summary>
-    public void WaitForVideo()
-    {
-        for (int i = 0; i < 600 && !AdsManager.IsVideoReady(); i++)
-        {
-            Frames(1);
-        }
-
-        Assert.True(AdsManager.IsVideoReady(), "A sponsor break should load within ten seconds.");
-    }
-
-    /// <summary>Sits through the sponsor break on screen to its reward.</summary>
-    public void WatchBreak()
-    {
-        Assert.NotNull(Break);
-        Seconds(SponsorBreakOverlay.DefaultDuration + 0.2f);
-        Assert.Null(Break);
-    }
-
-    /// <summary>Closes the sponsor break on screen before its reward.</summary>
-    public void CloseBreak()
-    {
-        SponsorBreakOverlay overlay = Break ?? throw new Xunit.Sdk.XunitException("No sponsor break is on screen.");
-        Seconds(1f);
-        Tap(overlay.CloseButton!);
-        Assert.Null(Break);
-    }
-
-    // ---- finding things ----
-
-    /// <summary>The one live <typeparamref name="T"/> of the scene.</summary>
-    public static T Find<T>(bool includeInactive = false)
-        where T : class =>
-        SceneObject.FindObjectOfType<T>(includeInactive) ?? throw new Xunit.Sdk.XunitException($"The scene has no {typeof(T).Name}.");
-
-    /// <summary>The first object named <paramref name="name"/> at or under <paramref name="root"/>.</summary>
-    public static SceneObject Child(Component root, string name) =>
-        FindBelow(root.Transform, name) ?? throw new Xunit.Sdk.XunitException($"Nothing named {name} is under {root.SceneObject.Name}.");
-
-    /// <summary>A button under <paramref name="root"/>, by its object's name.</summary>
-    public static Transform ButtonNamed(Component root, string name)
-    {
-        var buttons = new List<Button>();
-        root.SceneObject.GetComponentsInChildren(buttons);
-        return buttons.Single(button => button.SceneObject.Name == name).Transform;
-    }
-
     public void Dispose()
     {
         foreach (IDisposable part in _parts.Values.OfType<IDisposable>())
@@ -414,37 +239,6 @@ internal sealed class GameFixture : IDisposable
         {
             Directory.Delete(DataPath, recursive: true);
         }
-    }
-
-    /// <summary>A canvas scene's canvas, which popups open on.</summary>
-    internal SceneObject BuildCanvas()
-    {
-        ScenesBuilt++;
-        return UiKit.Canvas("Canvas", 0, popupRoot: true);
-    }
-
-    private static SceneObject? FindBelow(Transform transform, string name)
-    {
-        if (transform.SceneObject.Name == name)
-        {
-            return transform.SceneObject;
-        }
-
-        for (int i = 0; i < transform.ChildCount; i++)
-        {
-            if (FindBelow(transform.GetChild(i), name) is { } found)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
-
-    private static Vector2 ScreenOf(Vector2 world)
-    {
-        Vector3 screen = Camera.Main!.WorldToScreenPoint(new Vector3(world, 0f));
-        return new Vector2(screen.X, screen.Y);
     }
 
     /// <summary>What a level leaves behind in the game's statics, back to how a new process starts.</summary>
