@@ -9,15 +9,14 @@ namespace Velmora.Tests;
 /// What a level in play reads, built small: the game configuration with walls on layer 8, the assassin on 9
 /// and the guards on 10 and one warrior who sees nobody; the prefab factory with the shipped assassin, guard,
 /// drop, focus-marker and revive-bomb templates; a still hit effect; stand-in sprites. Fixtures change what
-/// their tests need, then <see cref="Register"/> it with the runtime.
+/// their tests need, then <see cref="Register"/> it with the runtime; a <see cref="GameFixture"/> made
+/// <see cref="GameFixtureBuilder.WithStage"/> does that.
 /// </summary>
 internal sealed class TestStage
 {
     public const int WallLayer = 8;
     public const int PlayerLayer = 9;
     public const int EnemyLayer = 10;
-
-    private static readonly Tile WallTile = new() { Name = "wall" };
 
     public TestStage()
     {
@@ -31,11 +30,11 @@ internal sealed class TestStage
             _layerMaskEnemy = 1 << EnemyLayer,
         };
         Player = PlayerTemplates.Create(FindEffectSprite);
-        Characters = CharacterTemplates.Create(MakeSprite);
+        Characters = CharacterTemplates.Create(name => GameFixture.StandInSprite(name));
         Prefabs = new PrefabFactory
         {
             _objPlayer = Player.Player,
-            _objEnemy = EnemyTemplate.Create(MakeSprite),
+            _objEnemy = EnemyTemplate.Create(name => GameFixture.StandInSprite(name)),
             _objDropCoin = Characters.DropCoin,
             _objDropGem = Characters.DropGem,
             _objBombRevive = BombTemplate.Create(),
@@ -43,7 +42,7 @@ internal sealed class TestStage
             _fxHit = new Template("FxHit", root =>
             {
                 root.AddComponent<SpriteRenderer>();
-                root.AddComponent<SpriteFlipbook>()._sprFrames = [MakeSprite("fx_hit_0")];
+                root.AddComponent<SpriteFlipbook>()._sprFrames = [GameFixture.StandInSprite("fx_hit_0")];
             }),
             _fxPlayerAppear = Player.FxPlayerAppear,
             _fxPlayerKilled = Player.FxPlayerKilled,
@@ -69,16 +68,16 @@ internal sealed class TestStage
 
     public AudioFactory Audio { get; set; } = new();
 
-    public SpriteFactory Sprites { get; set; } = new() { _sprAlert = MakeSprite("emote_alert") };
+    public SpriteFactory Sprites { get; set; } = new() { _sprAlert = GameFixture.StandInSprite("emote_alert") };
 
     /// <summary>Makes the configuration the game's, as loading the configuration files does.</summary>
     public TestStage Register()
     {
-        Resources.Register(ConfigSet.PathOf<GameConfig>(), Game);
-        Resources.Register(ConfigSet.PathOf<PrefabFactory>(), Prefabs);
-        Resources.Register(ConfigSet.PathOf<GameplayConfig>(), Gameplay);
-        Resources.Register(ConfigSet.PathOf<AudioFactory>(), Audio);
-        Resources.Register(ConfigSet.PathOf<SpriteFactory>(), Sprites);
+        GameFixture.Publish(Game);
+        GameFixture.Publish(Prefabs);
+        GameFixture.Publish(Gameplay);
+        GameFixture.Publish(Audio);
+        GameFixture.Publish(Sprites);
         return this;
     }
 
@@ -91,7 +90,7 @@ internal sealed class TestStage
         _speedRange = new Vector2(4f, 4f),
         _shootingConfig = new CharacterAttack.Config { _radius = 0.01f, _objBullet = bullet },
         _fovConfig = new CharacterFOV.Config { _radius = 0.01f, _angle = 1f, _lightOn = false },
-        _skinConfig = new CharacterSkin.Config { _sprBody = MakeSprite("warrior_body"), _sprLeg = MakeSprite("warrior_leg") },
+        _skinConfig = new CharacterSkin.Config { _sprBody = GameFixture.StandInSprite("warrior_body"), _sprLeg = GameFixture.StandInSprite("warrior_leg") },
     };
 
     /// <summary>A guard kind that stands still, sees nothing and shoots nobody, so only others act on it.</summary>
@@ -104,58 +103,12 @@ internal sealed class TestStage
         _hasShield = hasShield,
         _fovConfig = new CharacterFOV.Config { _radius = 0.01f, _angle = 1f, _lightOn = false },
         _shootingConfig = new CharacterAttack.Config { _radius = 0.01f, _objBullet = bullet },
-        _skinConfig = new CharacterSkin.Config { _sprBody = MakeSprite("statue_body"), _sprLeg = MakeSprite("statue_leg") },
+        _skinConfig = new CharacterSkin.Config { _sprBody = GameFixture.StandInSprite("statue_body"), _sprLeg = GameFixture.StandInSprite("statue_leg") },
     };
-
-    public static Sprite MakeSprite(string name) =>
-        Sprite.Create(Texture.FromPixels(name, 1, 1, [Color.White]), new Vector2(0.5f, 0.5f), name: name);
 
     /// <summary>The path marker and two frames of each of the assassin's effects.</summary>
     public static Sprite? FindEffectSprite(string name) =>
         name == PlayerTemplates.PathHeadSprite || name.EndsWith("_0", StringComparison.Ordinal) || name.EndsWith("_1", StringComparison.Ordinal)
-            ? MakeSprite(name)
+            ? GameFixture.StandInSprite(name)
             : null;
-
-    public static Vector3 Cell(int x, int y) => new(x + 0.5f, y + 0.5f, 0f);
-
-    /// <summary>Rows of open floor.</summary>
-    public static string[] Open(int width, int height) => Enumerable.Repeat(new string('.', width), height).ToArray();
-
-    /// <summary>
-    /// Lays a map out from rows ('#' a wall, anything else floor, top row first) with its lower-left cell at
-    /// (0, 0): the map record, the path grid and a wall box on the wall layer per wall cell.
-    /// </summary>
-    public static void LayOut(string[] rows)
-    {
-        int width = rows[0].Length, height = rows.Length;
-        GameStatic.MapSize = new Vector2Int(width, height);
-        GameStatic.ObstacleTiles = new Dictionary<Vector2Int, TileBase>();
-        GridGraph graph = PathfindingService.Current.Graph;
-        graph.Center = new Vector3(width * 0.5f, height * 0.5f, 0f);
-        graph.SetDimensions(width, height, 1f);
-        for (int row = 0; row < height; row++)
-        {
-            for (int x = 0; x < width; x++)
-            {
-                int y = height - 1 - row;
-                bool wall = rows[row][x] == '#';
-                graph.SetWalkable(x, y, !wall);
-                if (wall)
-                {
-                    GameStatic.ObstacleTiles.Add(new Vector2Int(x, y), WallTile);
-                    WallBox(x, y);
-                }
-            }
-        }
-    }
-
-    /// <summary>A wall box on the wall layer over cell (x, y).</summary>
-    public static BoxCollider2D WallBox(int x, int y)
-    {
-        var wall = new SceneObject($"Wall {x},{y}") { Layer = WallLayer };
-        wall.Transform.Position = Cell(x, y);
-        BoxCollider2D box = wall.AddComponent<BoxCollider2D>();
-        box.Size = Vector2.One;
-        return box;
-    }
 }

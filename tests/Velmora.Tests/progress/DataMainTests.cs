@@ -7,7 +7,7 @@ public sealed class DataMainTests : IDisposable
 {
     private const string FileName = "Velmora.DataMain";
 
-    private readonly TestGame _game = new();
+    private readonly GameFixture _game = GameFixture.Create().Build();
 
     public void Dispose() => _game.Dispose();
 
@@ -38,7 +38,7 @@ public sealed class DataMainTests : IDisposable
         Assert.Same(third, DataMain.GetWarriorData(3));
 
         _game.Runtime.NotifyPause(true);
-        using TestGame relaunched = _game.Relaunch();
+        using GameFixture relaunched = _game.Relaunch();
         Assert.Contains("\"3\":{\"_level\":0,\"_isUnlocked\":false}", Json(relaunched));
         Assert.False(DataMain.GetWarriorData(3).IsUnlocked);
     }
@@ -63,7 +63,7 @@ public sealed class DataMainTests : IDisposable
         second.Upgrade();
 
         _game.Runtime.NotifyQuit();
-        using TestGame relaunched = _game.Relaunch();
+        using GameFixture relaunched = _game.Relaunch();
 
         Assert.Equal(energy, DataMain.EnergyTime);
         Assert.Equal(DateTimeKind.Utc, DataMain.EnergyTime.Kind);
@@ -157,8 +157,8 @@ public sealed class DataMainTests : IDisposable
         Assert.True(DataMain.ReviveCoinEnabled);
 
         SceneManager.LoadScene(1);
-        _game.Runtime.Tick(1f / 60f);
-        using TestGame relaunched = _game.Relaunch();
+        _game.Frames(1);
+        using GameFixture relaunched = _game.Relaunch();
 
         Assert.True(DataMain.ReviveCoinEnabled);
     }
@@ -166,5 +166,5 @@ public sealed class DataMainTests : IDisposable
     private void WriteMap(Dictionary<string, object?> fields) =>
         File.WriteAllBytes(_game.FilePath(FileName), MessagePackSerializer.Serialize(fields));
 
-    private static string Json(TestGame game) => MessagePackSerializer.ConvertToJson(File.ReadAllBytes(game.FilePath(FileName)));
+    private static string Json(GameFixture game) => MessagePackSerializer.ConvertToJson(File.ReadAllBytes(game.FilePath(FileName)));
 }
