@@ -23,7 +23,7 @@ public sealed class SettingsPopupTests : IDisposable
         Assert.Equal(on ? ButtonToggleSettings.ColorOff : ButtonToggleSettings.ColorOn, toggle._txtOff!.Color);
     }
 
-    private T Toggle<T>(PopupBehaviour popup)
+    private static T Toggle<T>(PopupBehaviour popup)
         where T : ButtonToggleSettings => popup.CacheSceneObject.GetComponentInChildren<T>()!;
 
     /// <summary>Quits this game, its data saved as on quitting, and launches it again on the same save folder.</summary>
