@@ -28,6 +28,9 @@ internal sealed class PlayerHand : IDisposable
         _host = host;
     }
 
+    /// <summary>The monitor's size in pixels: no window shows more of itself than fits on it.</summary>
+    public (int Width, int Height) Monitor => _x.ScreenSize();
+
     /// <summary>Taps the middle of a piece of interface, which must be the topmost thing there.</summary>
     public void Tap(string what, Func<RectTransform> target)
     {
@@ -39,7 +42,7 @@ internal sealed class PlayerHand : IDisposable
             RefuseCovered(what, centre, rect.SceneObject);
             return centre;
         });
-        TapAt(point);
+        TapAt(what, point);
     }
 
     /// <summary>Taps a point of the world the camera shows, which must be in view, uncovered, and drawn.</summary>
@@ -63,7 +66,34 @@ internal sealed class PlayerHand : IDisposable
             RefuseUnseen(what, point, shownBy);
         }
 
-        TapAt(point);
+        TapAt(what, point);
+    }
+
+    /// <summary>
+    /// Whether a player could touch this point of the world now: in view, on the monitor and under no interface.
+    /// A player looks before reaching out; this is that look, and it touches nothing. Call it on the window's thread.
+    /// </summary>
+    public bool CanTouch(Vector3 world)
+    {
+        Vector2 screen = Project(world);
+        return OffScreenReason("", screen) is null && CoveredReason("", screen, null) is null && OffMonitorReason("", Root(_host.Game, screen)) is null;
+    }
+
+    /// <summary>Where a screen point lies on the X screen, and whether a player could reach it there. Call it on the window's thread.</summary>
+    public bool IsOnMonitor(Vector2 screen) => OffMonitorReason("", Root(_host.Game, screen)) is null;
+
+    /// <summary>
+    /// Presses on a piece of interface (which must take the touch there), moves the pointer by
+    /// <paramref name="by"/> screen pixels (up positive) in small steps while held, and lets go.
+    /// </summary>
+    public void Drag(string what, Func<RectTransform> over, Vector2 by)
+    {
+        (Vector2 from, SceneObject target) = _host.Run(_ =>
+        {
+            RectTransform rect = over();
+            return (rect.WorldCenter, rect.SceneObject);
+        });
+        Drag(what, from, from + by, () => target);
     }
 
     /// <summary>Presses at one point, moves the pointer to another in small steps while held, and lets go.</summary>
@@ -78,6 +108,8 @@ internal sealed class PlayerHand : IDisposable
         });
         (int X, int Y) start = Root(from);
         (int X, int Y) end = Root(to);
+        RefuseOffMonitor(what, start);
+        RefuseOffMonitor(what + " (where the drag ends)", end);
         _x.MoveTo(start.X, start.Y);
         _host.Frames(1);
         _x.Button(LeftButton, true);
@@ -96,6 +128,17 @@ internal sealed class PlayerHand : IDisposable
         _host.Frames(1);
     }
 
+    /// <summary>Turns the wheel over a piece of interface, which must take the pointer there.</summary>
+    public void Wheel(string what, Func<RectTransform> over, int clicks)
+    {
+        (Vector2 at, SceneObject target) = _host.Run(_ =>
+        {
+            RectTransform rect = over();
+            return (rect.WorldCenter, rect.SceneObject);
+        });
+        Wheel(what, at, clicks, () => target);
+    }
+
     /// <summary>Turns the wheel over a point: positive clicks scroll up (away from the player), negative down.</summary>
     public void Wheel(string what, Vector2 at, int clicks, Func<SceneObject>? over = null)
     {
@@ -106,6 +149,7 @@ internal sealed class PlayerHand : IDisposable
             return 0;
         });
         (int X, int Y) root = Root(at);
+        RefuseOffMonitor(what, root);
         _x.MoveTo(root.X, root.Y);
         _host.Frames(1);
         uint button = clicks > 0 ? WheelUp : WheelDown;
@@ -136,9 +180,10 @@ internal sealed class PlayerHand : IDisposable
 
     public void Dispose() => _x.Dispose();
 
-    private void TapAt(Vector2 screen)
+    private void TapAt(string what, Vector2 screen)
     {
         (int X, int Y) root = Root(screen);
+        RefuseOffMonitor(what, root);
         _x.MoveTo(root.X, root.Y);
         _host.Frames(1);
         _x.Button(LeftButton, true);
@@ -148,7 +193,9 @@ internal sealed class PlayerHand : IDisposable
     }
 
     // The screen point as a pixel of the whole X screen: through the letterbox into the back buffer, then into the window.
-    private (int X, int Y) Root(Vector2 screen) => _host.Run(game =>
+    private (int X, int Y) Root(Vector2 screen) => _host.Run(game => Root(game, screen));
+
+    private static (int X, int Y) Root(VelmoraGame game, Vector2 screen)
     {
         Rectangle viewport = game.Letterbox.Viewport;
         PresentationParameters pp = game.GraphicsDevice.PresentationParameters;
@@ -158,20 +205,52 @@ internal sealed class PlayerHand : IDisposable
         float scaleX = window.Width > 0 ? (float)pp.BackBufferWidth / window.Width : 1f;
         float scaleY = window.Height > 0 ? (float)pp.BackBufferHeight / window.Height : 1f;
         return (window.X + (int)MathF.Floor(backX / scaleX), window.Y + (int)MathF.Floor(backY / scaleY));
-    });
+    }
+
+    // A window larger than the monitor, or moved partly off it, shows only what is on the monitor.
+    private void RefuseOffMonitor(string what, (int X, int Y) root)
+    {
+        if (OffMonitorReason(what, root) is { } reason)
+        {
+            throw new OffScreenException(reason);
+        }
+    }
+
+    private string? OffMonitorReason(string what, (int X, int Y) root)
+    {
+        (int width, int height) = _x.ScreenSize();
+        return root.X >= 0 && root.X < width && root.Y >= 0 && root.Y < height
+            ? null
+            : $"{what} falls on pixel ({root.X}, {root.Y}) of the window, outside the {width} × {height} monitor: no player sees it there.";
+    }
 
     private static void RefuseOffScreen(string what, Vector2 screen)
     {
-        int width = Screen.Width, height = Screen.Height;
-        if (!(screen.X >= 1f && screen.X < width - 1 && screen.Y >= 1f && screen.Y < height - 1))
+        if (OffScreenReason(what, screen) is { } reason)
         {
-            throw new OffScreenException($"{what} is at ({screen.X:F0}, {screen.Y:F0}), outside the {width} × {height} screen a player sees: no player can touch it there.");
+            throw new OffScreenException(reason);
         }
+    }
+
+    private static string? OffScreenReason(string what, Vector2 screen)
+    {
+        int width = Screen.Width, height = Screen.Height;
+        return screen.X >= 1f && screen.X < width - 1 && screen.Y >= 1f && screen.Y < height - 1
+            ? null
+            : $"{what} is at ({screen.X:F0}, {screen.Y:F0}), outside the {width} × {height} screen a player sees: no player can touch it there.";
     }
 
     // A touch goes to the topmost piece of interface that catches it, and a player cannot see through one that is
     // drawn: the target must take the touch itself, and a point of the world must have no interface drawn over it.
     private static void RefuseCovered(string what, Vector2 screen, SceneObject? target)
+    {
+        if (CoveredReason(what, screen, target) is { } reason)
+        {
+            throw new OffScreenException(reason);
+        }
+    }
+
+    private static string? CoveredReason(string what, Vector2 screen, SceneObject? target)
     {
         Graphic? top = EventSystem.Current.Raycast(screen);
         if (target != null)
@@ -179,17 +258,14 @@ internal sealed class PlayerHand : IDisposable
             if (top is null || !IsWithin(top.Transform, target.Transform))
             {
                 string taker = top is null ? "nothing there answers a tap" : $"'{PathOf(top.Transform)}' takes the touch instead";
-                throw new OffScreenException($"{what} at ({screen.X:F0}, {screen.Y:F0}) cannot be touched: {taker}.");
+                return $"{what} at ({screen.X:F0}, {screen.Y:F0}) cannot be touched: {taker}.";
             }
 
-            return;
+            return null;
         }
 
         Graphic? drawn = top ?? DrawnAt(screen);
-        if (drawn != null)
-        {
-            throw new OffScreenException($"{what} at ({screen.X:F0}, {screen.Y:F0}) is under '{PathOf(drawn.Transform)}', drawn over the world there.");
-        }
+        return drawn is null ? null : $"{what} at ({screen.X:F0}, {screen.Y:F0}) is under '{PathOf(drawn.Transform)}', drawn over the world there.";
     }
 
     private static Graphic? DrawnAt(Vector2 screen)

@@ -57,6 +57,13 @@ internal sealed partial class XTest : IDisposable
         return (x, y);
     }
 
+    /// <summary>The size of the X screen in pixels: the monitor a player looks at.</summary>
+    public (int Width, int Height) ScreenSize()
+    {
+        int screen = XDefaultScreen(_display);
+        return (XDisplayWidth(_display, screen), XDisplayHeight(_display, screen));
+    }
+
     public void Dispose()
     {
         if (_display != IntPtr.Zero)
@@ -88,6 +95,15 @@ internal sealed partial class XTest : IDisposable
 
     [LibraryImport(X11)]
     private static partial IntPtr XDefaultRootWindow(IntPtr display);
+
+    [LibraryImport(X11)]
+    private static partial int XDefaultScreen(IntPtr display);
+
+    [LibraryImport(X11)]
+    private static partial int XDisplayWidth(IntPtr display, int screen);
+
+    [LibraryImport(X11)]
+    private static partial int XDisplayHeight(IntPtr display, int screen);
 
     [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
     private static partial ulong XStringToKeysym(string name);
