@@ -28,7 +28,7 @@ internal static class TutorialHud
 
     private static readonly Vector2 SkipSize = new(230f, 110f);
     private static readonly Vector2 HintSize = new(820f, 90f);
-    private static readonly Vector2 ArrowSize = new(110f, 110f);
+    private static readonly Vector2 ArrowSize = new(130f, 130f);
 
     /// <summary>Builds the HUD; its skip button is still unbound and its guide still needs the scene's parts.</summary>
     public static (Button Skip, TutorialGuide Guide) Build()

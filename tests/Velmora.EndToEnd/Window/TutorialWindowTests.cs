@@ -44,8 +44,8 @@ public sealed class TutorialWindowTests : IDisposable
         Until(() => TutorialPlay.InTutorial && TutorialPlay.Script.ReachDestinationCount >= 1, TutorialPlay.StepLimit, "a new player should land in the tutorial");
 
         var table = new StringBuilder($"Tutorial in a {shape} window (screen {Do(() => $"{Screen.Width} × {Screen.Height}")})\n\n");
-        table.AppendLine("| step | when | marked tile seen | guard seen | marker's hand seen | edge arrow |");
-        table.AppendLine("|---|---|---|---|---|---|");
+        table.AppendLine("| step | when | marked tile seen | guard seen | marker's hand seen | edge arrow | hint |");
+        table.AppendLine("|---|---|---|---|---|---|---|");
         var missed = new List<string>();
         for (int step = 1; step <= 4; step++)
         {
@@ -105,6 +105,45 @@ public sealed class TutorialWindowTests : IDisposable
     }
 
     /// <summary>
+    /// A marked tile the view does not show wholly below the HUD (put there by the test, as a map could) gets an arrow
+    /// at the edge of the free part of the screen, on the way to the tile and pointing at it; the tile itself is
+    /// out of a player's reach.
+    /// </summary>
+    [WindowTheory]
+    [InlineData(12.5f, 3.5f, 0f)]
+    [InlineData(-7.5f, 3.5f, 180f)]
+    [InlineData(2.5f, 9.5f, 90f)]
+    [InlineData(2.5f, -9.5f, -90f)]
+    public void A_marked_tile_out_of_sight_gets_an_edge_arrow_pointing_at_it(float x, float y, float pointing)
+    {
+        Open(540, 960);
+        Until(() => TutorialPlay.InTutorial && TutorialPlay.Script.ReachDestinationCount >= 1 && TutorialPlay.Marker is not null, TutorialPlay.StepLimit, "a new player should land in the tutorial");
+        _host.Frames(30);
+        Assert.False(Do(() => SceneObject.FindObjectOfType<TutorialGuide>()!.ArrowShown), "A marked tile in view needs no arrow.");
+
+        Do(() => TutorialPlay.Marker!.Transform.Position = new Vector3(x, y, 0f));
+        _host.Frames(2);
+        Frame frame = Shot($"tutorial-arrow-{pointing:0}.png");
+        (bool shown, Vector2 at, float angle, Rect free) = Do(() =>
+        {
+            TutorialGuide guide = SceneObject.FindObjectOfType<TutorialGuide>()!;
+            RectTransform arrow = (RectTransform)HeadlessGame.Find(TutorialHud.ArrowName).Transform;
+            return (guide.ArrowShown, arrow.WorldCenter, arrow.EulerAngles.Z, guide.FreeArea);
+        });
+
+        Assert.True(shown, $"A marked tile at ({x}, {y}) is out of sight and should get an arrow.");
+        float turn = ((angle - pointing) % 360f + 540f) % 360f - 180f;
+        Assert.True(Math.Abs(turn) < 30f, $"The arrow should point {pointing}°, not {angle:F0}°.");
+        float edge = Math.Min(Math.Min(at.X - free.XMin, free.XMax - at.X), Math.Min(at.Y - free.YMin, free.YMax - at.Y));
+        Assert.True(edge is > 0f and < 60f, $"The arrow at ({at.X:F0}, {at.Y:F0}) should sit just inside the edge of the free screen {free}.");
+        Color glow = TutorialMarkerTemplate.Glow;
+        (int px, int py) = Do(() => FramePixel(at));
+        int gold = frame.Count(new Color(glow.R, glow.G, glow.B), new Rectangle(px - 25, py - 25, 50, 50), 60);
+        Assert.True(gold > 150, $"The arrow at ({at.X:F0}, {at.Y:F0}) should be drawn in the marker's gold, but only {gold} pixels round it are.");
+        Assert.Throws<OffScreenException>(() => _hand.Tap("the marked tile out of sight", () => TutorialPlay.Marker!.Transform.Position));
+    }
+
+    /// <summary>
     /// Sizes the window as asked, or, on a monitor too small for it, to the largest window of its shape that fits, as
     /// a window manager would; puts it in the monitor's corner and starts a new player.
     /// </summary>
@@ -127,10 +166,12 @@ public sealed class TutorialWindowTests : IDisposable
     private void Record(StringBuilder table, List<string> missed, int step, string when, bool strike)
     {
         TutorialSight sight = Do(() => TutorialSight.Look(_hand, TutorialPlay.Marker!, strike ? (step == 2 ? TutorialPlay.Script.FirstEnemy : TutorialPlay.Script.SecondEnemy) : null));
-        table.AppendLine($"| {step}: {Steps[step - 1]} | {when} | {YesNo(sight.Tile)} | {(sight.Guard is { } g ? YesNo(g) : "–")} | {YesNo(sight.HandIcon)} | {(sight.Arrow ? "shown" : "–")} |");
-        if (!sight.Tile || sight.Guard == false)
+        string hint = Do(() => HeadlessGame.Find("Hint").GetComponentInChildren<Text>()!.Value);
+        table.AppendLine($"| {step}: {Steps[step - 1]} | {when} | {YesNo(sight.Tile)} | {(sight.Guard is { } g ? YesNo(g) : "–")} | {YesNo(sight.HandIcon)} | {(sight.Arrow ? "shown" : "–")} | {hint} |");
+        string expected = strike ? TutorialHud.StrikeHint : TutorialHud.WalkHint;
+        if (!sight.Tile || sight.Guard == false || hint != expected)
         {
-            missed.Add($"step {step} ({Steps[step - 1]}) {when}: tile {YesNo(sight.Tile)}, guard {sight.Guard}");
+            missed.Add($"step {step} ({Steps[step - 1]}) {when}: tile {YesNo(sight.Tile)}, guard {sight.Guard}, hint \"{hint}\"");
         }
     }
 
