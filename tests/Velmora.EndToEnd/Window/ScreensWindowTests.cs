@@ -2,6 +2,7 @@ using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
 using Velmora.Content;
+using Velmora.EndToEnd.Window.Hand;
 
 namespace Velmora.EndToEnd.Window;
 
@@ -12,19 +13,22 @@ namespace Velmora.EndToEnd.Window;
 /// quest set drawn five hours ago with one quest claimable, one under way and one claimed.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public class ScreensWindowTests
+public sealed class ScreensWindowTests : IDisposable
 {
     private static readonly Color Background = new(30, 36, 52);
     private static readonly Color CardCream = new(221, 216, 204);
 
     private readonly WindowHost _host;
+    private readonly PlayerHand _hand;
 
     public ScreensWindowTests(WindowHost host)
     {
         _host = host;
         _host.Open();
+        _hand = new PlayerHand(host);
     }
 
+    public void Dispose() => _hand.Dispose();
 
     [WindowFact]
     public void The_warriors_quest_settings_and_pause_screens_read_clearly_in_portrait_and_landscape()
@@ -37,8 +41,8 @@ public class ScreensWindowTests
             Frame warriors = Open(WarriorsScreen.Template, $"warriors-{size}.png");
             Assert.True(warriors.Count(CardCream, 10) > warriors.Width * warriors.Height / 20, $"The warrior cards should fill the {size} screen.");
             Assert.True(warriors.Count(UiPalette.Header, 10) > 200 * Area(warriors), "The header should be drawn in solid strokes.");
-            Do(() => ScrollToEnd());
-            _host.Step(3);
+            ScrollToEnd();
+            _host.Step(30);
             Frame end = Shot($"warriors-end-{size}.png");
             Assert.True(end.Count(UiPalette.Header, 10) > warriors.Count(UiPalette.Header, 10), "The coming-soon card should show its caption at the end of the list.");
             CloseTop();
@@ -59,7 +63,8 @@ public class ScreensWindowTests
             Frame pause = Open(PausePopup.Template, $"pause-{size}.png");
             Color resume = pause[pause.Width / 2 + Scaled(pause, 230f), pause.Height / 2 - Scaled(pause, PausePopup.Size.Y * 0.5f + PausePopup.RowY[0])];
             Assert.True(resume.G > resume.R + 60, $"The resume button should be green, not {resume}.");
-            CloseTop();
+            _hand.Tap("the pause popup's resume button", () => HandTargets.OnTop("ButtonResume"));
+            _host.Step(30);
         }
     }
 
@@ -113,11 +118,24 @@ public class ScreensWindowTests
         DataMain.QuestTime = Time.UtcNow - TimeSpan.FromHours(5.3);
     }
 
-    private static void ScrollToEnd()
+    // A thumb on the cards' pictures, away from their buttons, pushes the list up until it goes no further.
+    private void ScrollToEnd()
     {
-        ScrollRect scroll = PopupBehaviour.PopupStack.Peek().GetComponentInChildren<ScrollRect>()!;
-        scroll.VerticalNormalizedPosition = 0f;
+        for (int push = 0; push < 8 && Do(() => List().VerticalNormalizedPosition) > 0.001f; push++)
+        {
+            (Vector2 from, float reach, SceneObject list) = Do(() =>
+            {
+                Rect view = List().Viewport.GetWorldBounds();
+                return (new Vector2(view.XMin + view.Width * 0.15f, view.YMin + view.Height * 0.3f), view.Height * 0.6f, List().SceneObject);
+            });
+            _hand.Drag("the warrior list", from, from + new Vector2(0f, reach), () => list);
+            _host.Step(20);
+        }
+
+        Assert.True(Do(() => List().VerticalNormalizedPosition) <= 0.001f, "Pushed up a few times, the warrior list should reach its end.");
     }
+
+    private static ScrollRect List() => PopupBehaviour.PopupStack.Peek().GetComponentInChildren<ScrollRect>()!;
 
     private Frame Open(Template popup, string name)
     {
@@ -128,7 +146,7 @@ public class ScreensWindowTests
 
     private void CloseTop()
     {
-        Do(() => PopupBehaviour.PopupStack.Peek().ForceClose());
+        _hand.Tap("the close button of the popup on top", () => HandTargets.OnTop("ButtonClose"));
         _host.Step(30);
     }
 
@@ -144,4 +162,6 @@ public class ScreensWindowTests
         work();
         return 0;
     });
+
+    private T Do<T>(Func<T> work) => _host.Run(_ => work());
 }

@@ -84,20 +84,21 @@ internal sealed class PlayerHand : IDisposable
 
     /// <summary>
     /// Presses on a piece of interface (which must take the touch there), moves the pointer by
-    /// <paramref name="by"/> screen pixels (up positive) in small steps while held, and lets go.
+    /// <paramref name="by"/> screen pixels (up positive) in small steps while held, holds it still for
+    /// <paramref name="holdFrames"/> frames (a slow push that leaves a list where it is) and lets go.
     /// </summary>
-    public void Drag(string what, Func<RectTransform> over, Vector2 by)
+    public void Drag(string what, Func<RectTransform> over, Vector2 by, int holdFrames = 0)
     {
         (Vector2 from, SceneObject target) = _host.Run(_ =>
         {
             RectTransform rect = over();
             return (rect.WorldCenter, rect.SceneObject);
         });
-        Drag(what, from, from + by, () => target);
+        Drag(what, from, from + by, () => target, holdFrames);
     }
 
-    /// <summary>Presses at one point, moves the pointer to another in small steps while held, and lets go.</summary>
-    public void Drag(string what, Vector2 from, Vector2 to, Func<SceneObject>? over = null)
+    /// <summary>Presses at one point, moves the pointer to another in small steps while held, holds it there a while and lets go.</summary>
+    public void Drag(string what, Vector2 from, Vector2 to, Func<SceneObject>? over = null, int holdFrames = 0)
     {
         _host.Run(_ =>
         {
@@ -124,6 +125,7 @@ internal sealed class PlayerHand : IDisposable
             _host.Frames(1);
         }
 
+        _host.Frames(holdFrames);
         _x.Button(LeftButton, false);
         _host.Frames(1);
     }
