@@ -17,6 +17,15 @@ internal static class HandTargets
             ?? throw new InvalidOperationException($"The popup on top, {PopupBehaviour.PopupStack.Peek().SceneObject.Name}, shows nothing named {name}."))
         .Transform;
 
+    /// <summary>The shown object named <paramref name="name"/> anywhere in the active scene.</summary>
+    public static SceneObject Find(string name)
+    {
+        var roots = new List<SceneObject>();
+        SceneManager.GetActiveScene().GetRootSceneObjects(roots);
+        return roots.Select(root => Below(root.Transform, name)).FirstOrDefault(found => found is not null)
+            ?? throw new InvalidOperationException($"Nothing named {name} shows in the scene {SceneManager.GetActiveScene().Name}.");
+    }
+
     public static SceneObject? Below(Transform transform, string name)
     {
         if (transform.SceneObject.Name == name && transform.SceneObject.ActiveInHierarchy)

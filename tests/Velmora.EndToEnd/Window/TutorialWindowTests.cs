@@ -41,16 +41,32 @@ public sealed class TutorialWindowTests : IDisposable
     public void A_new_player_plays_the_tutorial_to_its_finish_popup_by_hand_and_its_button_leads_to_the_menu(int width, int height)
     {
         string shape = Open(width, height);
-        Until(() => TutorialPlay.InTutorial && TutorialPlay.Script.ReachDestinationCount >= 1, TutorialPlay.StepLimit, "a new player should land in the tutorial");
+        Until(() => TutorialState.InTutorial && TutorialState.Script.ReachDestinationCount >= 1, TutorialState.StepLimit, "a new player should land in the tutorial");
 
         var table = new StringBuilder($"Tutorial in a {shape} window (screen {Do(() => $"{Screen.Width} × {Screen.Height}")})\n\n");
         table.AppendLine("| step | when | marked tile seen | guard seen | marker's hand seen | edge arrow | hint |");
         table.AppendLine("|---|---|---|---|---|---|---|");
         var missed = new List<string>();
+        try
+        {
+            PlayFourSteps(shape, table, missed);
+        }
+        finally
+        {
+            Report(shape, table.ToString());
+        }
+
+        Assert.True(missed.Count == 0, "A new player should see every step's target: " + string.Join("; ", missed));
+        Assert.True(Do(() => DataMain.TutorialFinished));
+        FinishAndLeave(shape, width);
+    }
+
+    private void PlayFourSteps(string shape, StringBuilder table, List<string> missed)
+    {
         for (int step = 1; step <= 4; step++)
         {
             bool strike = step % 2 == 0;
-            Until(() => TutorialPlay.Marker is not null, TutorialPlay.StepLimit, $"the marker should show for step {step}");
+            Until(() => TutorialState.Marker is not null, TutorialState.StepLimit, $"the marker should show for step {step}");
             Record(table, missed, step, "as it shows", strike);
 
             // Past the marker's fade-in and the camera's glide onto the assassin.
@@ -58,32 +74,31 @@ public sealed class TutorialWindowTests : IDisposable
             Record(table, missed, step, "when touched", strike);
             if (step == 1)
             {
-                Frame tutorial = Shot($"tutorial-{shape}.png");
+                Frame tutorial = Shot(Named("tutorial", shape));
                 AssertMarkerGlows(tutorial);
                 Assert.True(tutorial.Count(new Color(246, 240, 226), Top(tutorial, 110), 30) > 100, "The HUD's title should read at the top.");
             }
 
             if (strike)
             {
-                EnemyScript guard = Do(() => step == 2 ? TutorialPlay.Script.FirstEnemy! : TutorialPlay.Script.SecondEnemy!);
+                EnemyScript guard = Do(() => step == 2 ? TutorialState.Script.FirstEnemy! : TutorialState.Script.SecondEnemy!);
                 _hand.Tap($"the guard to strike in step {step}", () => guard.Position, () => guard.SceneObject);
             }
             else
             {
-                _hand.Tap($"the marked tile of step {step}", () => TutorialPlay.Marker!.Transform.Position, () => TutorialPlay.Marker!);
+                _hand.Tap($"the marked tile of step {step}", () => TutorialState.Marker!.Transform.Position, () => TutorialState.Marker!);
             }
 
             int arrivals = step + 1;
-            Until(step < 4 ? () => TutorialPlay.Script.ReachDestinationCount >= arrivals && TutorialPlay.Marker is not null : () => TutorialPlay.PopupShown,
-                TutorialPlay.StepLimit, $"step {step} ({Steps[step - 1]}) should be done");
+            Until(step < 4 ? () => TutorialState.Script.ReachDestinationCount >= arrivals && TutorialState.Marker is not null : () => TutorialState.PopupShown,
+                TutorialState.StepLimit, $"step {step} ({Steps[step - 1]}) should be done");
         }
+    }
 
-        Report(shape, table.ToString());
-        Assert.True(missed.Count == 0, "A new player should see every step's target: " + string.Join("; ", missed));
-        Assert.True(Do(() => DataMain.TutorialFinished));
-
+    private void FinishAndLeave(string shape, int width)
+    {
         Until(() => PopupBehaviour.PopupStack.Peek().GetComponentInChildren<Button>()!.IsInteractable(), 120, "the finish popup should finish opening");
-        Frame finish = Shot($"tutorial-finish-{shape}.png");
+        Frame finish = Shot(Named("tutorial-finish", shape));
         Color button = Do(() => Pixel(finish, ContinueButton(), 0.2f));
         Assert.True(button.G > button.R + 50, $"The finish popup's green button should show, not {button}.");
 
@@ -92,7 +107,7 @@ public sealed class TutorialWindowTests : IDisposable
 
         // Past the fade and the bars' count-up.
         _host.Frames(60);
-        Frame menu = Shot($"menu-{shape}.png");
+        Frame menu = Shot(Named("menu", shape));
         Assert.Equal(MenuPalette.Background, Do(() => Pixel(menu, new Vector2(4f, Screen.Height * 0.5f))));
         if (width == 540)
         {
@@ -117,17 +132,17 @@ public sealed class TutorialWindowTests : IDisposable
     public void A_marked_tile_out_of_sight_gets_an_edge_arrow_pointing_at_it(float x, float y, float pointing)
     {
         Open(540, 960);
-        Until(() => TutorialPlay.InTutorial && TutorialPlay.Script.ReachDestinationCount >= 1 && TutorialPlay.Marker is not null, TutorialPlay.StepLimit, "a new player should land in the tutorial");
+        Until(() => TutorialState.InTutorial && TutorialState.Script.ReachDestinationCount >= 1 && TutorialState.Marker is not null, TutorialState.StepLimit, "a new player should land in the tutorial");
         _host.Frames(30);
         Assert.False(Do(() => SceneObject.FindObjectOfType<TutorialGuide>()!.ArrowShown), "A marked tile in view needs no arrow.");
 
-        Do(() => TutorialPlay.Marker!.Transform.Position = new Vector3(x, y, 0f));
+        Do(() => TutorialState.Marker!.Transform.Position = new Vector3(x, y, 0f));
         _host.Frames(2);
         Frame frame = Shot($"tutorial-arrow-{pointing:0}.png");
         (bool shown, Vector2 at, float angle, Rect free) = Do(() =>
         {
             TutorialGuide guide = SceneObject.FindObjectOfType<TutorialGuide>()!;
-            RectTransform arrow = (RectTransform)HeadlessGame.Find(TutorialHud.ArrowName).Transform;
+            RectTransform arrow = (RectTransform)HandTargets.Find(TutorialHud.ArrowName).Transform;
             return (guide.ArrowShown, arrow.WorldCenter, arrow.EulerAngles.Z, guide.FreeArea);
         });
 
@@ -140,7 +155,7 @@ public sealed class TutorialWindowTests : IDisposable
         (int px, int py) = Do(() => FramePixel(at));
         int gold = frame.Count(new Color(glow.R, glow.G, glow.B), new Rectangle(px - 25, py - 25, 50, 50), 60);
         Assert.True(gold > 150, $"The arrow at ({at.X:F0}, {at.Y:F0}) should be drawn in the marker's gold, but only {gold} pixels round it are.");
-        Assert.Throws<OffScreenException>(() => _hand.Tap("the marked tile out of sight", () => TutorialPlay.Marker!.Transform.Position));
+        Assert.Throws<OffScreenException>(() => _hand.Tap("the marked tile out of sight", () => TutorialState.Marker!.Transform.Position));
     }
 
     /// <summary>
@@ -165,8 +180,8 @@ public sealed class TutorialWindowTests : IDisposable
 
     private void Record(StringBuilder table, List<string> missed, int step, string when, bool strike)
     {
-        TutorialSight sight = Do(() => TutorialSight.Look(_hand, TutorialPlay.Marker!, strike ? (step == 2 ? TutorialPlay.Script.FirstEnemy : TutorialPlay.Script.SecondEnemy) : null));
-        string hint = Do(() => HeadlessGame.Find("Hint").GetComponentInChildren<Text>()!.Value);
+        TutorialSight sight = Do(() => TutorialSight.Look(_hand, TutorialState.Marker!, strike ? (step == 2 ? TutorialState.Script.FirstEnemy : TutorialState.Script.SecondEnemy) : null));
+        string hint = Do(() => HandTargets.Find("Hint").GetComponentInChildren<Text>()!.Value);
         table.AppendLine($"| {step}: {Steps[step - 1]} | {when} | {YesNo(sight.Tile)} | {(sight.Guard is { } g ? YesNo(g) : "–")} | {YesNo(sight.HandIcon)} | {(sight.Arrow ? "shown" : "–")} | {hint} |");
         string expected = strike ? TutorialHud.StrikeHint : TutorialHud.WalkHint;
         if (!sight.Tile || sight.Guard == false || hint != expected)
@@ -174,6 +189,9 @@ public sealed class TutorialWindowTests : IDisposable
             missed.Add($"step {step} ({Steps[step - 1]}) {when}: tile {YesNo(sight.Tile)}, guard {sight.Guard}, hint \"{hint}\"");
         }
     }
+
+    // The design window's pictures keep their plain names: the README's screenshots are refreshed from them.
+    private static string Named(string picture, string shape) => shape == "540x960" ? $"{picture}.png" : $"{picture}-{shape.Split(' ')[0]}.png";
 
     private static string YesNo(bool value) => value ? "yes" : "NO";
 
@@ -187,7 +205,7 @@ public sealed class TutorialWindowTests : IDisposable
 
     private void AssertMarkerGlows(Frame frame)
     {
-        Vector2 marker = Do(() => PlayerHand.Project(TutorialPlay.Marker!.Transform.Position));
+        Vector2 marker = Do(() => PlayerHand.Project(TutorialState.Marker!.Transform.Position));
         (int x, int y, int tile) = Do(() =>
         {
             (int px, int py) = FramePixel(marker);
@@ -198,7 +216,7 @@ public sealed class TutorialWindowTests : IDisposable
         Assert.True(frame.Count(new Color(glow.R, glow.G, glow.B), around, 60) > tile * tile / 20, "The marker should glow gold on its tile.");
     }
 
-    private static RectTransform ContinueButton() => (RectTransform)HeadlessGame.Find(FinishTutorialPopup.ContinueName).Transform;
+    private static RectTransform ContinueButton() => (RectTransform)HandTargets.Find(FinishTutorialPopup.ContinueName).Transform;
 
     // A screen point (origin bottom left of the game's screen) as a pixel of the frame (rows from the top of the window).
     private (int X, int Y) FramePixel(Vector2 screen)

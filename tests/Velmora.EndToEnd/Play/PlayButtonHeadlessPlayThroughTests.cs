@@ -3,7 +3,7 @@ using Velmora.Content;
 
 namespace Velmora.EndToEnd.Play;
 
-public sealed class PlayButtonTests : IDisposable
+public sealed class PlayButtonHeadlessPlayThroughTests : IDisposable
 {
     private readonly HeadlessGame _game = new();
 
