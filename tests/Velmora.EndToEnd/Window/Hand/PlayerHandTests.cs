@@ -53,4 +53,31 @@ public sealed class PlayerHandTests : IDisposable
         }));
         Assert.Contains("under", covered.Message);
     }
+
+    [WindowFact]
+    public void A_button_on_the_part_of_the_window_past_the_monitors_edge_is_refused()
+    {
+        (int monitorWidth, _) = _hand.Monitor;
+        _host.Run(game =>
+        {
+            game.Window.Position = new Point(monitorWidth - 200, 0);
+            return 0;
+        });
+        _host.Frames(2);
+        try
+        {
+            var refused = Assert.Throws<OffScreenException>(() => _hand.Tap("the pause button", () => (RectTransform)SceneObject.FindObjectOfType<ButtonPause>()!.Transform));
+            Assert.Contains("monitor", refused.Message);
+            Assert.Equal(1f, _host.Run(_ => Time.TimeScale));
+        }
+        finally
+        {
+            _host.Run(game =>
+            {
+                game.Window.Position = Point.Zero;
+                return 0;
+            });
+            _host.Frames(2);
+        }
+    }
 }
