@@ -79,7 +79,7 @@ internal sealed class PlayerHand : IDisposable
         return OffScreenReason("", screen) is null && CoveredReason("", screen, null) is null && OffMonitorReason("", Root(_host.Game, screen)) is null;
     }
 
-    /// <summary>Where a screen point lies on the X screen, and whether a player could reach it there. Call it on the window's thread.</summary>
+    /// <summary>Whether a point of the game's screen falls on the monitor, where a player can see and reach it. Call it on the window's thread.</summary>
     public bool IsOnMonitor(Vector2 screen) => OffMonitorReason("", Root(_host.Game, screen)) is null;
 
     /// <summary>
