@@ -5,13 +5,17 @@ namespace Velmora.Content;
 
 /// <summary>
 /// The tutorial's HUD on the 1080 × 1920 canvas: along the top, on the HUD's dark plate, "Tutorial" with the
-/// skip button at its right end; under it a line telling the player what the hand on the map means.
+/// skip button at its right end; under it a line telling the player what the step asks for, and an arrow, hidden
+/// until a marked tile is out of sight, that the tutorial's guide turns toward it.
 /// </summary>
 internal static class TutorialHud
 {
     public const string Name = "TutorialUI";
     public const string Title = "Tutorial";
-    public const string Hint = "Touch the tile the hand points at";
+    public const string WalkHint = "Touch the glowing tile to walk there";
+    public const string StrikeHint = "Touch the glowing guard to strike";
+    public const string ArrowName = "ArrowToMarker";
+    public const string ArrowSprite = "icon_play";
     public const string SkipName = "ButtonSkip";
     public const string SkipLabel = "Skip";
 
@@ -24,9 +28,10 @@ internal static class TutorialHud
 
     private static readonly Vector2 SkipSize = new(230f, 110f);
     private static readonly Vector2 HintSize = new(820f, 90f);
+    private static readonly Vector2 ArrowSize = new(130f, 130f);
 
-    /// <summary>Builds the HUD and returns its skip button, still unbound.</summary>
-    public static Button Build()
+    /// <summary>Builds the HUD; its skip button is still unbound and its guide still needs the scene's parts.</summary>
+    public static (Button Skip, TutorialGuide Guide) Build()
     {
         SceneObject canvas = UiKit.Canvas(Name, SortingOrder, popupRoot: false);
         var top = new Vector2(0.5f, 1f);
@@ -39,7 +44,17 @@ internal static class TutorialHud
 
         RectTransform hint = HudLayout.Box("Hint", canvas.Transform, top, top, new Vector2(0f, -TopMargin - PlateHeight - 20f), HintSize);
         HudLayout.Image(hint, "panel_dark", borderScale: 1.2f).Color = HudPalette.Plate;
-        HudLayout.Text(HudLayout.Fill("Text", hint), Hint, UiPalette.BodyFontSize, HudPalette.Counter, TextAnchor.MiddleCenter, bold: true);
-        return skip;
+        Text hintText = HudLayout.Text(HudLayout.Fill("Text", hint), WalkHint, UiPalette.BodyFontSize, HudPalette.Counter, TextAnchor.MiddleCenter, bold: true);
+
+        var middle = new Vector2(0.5f, 0.5f);
+        RectTransform arrow = HudLayout.Box(ArrowName, canvas.Transform, middle, middle, Vector2.Zero, ArrowSize);
+        HudLayout.Icon(arrow, ArrowSprite).Color = TutorialMarkerTemplate.Glow;
+        arrow.SceneObject.SetActive(false);
+
+        TutorialGuide guide = canvas.AddComponent<TutorialGuide>();
+        guide._hint = hintText;
+        guide._hintBox = hint;
+        guide._arrow = arrow;
+        return (skip, guide);
     }
 }

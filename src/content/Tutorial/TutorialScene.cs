@@ -32,7 +32,7 @@ public static class TutorialScene
 
         SceneObject rig = CameraRigTemplate.Create(static (input, camera) => input.AddComponent<TutorialInputManager>()._camera = camera).Instantiate();
         SceneObject marker = layout.Marker.Instantiate();
-        Button skip = TutorialHud.Build();
+        (Button skip, TutorialGuide guide) = TutorialHud.Build();
         skip.OnClick.AddListener(finish.Finish);
 
         var popups = new SceneObject(PopupCanvasName, ui: true);
@@ -51,6 +51,9 @@ public static class TutorialScene
         tutorial._firstEnemyEuler = new Vector3(0f, 0f, layout.FirstEnemy.Facing);
         tutorial._secondEnemyEuler = new Vector3(0f, 0f, layout.SecondEnemy.Facing);
         finish._objSkip = skip.SceneObject;
+        guide._manager = tutorial;
+        guide._marker = marker;
+        guide._camera = rig.GetComponentInChildren<Camera>(includeInactive: true);
     }
 
     private static EnemyConfig Kind(string kind) => GameConfig.FindEnemyConfig(kind)

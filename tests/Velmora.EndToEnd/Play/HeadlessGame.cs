@@ -6,11 +6,11 @@ using Velmora.Content;
 namespace Velmora.EndToEnd.Play;
 
 /// <summary>
-/// The shipped game booted headless on a 540 × 960 screen, as in the window, driven by a scripted finger,
+/// The shipped game booted headless on a 540 × 960 screen, as in the window, driven by a scripted finger that may touch anywhere,
 /// with its own save folder. It plays a returning player, who has finished the tutorial, unless told to
 /// start as a new one from the empty folder.
 /// </summary>
-internal sealed class HeadlessGame : IScriptedFinger, IDisposable
+internal sealed class HeadlessGame : IHeadlessFinger, IDisposable
 {
     public const int ScreenWidth = 540;
     public const int ScreenHeight = 960;

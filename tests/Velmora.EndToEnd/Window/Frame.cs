@@ -26,5 +26,24 @@ public sealed record Frame(int Width, int Height, Color[] Pixels)
         return count;
     }
 
+    /// <summary>How many pixels of the region differ from another frame's by more than <paramref name="tolerance"/> on some channel.</summary>
+    public int CountChanged(Frame other, Rectangle region, int tolerance)
+    {
+        int count = 0;
+        for (int y = Math.Max(region.Top, 0); y < Math.Min(region.Bottom, Height); y++)
+        {
+            for (int x = Math.Max(region.Left, 0); x < Math.Min(region.Right, Width); x++)
+            {
+                Color a = Pixels[y * Width + x], b = other.Pixels[y * Width + x];
+                if (Math.Abs(a.R - b.R) > tolerance || Math.Abs(a.G - b.G) > tolerance || Math.Abs(a.B - b.B) > tolerance)
+                {
+                    count++;
+                }
+            }
+        }
+
+        return count;
+    }
+
     public int Count(Color color, int tolerance = 12) => Count(color, new Rectangle(0, 0, Width, Height), tolerance);
 }

@@ -1,23 +1,24 @@
 using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
+using Velmora.EndToEnd.Window.Hand;
 
 namespace Velmora.EndToEnd.Window;
 
 /// <summary>
-/// Level 1 played in the real window with a scripted finger, saving screenshots mid-play to look at: the
+/// Level 1 played in the real window by the player's hand, saving screenshots mid-play to look at: the
 /// guards' cones, the assassin's path line, a strike and the coins and gem a kill spills, and the pause
 /// button under the kill counter, which pauses and resumes the level.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public class Level1WindowTests
+public sealed class Level1WindowTests : IDisposable
 {
     private const int Width = 540;
     private const int Height = 960;
     private const int FrameLimit = 60 * 60;
 
     private readonly WindowHost _host;
-    private readonly ScriptedInput _finger = new() { ScreenWidth = Width, ScreenHeight = Height };
+    private readonly PlayerHand _hand;
     private int _strikes;
     private int _kills;
 
@@ -29,7 +30,6 @@ public class Level1WindowTests
         {
             game.ResizeWindow(Width, Height);
             WindowHost.StartReturningPlayer(game);
-            game.Runtime!.InputSource = _finger;
             DataMain.LevelIndex = 0;
             SceneManager.LoadScene(1);
             return 0;
@@ -41,7 +41,10 @@ public class Level1WindowTests
             Messenger.AddListener<EnemyScript>(GameEvent.Enemy_Die, _ => _kills++);
             return 0;
         });
+        _hand = new PlayerHand(host);
     }
+
+    public void Dispose() => _hand.Dispose();
 
     [WindowFact]
     public void Level_1_mid_play_shows_cones_the_path_line_a_strike_and_the_drops_of_a_kill()
@@ -53,8 +56,8 @@ public class Level1WindowTests
         Assert.True(stats.MeshTriangles > 40, $"The cones should be drawn as triangle fans, but only {stats.MeshTriangles} triangles were.");
         Assert.True(start.Count(new Color(255, 236, 170), new Rectangle(Width - 120, 0, 120, 90), 40) > 30, "The kill counter should read at the top right.");
 
-        // A long walk up the map: the path line runs ahead of the assassin.
-        Tap(_host.Run(_ => ScreenOf(new Vector3(LevelPlayerPosition().X, GameStatic.MapSize.Y - 1.5f, 0f))));
+        // A long walk up the screen: the path line runs ahead of the assassin.
+        WalkUpTheScreen();
         _host.Step(8);
         _host.SavePng(_host.Capture(), RepositoryPaths.Screenshot("level1-path.png"));
 
@@ -101,7 +104,7 @@ public class Level1WindowTests
         }
 
         Watch(60);
-        Tap(_host.Run(_ => ScreenOf(new Vector3(LevelPlayerPosition().X, GameStatic.MapSize.Y - 1.5f, 0f))));
+        WalkUpTheScreen();
         Watch(30);
         int frames = 0;
         while (_host.Run(_ => _kills) == 0 && frames < FrameLimit)
@@ -124,28 +127,22 @@ public class Level1WindowTests
         _host.SavePng(frame, RepositoryPaths.Screenshot("level1-pause-button.png"));
         Assert.True(frame.Count(new Color(61, 154, 232), new Rectangle(Width - 90, 160, 90, 90), 40) > 800, "The round blue pause button should show at the right edge under the kill counter.");
 
-        Tap(_host.Run(_ => ((RectTransform)SceneObject.FindObjectOfType<ButtonPause>()!.Transform).WorldCenter));
+        _hand.Tap("the pause button", () => (RectTransform)SceneObject.FindObjectOfType<ButtonPause>()!.Transform);
         _host.Step(40);
         Assert.Equal((0f, 1), _host.Run(_ => (Time.TimeScale, PopupBehaviour.PopupStack.Count)));
 
-        Tap(_host.Run(_ => ResumeButtonCenter()));
+        _hand.Tap("the resume button", () => HandTargets.OnTop("ButtonResume"));
         _host.Step(40);
         Assert.Equal((1f, 0), _host.Run(_ => (Time.TimeScale, PopupBehaviour.PopupStack.Count)));
     }
 
-    private static Vector2 ResumeButtonCenter()
-    {
-        var buttons = new List<Button>();
-        PopupBehaviour.PopupStack.Peek().CacheSceneObject.GetComponentsInChildren(buttons);
-        return ((RectTransform)buttons.Single(button => button.SceneObject.Name == "ButtonResume").Transform).WorldCenter;
-    }
-
     private static Vector3 LevelPlayerPosition() => PlayerScript.Instance!.Position;
 
-    private static Vector2 ScreenOf(Vector3 world)
+    private void WalkUpTheScreen()
     {
-        Vector3 screen = Camera.Main!.WorldToScreenPoint(world);
-        return new Vector2(screen.X, screen.Y);
+        Vector3 tile = _host.Run(_ => HandTargets.FarthestUp(_hand, LevelPlayerPosition()))
+            ?? throw new Xunit.Sdk.XunitException("No tile up the screen from the assassin can be touched.");
+        _hand.Tap("a tile far up the screen", () => tile);
     }
 
     private static string KillCounter()
@@ -154,29 +151,20 @@ public class Level1WindowTests
         return hud.GetComponentInChildren<GameProgressUI>()!.GetComponentInChildren<Text>()!.Value;
     }
 
-    // Touches the nearest guard's tile when the assassin has no target, then lets a few frames pass.
+    // Goes after the nearest guard when the assassin has no target, then lets a frame pass.
     private int ChaseNearestGuard()
     {
-        Vector2? touch = _host.Run(_ =>
+        (Vector3 Point, EnemyScript? Guard)? next = _host.Run(_ => HandTargets.TowardNearestGuard(_hand));
+        if (next is { Guard: { } guard })
         {
-            Vector3 from = LevelPlayerPosition();
-            EnemyScript? nearest = EntityManager.ActiveEnemies.Where(g => g.IsAlive()).MinBy(g => Vector3.Distance(g.Position, from));
-            return nearest is not null && PlayerScript.Instance!.TfTarget is null ? ScreenOf(nearest.Position) : (Vector2?)null;
-        });
-        if (touch is { } point)
+            _hand.Tap("the nearest guard", () => guard.Position, () => guard.SceneObject);
+        }
+        else if (next is { Point: var tile })
         {
-            Tap(point);
+            _hand.Tap("a tile on the way to the nearest guard", () => tile);
         }
 
         _host.Step(1);
-        return 3;
-    }
-
-    private void Tap(Vector2 point)
-    {
-        _finger.TouchDown(point);
-        _host.Step(1);
-        _finger.TouchUp();
-        _host.Step(1);
+        return next is null ? 1 : 6;
     }
 }

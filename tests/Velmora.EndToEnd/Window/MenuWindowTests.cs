@@ -2,6 +2,7 @@ using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
 using Velmora.Content;
+using Velmora.EndToEnd.Window.Hand;
 
 namespace Velmora.EndToEnd.Window;
 
@@ -80,17 +81,22 @@ public class MenuWindowTests
     [WindowFact]
     public void The_level_list_scrolled_down_shows_locked_rows_under_the_current_level()
     {
-        _host.Run(_ =>
+        // A thumb pushes the list up a row or two and rests there before lifting.
+        float before = _host.Run(_ => List().VerticalNormalizedPosition);
+        using (var hand = new PlayerHand(_host))
         {
-            SceneObject.FindObjectOfType<RecyclingList>()!.ScrollToIndex(Completed - 2);
-            return 0;
-        });
-        _host.Step(2);
+            hand.Drag("the level list", () => (RectTransform)List().Transform, new Vector2(0f, 160f), holdFrames: 15);
+        }
+
+        _host.Step(30);
+        Assert.True(_host.Run(_ => List().VerticalNormalizedPosition) < before, "The level list should follow the thumb down its rows.");
         Frame frame = Shot("menu-returning-levels.png");
 
         Assert.True(frame.Count(ToBytes(LevelItemUI.CurrentColor), ListArea, 40) > 150, "The current level should be in view.");
         Assert.True(frame.Count(new Color(240, 186, 40), ListArea, 50) > 200, "The rows below the current level should show their locks.");
     }
+
+    private static ScrollRect List() => SceneObject.FindObjectOfType<RecyclingList>()!.GetComponent<ScrollRect>()!;
 
     private static Color ToBytes(Color color) => new(color.R, color.G, color.B);
 }

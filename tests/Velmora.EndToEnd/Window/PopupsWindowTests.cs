@@ -2,22 +2,23 @@ using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
 using Velmora.Content;
+using Velmora.EndToEnd.Window.Hand;
 
 namespace Velmora.EndToEnd.Window;
 
 /// <summary>
 /// The end-of-level, revive and energy popups and the sponsor break in the real window, over real levels,
-/// each reached through the game's own signals and buttons, saved as screenshots to look at. The canvas is
-/// 1080 × 1920 units, so at 540 × 960 one unit is half a pixel.
+/// each reached through the game's own signals and the player's hand on its buttons, saved as screenshots to
+/// look at. The canvas is 1080 × 1920 units, so at 540 × 960 one unit is half a pixel.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public class PopupsWindowTests
+public sealed class PopupsWindowTests : IDisposable
 {
     private const int Width = 540;
     private const int Height = 960;
 
     private readonly WindowHost _host;
-    private readonly ScriptedInput _finger = new() { ScreenWidth = Width, ScreenHeight = Height };
+    private readonly PlayerHand _hand;
 
     public PopupsWindowTests(WindowHost host)
     {
@@ -27,14 +28,16 @@ public class PopupsWindowTests
         {
             game.ResizeWindow(Width, Height);
             WindowHost.StartReturningPlayer(game);
-            game.Runtime!.InputSource = _finger;
             DataMain.LevelIndex = 0;
             DataMain.LevelCompletedCount = 0;
             SceneManager.LoadScene(1);
             return 0;
         });
         _host.Step(90);
+        _hand = new PlayerHand(host);
     }
+
+    public void Dispose() => _hand.Dispose();
 
     private static int Brightness(Color c) => c.R + c.G + c.B;
 
@@ -56,32 +59,7 @@ public class PopupsWindowTests
     });
 
     /// <summary>Taps the middle of the shown UI object named <paramref name="name"/> on the popup on top.</summary>
-    private void TapOnTop(string name)
-    {
-        Vector2 point = Do(() => ((RectTransform)Below(PopupBehaviour.PopupStack.Peek().Transform, name)!.Transform).WorldCenter);
-        _finger.TouchDown(point);
-        _host.Step(1);
-        _finger.TouchUp();
-        _host.Step(1);
-    }
-
-    private static SceneObject? Below(Transform transform, string name)
-    {
-        if (transform.SceneObject.Name == name)
-        {
-            return transform.SceneObject;
-        }
-
-        for (int i = 0; i < transform.ChildCount; i++)
-        {
-            if (Below(transform.GetChild(i), name) is { } found)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
+    private void TapOnTop(string name) => _hand.Tap(name, () => HandTargets.OnTop(name));
 
     private void StepUntil(Func<bool> done, int frameLimit)
     {
@@ -98,24 +76,14 @@ public class PopupsWindowTests
     {
         for (int frames = 0; frames < frameLimit && !Do(done); frames += 8)
         {
-            Vector2? touch = Do(() =>
+            (Vector3 Point, EnemyScript? Guard)? next = _host.Run(_ => HandTargets.TowardNearestGuard(_hand));
+            if (next is { Guard: { } guard })
             {
-                PlayerScript assassin = PlayerScript.Instance!;
-                EnemyScript? nearest = EntityManager.ActiveEnemies.Where(g => g.IsAlive()).MinBy(g => Vector3.Distance(g.Position, assassin.Position));
-                if (nearest is null || assassin.TfTarget is not null || Time.TimeScale == 0f)
-                {
-                    return (Vector2?)null;
-                }
-
-                Vector3 screen = Camera.Main!.WorldToScreenPoint(nearest.Position);
-                return new Vector2(screen.X, screen.Y);
-            });
-            if (touch is { } point)
+                _hand.Tap("the nearest guard", () => guard.Position, () => guard.SceneObject);
+            }
+            else if (next is { Point: var tile })
             {
-                _finger.TouchDown(point);
-                _host.Step(1);
-                _finger.TouchUp();
-                _host.Step(1);
+                _hand.Tap("a tile on the way to the nearest guard", () => tile);
             }
 
             for (int i = 0; i < 6 && !Do(done); i++)
@@ -194,7 +162,7 @@ public class PopupsWindowTests
         Frame sponsor = Shot("sponsor-break.png");
         Assert.True(sponsor.Count(Content.SponsorBreakTemplate.Countdown, 30) > 400, "The sponsor break's seconds should read in large yellow figures.");
 
-        Do(() => ((SponsorBreakService)RewardedVideo.Service).Showing!.CloseButton!.OnClick.Invoke());
+        _hand.Tap("the sponsor break's close button", () => (RectTransform)((SponsorBreakService)RewardedVideo.Service).Showing!.CloseButton!.Transform);
         Seconds(0.5f);
         TapOnTop("ButtonRefuse");
         Seconds(2f);

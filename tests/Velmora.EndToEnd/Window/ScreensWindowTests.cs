@@ -2,29 +2,33 @@ using Engine;
 using Microsoft.Xna.Framework;
 using Orvane;
 using Velmora.Content;
+using Velmora.EndToEnd.Window.Hand;
 
 namespace Velmora.EndToEnd.Window;
 
 /// <summary>
 /// The warriors screen, the quest screen, the settings popup and the pause popup in the real window, in
-/// portrait at the design size and in a landscape window, saved as screenshots to look at. The player has
+/// portrait at the design size and in a landscape window, saved as screenshots to look at. The player's hand
+/// opens the first three from the menu's buttons and the pause popup from level 1's pause button. The player has
 /// coins, warrior 0 at its top level and warrior 1 unlocked and selected, so every kind of card shows, and a
 /// quest set drawn five hours ago with one quest claimable, one under way and one claimed.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public class ScreensWindowTests
+public sealed class ScreensWindowTests : IDisposable
 {
-    private static readonly Color Background = new(30, 36, 52);
     private static readonly Color CardCream = new(221, 216, 204);
 
     private readonly WindowHost _host;
+    private readonly PlayerHand _hand;
 
     public ScreensWindowTests(WindowHost host)
     {
         _host = host;
         _host.Open();
+        _hand = new PlayerHand(host);
     }
 
+    public void Dispose() => _hand.Dispose();
 
     [WindowFact]
     public void The_warriors_quest_settings_and_pause_screens_read_clearly_in_portrait_and_landscape()
@@ -34,16 +38,16 @@ public class ScreensWindowTests
             Start(width, height);
             string size = $"{width}x{height}";
 
-            Frame warriors = Open(WarriorsScreen.Template, $"warriors-{size}.png");
+            Frame warriors = Open(MenuAnchors.Warriors, "the warriors button", $"warriors-{size}.png");
             Assert.True(warriors.Count(CardCream, 10) > warriors.Width * warriors.Height / 20, $"The warrior cards should fill the {size} screen.");
             Assert.True(warriors.Count(UiPalette.Header, 10) > 200 * Area(warriors), "The header should be drawn in solid strokes.");
-            Do(() => ScrollToEnd());
-            _host.Step(3);
+            ScrollToEnd();
+            _host.Step(30);
             Frame end = Shot($"warriors-end-{size}.png");
             Assert.True(end.Count(UiPalette.Header, 10) > warriors.Count(UiPalette.Header, 10), "The coming-soon card should show its caption at the end of the list.");
             CloseTop();
 
-            Frame quests = Open(QuestScreen.Template, $"quests-{size}.png");
+            Frame quests = Open(MenuAnchors.Quests, "the quests button", $"quests-{size}.png");
             Assert.True(quests.Count(QuestItemUI.ColorComplete, 40) > 400 * Area(quests), "The complete quests' bars should be drawn in the complete colour.");
             Assert.True(quests.Count(QuestItemUI.ColorIncomplete, 40) > 100 * Area(quests), "The open quest's bar should be drawn in the incomplete colour.");
             Assert.True(quests.Count(ScreenPalette.CountdownText, 10) > 100 * Area(quests), "The time to the next set should be drawn.");
@@ -52,14 +56,21 @@ public class ScreensWindowTests
             // The window's haptics back end is the gamepad rumble; without a gamepad it drops the buzz.
             Do(() => Haptics.Vibrate());
             Do(() => PDataSettings.MusicEnabled = false);
-            Frame settings = Open(SettingsPopup.Template, $"settings-{size}.png");
+            Frame settings = Open(MenuAnchors.Settings, "the settings button", $"settings-{size}.png");
             Assert.True(settings.Count(ButtonToggleSettings.ColorOn, 6) > 100 * Area(settings), "The lit labels of the switches should be drawn.");
             CloseTop();
 
-            Frame pause = Open(PausePopup.Template, $"pause-{size}.png");
+            _hand.Tap("the play button", () => (RectTransform)HandTargets.Find(MenuPlayArea.PlayName).Transform);
+            Until(() => SceneManager.GetActiveScene().BuildIndex == SceneIndex.Level && PlayerScript.Instance is not null, 180, "Play should lead into level 1");
+            _host.Step(60);
+            _hand.Tap("the pause button", () => (RectTransform)HandTargets.Find(PauseButton.Name).Transform);
+            _host.Step(40);
+            Frame pause = Shot($"pause-{size}.png");
+            Assert.Equal(PausePopup.Name, Do(() => PopupBehaviour.PopupStack.Peek().SceneObject.Name));
             Color resume = pause[pause.Width / 2 + Scaled(pause, 230f), pause.Height / 2 - Scaled(pause, PausePopup.Size.Y * 0.5f + PausePopup.RowY[0])];
             Assert.True(resume.G > resume.R + 60, $"The resume button should be green, not {resume}.");
-            CloseTop();
+            _hand.Tap("the pause popup's resume button", () => HandTargets.OnTop("ButtonResume"));
+            _host.Step(30);
         }
     }
 
@@ -75,27 +86,19 @@ public class ScreensWindowTests
         {
             game.ResizeWindow(width, height);
             WindowHost.StartReturningPlayer(game);
-            BuildScreen();
+            SetUpPlayer();
+            DataMain.LevelIndex = 0;
+            SceneManager.LoadScene(MenuScene.BuildIndex);
             return 0;
         });
-        _host.Step(2);
+
+        // Past the menu's fade and its bars' count-up.
+        _host.Step(60);
     }
 
-    /// <summary>Empties the first scene and leaves a camera and a canvas that popups open on; start-up has installed the shipped configuration.</summary>
-    private static void BuildScreen()
+    /// <summary>The returning player's save: coins, gems, warriors and a quest set; start-up has installed the shipped configuration.</summary>
+    private static void SetUpPlayer()
     {
-        var roots = new List<SceneObject>();
-        SceneManager.GetActiveScene().GetRootSceneObjects(roots);
-        foreach (SceneObject root in roots)
-        {
-            SceneObject.DestroyImmediate(root);
-        }
-
-        var camera = new SceneObject("Main Camera").AddComponent<Camera>();
-        camera.Transform.Position = new Vector3(0f, 0f, -10f);
-        camera.BackgroundColor = Background;
-        UiKit.Canvas("Canvas", 0, popupRoot: true);
-
         PResourceType.Coin.AddValue(1800);
         PResourceType.Gem.AddValue(60);
         WarriorData first = DataMain.GetWarriorData(0);
@@ -113,22 +116,45 @@ public class ScreensWindowTests
         DataMain.QuestTime = Time.UtcNow - TimeSpan.FromHours(5.3);
     }
 
-    private static void ScrollToEnd()
+    // A thumb on the cards' pictures, away from their buttons, pushes the list up until it goes no further.
+    private void ScrollToEnd()
     {
-        ScrollRect scroll = PopupBehaviour.PopupStack.Peek().GetComponentInChildren<ScrollRect>()!;
-        scroll.VerticalNormalizedPosition = 0f;
+        for (int push = 0; push < 8 && Do(() => List().VerticalNormalizedPosition) > 0.001f; push++)
+        {
+            (Vector2 from, float reach, SceneObject list) = Do(() =>
+            {
+                Rect view = List().Viewport.GetWorldBounds();
+                return (new Vector2(view.XMin + view.Width * 0.15f, view.YMin + view.Height * 0.3f), view.Height * 0.6f, List().SceneObject);
+            });
+            _hand.Drag("the warrior list", from, from + new Vector2(0f, reach), () => list);
+            _host.Step(20);
+        }
+
+        Assert.True(Do(() => List().VerticalNormalizedPosition) <= 0.001f, "Pushed up a few times, the warrior list should reach its end.");
     }
 
-    private Frame Open(Template popup, string name)
+    private static ScrollRect List() => PopupBehaviour.PopupStack.Peek().GetComponentInChildren<ScrollRect>()!;
+
+    private Frame Open(string menuAnchor, string what, string name)
     {
-        Do(() => PopupHelper.Create(popup));
+        _hand.Tap(what, () => (RectTransform)HandTargets.Find(menuAnchor).Transform);
         _host.Step(40);
         return Shot(name);
     }
 
+    private void Until(Func<bool> done, int frameLimit, string what)
+    {
+        for (int i = 0; i < frameLimit && !Do(done); i++)
+        {
+            _host.Step(1);
+        }
+
+        Assert.True(Do(done), $"Within {frameLimit} frames, {what}.");
+    }
+
     private void CloseTop()
     {
-        Do(() => PopupBehaviour.PopupStack.Peek().ForceClose());
+        _hand.Tap("the close button of the popup on top", () => HandTargets.OnTop("ButtonClose"));
         _host.Step(30);
     }
 
@@ -144,4 +170,6 @@ public class ScreensWindowTests
         work();
         return 0;
     });
+
+    private T Do<T>(Func<T> work) => _host.Run(_ => work());
 }

@@ -3,6 +3,7 @@ using Engine;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Velmora.Desktop;
+using Velmora.EndToEnd.Window.Hand;
 
 namespace Velmora.EndToEnd.Window;
 
@@ -45,7 +46,7 @@ public sealed class WindowHost : IDisposable
                 RethrowExceptions = true,
                 Seed = 1,
             });
-            _game.RunOneFrame();
+            OneFrame(_game);
         });
     }
 
@@ -61,13 +62,22 @@ public sealed class WindowHost : IDisposable
         }
     });
 
-    public void Step(int frames) => Run(() =>
+    public void Step(int frames) => Frames(frames);
+
+    /// <summary>Runs frames as the game's own loop does: the window's events read, then one frame stepped.</summary>
+    public void Frames(int frames) => Run(() =>
     {
         for (int i = 0; i < frames; i++)
         {
-            _game!.RunOneFrame();
+            OneFrame(_game!);
         }
     });
+
+    internal static void OneFrame(VelmoraGame game)
+    {
+        WindowEvents.Pump(game);
+        game.RunOneFrame();
+    }
 
     internal T Run<T>(Func<VelmoraGame, T> work)
     {
@@ -82,7 +92,7 @@ public sealed class WindowHost : IDisposable
         PresentationParameters pp = game.GraphicsDevice.PresentationParameters;
         var pixels = new Color[pp.BackBufferWidth * pp.BackBufferHeight];
         game.CaptureNextFrame(pixels);
-        game.RunOneFrame();
+        OneFrame(game);
         return new Frame(pp.BackBufferWidth, pp.BackBufferHeight, pixels);
     });
 
@@ -136,6 +146,12 @@ public sealed class WindowHost : IDisposable
             }
         });
         done.Wait();
+        if (failure is OffScreenException refused)
+        {
+            // The hand's refusal is the test's own failure, told as it is.
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(refused);
+        }
+
         if (failure != null)
         {
             throw new InvalidOperationException($"The window thread failed: {failure.Message}", failure);

@@ -5,8 +5,8 @@ using Velmora.EndToEnd.Play;
 
 namespace Velmora.EndToEnd.Tutorial;
 
-/// <summary>The shipped game from an empty data folder: the tutorial first, then the menu, then level 1.</summary>
-public sealed class FirstLaunchTests : IDisposable
+/// <summary>The shipped game from an empty data folder, played headless: the tutorial first, then the menu, then level 1.</summary>
+public sealed class FirstLaunchHeadlessPlayThroughTests : IDisposable
 {
     private const int FrameLimit = 60 * 240;
 
@@ -18,10 +18,10 @@ public sealed class FirstLaunchTests : IDisposable
     public void A_new_player_is_taught_in_the_tutorial_then_reaches_the_menu_and_wins_level_1()
     {
         Assert.False(DataMain.TutorialFinished);
-        TutorialPlay.FinishTutorial(_game);
+        HeadlessTutorialPlay.FinishTutorial(_game);
 
         Assert.True(DataMain.TutorialFinished);
-        TutorialManager script = TutorialPlay.Script;
+        TutorialManager script = TutorialState.Script;
         Assert.False(script.FirstEnemy.IsAlive());
         Assert.False(script.SecondEnemy.IsAlive());
         Assert.Equal(0, DataMain.LevelCompletedCount);
@@ -38,7 +38,7 @@ public sealed class FirstLaunchTests : IDisposable
         Assert.Equal(0, DataMain.LevelIndex);
 
         EndGameHandler referee = SceneObject.FindObjectOfType<EndGameHandler>()!;
-        Assert.True(LevelPlay.Fight(_game, () => referee.GameEnded, FrameLimit), "Level 1 should end within the frame limit.");
+        Assert.True(HeadlessLevelPlay.Fight(_game, () => referee.GameEnded, FrameLimit), "Level 1 should end within the frame limit.");
         Assert.True(referee.IsWin);
         Assert.Equal(1, DataMain.LevelCompletedCount);
     }

@@ -5,25 +5,25 @@ using Velmora.Content;
 namespace Velmora.EndToEnd.Flow;
 
 /// <summary>
-/// Levels of the shipped game played to their end with a finger, through the real input, guards, popups,
-/// buttons and sponsor breaks, with the save files and the analytics file read back afterwards.
+/// Levels of the shipped game played headless to their end by a scripted finger, through the game's input,
+/// guards, popups, buttons and sponsor breaks, with the save files and the analytics file read back afterwards.
 /// </summary>
-public sealed class MatchFlowPlayThroughTests : IDisposable
+public sealed class MatchFlowHeadlessPlayThroughTests : IDisposable
 {
     private const float FightSeconds = 240f;
 
-    private readonly MatchPlay _play = new();
+    private readonly HeadlessMatchPlay _play = new();
 
     public void Dispose() => _play.Dispose();
 
-    private static string TextOf(string name) => MatchPlay.Find(name).GetComponentInChildren<Text>()!.Value;
+    private static string TextOf(string name) => HeadlessMatchPlay.Find(name).GetComponentInChildren<Text>()!.Value;
 
     // The menu's play button pays the play cost and starts the current level.
     private void EnterLevelFromTheMenu()
     {
         _play.Seconds(0.5f);
         _play.TapButton(MenuPlayArea.PlayName);
-        _play.Until(() => MatchPlay.InLevel, 3f, "the level scene should have loaded");
+        _play.Until(() => HeadlessMatchPlay.InLevel, 3f, "the level scene should have loaded");
         _play.Seconds(0.5f);
     }
 
@@ -35,7 +35,7 @@ public sealed class MatchFlowPlayThroughTests : IDisposable
         EnterLevelFromTheMenu();
         Assert.Equal(0, DataMain.LevelIndex);
 
-        _play.Fight(() => MatchPlay.IsOnTop<WinGameUI>(), FightSeconds, "the win popup should have opened");
+        _play.Fight(() => HeadlessMatchPlay.IsOnTop<WinGameUI>(), FightSeconds, "the win popup should have opened");
         _play.Seconds(0.5f);
 
         // Level 1's two guards and its first-win coins.
@@ -55,7 +55,7 @@ public sealed class MatchFlowPlayThroughTests : IDisposable
 
         int left = energy - GameConfig.EnergyPlayCost;
         Assert.Equal(left, Energy);
-        Assert.True(MatchPlay.InLevel);
+        Assert.True(HeadlessMatchPlay.InLevel);
         Assert.Equal(0, GameStatic.ReviveCount);
 
         // The scene change was a save point: a new start on the same folder finds the progress.
@@ -73,14 +73,14 @@ public sealed class MatchFlowPlayThroughTests : IDisposable
         EnterLevelFromTheMenu();
 
         // First fall: the revive popup pauses the game and offers the free video revive only.
-        _play.Fight(() => MatchPlay.IsOnTop<ReviveUI>(), FightSeconds, "the assassin should have fallen and been offered a revive");
+        _play.Fight(() => HeadlessMatchPlay.IsOnTop<ReviveUI>(), FightSeconds, "the assassin should have fallen and been offered a revive");
         _play.Seconds(0.5f);
         Assert.Equal(0f, Time.TimeScale);
-        Assert.False(MatchPlay.Find("ButtonReviveAds").GetComponent<ButtonVideoReward>() is null);
-        Assert.Throws<Xunit.Sdk.XunitException>(() => MatchPlay.Find("ButtonReviveResource"));
+        Assert.False(HeadlessMatchPlay.Find("ButtonReviveAds").GetComponent<ButtonVideoReward>() is null);
+        Assert.Throws<Xunit.Sdk.XunitException>(() => HeadlessMatchPlay.Find("ButtonReviveResource"));
         _play.Until(AdsManager.IsVideoReady, 3f, "a sponsor break should be ready");
 
-        CountdownUI countdown = MatchPlay.Find("Countdown").GetComponent<CountdownUI>()!;
+        CountdownUI countdown = HeadlessMatchPlay.Find("Countdown").GetComponent<CountdownUI>()!;
         _play.TapButton("ButtonReviveAds");
         float held = countdown.TimeLeft;
         _play.Seconds(3f);
@@ -91,16 +91,16 @@ public sealed class MatchFlowPlayThroughTests : IDisposable
         Assert.Empty(_play.AnalyticsEvents());
 
         // Second fall: this time the revive is turned down.
-        _play.Fight(() => MatchPlay.IsOnTop<ReviveUI>(), FightSeconds, "the assassin should have fallen a second time");
+        _play.Fight(() => HeadlessMatchPlay.IsOnTop<ReviveUI>(), FightSeconds, "the assassin should have fallen a second time");
         _play.Seconds(0.5f);
         _play.TapButton("ButtonRefuse");
-        _play.Until(() => MatchPlay.IsOnTop<LoseGameUI>(), 3f, "the lose popup should have opened");
+        _play.Until(() => HeadlessMatchPlay.IsOnTop<LoseGameUI>(), 3f, "the lose popup should have opened");
         _play.Seconds(0.5f);
 
         Assert.Equal(["level_lose_30"], _play.AnalyticsEvents());
         Assert.Equal(level, DataMain.LevelCompletedCount);
-        Assert.Throws<Xunit.Sdk.XunitException>(() => MatchPlay.Find(LoseGamePopup.CoinLineName));
-        Assert.Equal(GameConfig.EnergyPlayCost, MatchPlay.Find("ButtonReplay").GetComponent<ButtonSpendResource>()!.ResourceValue!.Count);
+        Assert.Throws<Xunit.Sdk.XunitException>(() => HeadlessMatchPlay.Find(LoseGamePopup.CoinLineName));
+        Assert.Equal(GameConfig.EnergyPlayCost, HeadlessMatchPlay.Find("ButtonReplay").GetComponent<ButtonSpendResource>()!.ResourceValue!.Count);
 
         int energy = Energy;
         _play.TapButton("ButtonReplay");

@@ -5,8 +5,8 @@ using Velmora.EndToEnd.Play;
 
 namespace Velmora.EndToEnd.Menu;
 
-/// <summary>The shipped game from an empty data folder: it opens on the menu, and play leads into level 1.</summary>
-public sealed class MenuPlayTests : IDisposable
+/// <summary>The shipped game from an empty data folder, played headless: it opens on the menu, and play leads into level 1.</summary>
+public sealed class MenuHeadlessPlayThroughTests : IDisposable
 {
     private readonly HeadlessGame _game = new();
 

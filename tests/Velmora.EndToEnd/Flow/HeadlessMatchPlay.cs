@@ -11,7 +11,7 @@ namespace Velmora.EndToEnd.Flow;
 /// The shipped game booted headless on a 540 × 960 screen with its own save folder, played by a scripted
 /// finger: buttons are touched where they are drawn and guards where the level camera shows them.
 /// </summary>
-internal sealed class MatchPlay : IScriptedFinger, IDisposable
+internal sealed class HeadlessMatchPlay : IHeadlessFinger, IDisposable
 {
     public const float Frame = 1f / 60f;
 
@@ -19,7 +19,7 @@ internal sealed class MatchPlay : IScriptedFinger, IDisposable
     /// Boots the game on <paramref name="dataPath"/> (a new empty folder when none is given; removed when done)
     /// with the device clock <paramref name="clock"/> (the system's when none is given).
     /// </summary>
-    public MatchPlay(int seed = 11, string? dataPath = null, IUtcClock? clock = null, bool newPlayer = false)
+    public HeadlessMatchPlay(int seed = 11, string? dataPath = null, IUtcClock? clock = null, bool newPlayer = false)
     {
         DataPath = dataPath ?? NewDataPath();
         Messenger.Cleanup();

@@ -8,11 +8,11 @@ namespace Velmora.EndToEnd.Play;
 /// A guard of level 1 that sees the assassin gives chase and shoots it, in the shipped game played headless.
 /// The assassin is steered behind a patrolling guard, just out of its own sight, until the guard turns round.
 /// </summary>
-public sealed class GuardSightTests : IDisposable
+public sealed class GuardSightHeadlessPlayThroughTests : IDisposable
 {
     private const int FrameLimit = 60 * 120;
 
-    private readonly LevelPlay _play = new();
+    private readonly HeadlessLevelPlay _play = new();
 
     public void Dispose() => _play.Dispose();
 
@@ -42,7 +42,7 @@ public sealed class GuardSightTests : IDisposable
                 gun = guard.GetComponent<CharacterAttack>()!;
             }
 
-            if (guard!.CurrentState is EnemyScript.State.Patrol && frames % 30 == 0 && LevelPlay.Assassin.TfTarget is null && GuardFinder.SpotBehind(guard) is { } spot)
+            if (guard!.CurrentState is EnemyScript.State.Patrol && frames % 30 == 0 && HeadlessLevelPlay.Assassin.TfTarget is null && GuardFinder.SpotBehind(guard) is { } spot)
             {
                 _play.TapWorld(spot);
                 frames += 2;

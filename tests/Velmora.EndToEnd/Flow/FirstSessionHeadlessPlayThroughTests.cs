@@ -6,19 +6,20 @@ using Velmora.EndToEnd.Play;
 namespace Velmora.EndToEnd.Flow;
 
 /// <summary>
-/// A new player's first session with the shipped game: the tutorial, then from the menu a level won for coins, a warrior
+/// A new player's first session with the shipped game, played headless by a scripted finger (no window, no
+/// check that a player could reach what it touches): the tutorial, then from the menu a level won for coins, a warrior
 /// unlocked on the warriors screen and taken into the next level, that level paused and resumed from the HUD
 /// and won, the next-level button on the win popup, a daily quest claimed, and the save files read back.
 /// </summary>
-public sealed class FirstSessionPlayThroughTests : IDisposable
+public sealed class FirstSessionHeadlessPlayThroughTests : IDisposable
 {
     private const float FightSeconds = 240f;
     private const int WarriorId = 1;
 
     private readonly ManualUtcClock _clock = new(new DateTime(2026, 5, 1, 8, 0, 0, DateTimeKind.Utc));
-    private readonly MatchPlay _play;
+    private readonly HeadlessMatchPlay _play;
 
-    public FirstSessionPlayThroughTests() => _play = new MatchPlay(clock: _clock, newPlayer: true);
+    public FirstSessionHeadlessPlayThroughTests() => _play = new HeadlessMatchPlay(clock: _clock, newPlayer: true);
 
     public void Dispose() => _play.Dispose();
 
@@ -30,27 +31,27 @@ public sealed class FirstSessionPlayThroughTests : IDisposable
     public void A_first_session_plays_the_tutorial_wins_unlocks_a_warrior_plays_it_pauses_goes_on_claims_a_quest_and_is_saved()
     {
         // The tutorial first, as on every new install, then its popup's button to the menu.
-        TutorialPlay.FinishTutorial(_play);
+        HeadlessTutorialPlay.FinishTutorial(_play);
         _play.TapButton(FinishTutorialPopup.ContinueName);
-        _play.Until(() => MatchPlay.ActiveScene == MenuScene.Name && PopupBehaviour.PopupStack.Count == 0, 3f, "the finish popup should have led to the menu");
+        _play.Until(() => HeadlessMatchPlay.ActiveScene == MenuScene.Name && PopupBehaviour.PopupStack.Count == 0, 3f, "the finish popup should have led to the menu");
         _play.Seconds(0.5f);
         Assert.True(DataMain.TutorialFinished);
         Assert.Equal(GameConfig.EnergyMax, Energy);
 
         // Level 1 from the menu's play button, won for its first-win coins; home leads back to the menu.
         EnterLevelFrom(MenuPlayArea.PlayName);
-        _play.Fight(() => MatchPlay.IsOnTop<WinGameUI>(), FightSeconds, "level 1 should have been won");
+        _play.Fight(() => HeadlessMatchPlay.IsOnTop<WinGameUI>(), FightSeconds, "level 1 should have been won");
         _play.Seconds(0.5f);
         Assert.Equal((100, 2, 1), (PResourceType.Coin.GetValue(), PResourceType.Gem.GetValue(), DataMain.LevelCompletedCount));
         _play.TapButton("ButtonHome");
-        _play.Until(() => MatchPlay.ActiveScene == MenuScene.Name && PopupBehaviour.PopupStack.Count == 0, 3f, "home should have led back to the menu");
+        _play.Until(() => HeadlessMatchPlay.ActiveScene == MenuScene.Name && PopupBehaviour.PopupStack.Count == 0, 3f, "home should have led back to the menu");
         _play.Seconds(0.5f);
 
         // The warriors screen from the menu: the second warrior unlocked, which also selects it.
         WarriorConfig warrior = GameConfig.WarriorConfigs[WarriorId];
         int coins = SaveUpForTheWarrior(warrior);
         _play.TapButton(MenuScreens.WarriorsButtonName);
-        _play.Until(() => MatchPlay.IsOnTop<WarriorUI>(), 2f, "the warriors screen should have opened");
+        _play.Until(() => HeadlessMatchPlay.IsOnTop<WarriorUI>(), 2f, "the warriors screen should have opened");
         _play.Seconds(0.5f);
         Tap(ButtonOn(Card(WarriorId), "ButtonUnlock"));
         Assert.Equal((WarriorId, true), (DataMain.WarriorIndex, DataMain.GetWarriorData(WarriorId).IsUnlocked));
@@ -63,7 +64,7 @@ public sealed class FirstSessionPlayThroughTests : IDisposable
         Assert.Equal(1, DataMain.LevelIndex);
         warrior.SetLevel(1);
         warrior.SetLevel(0);
-        PlayerScript player = MatchPlay.Assassin;
+        PlayerScript player = HeadlessMatchPlay.Assassin;
         Assert.Equal(warrior.Health, player.GetComponent<CharacterHealth>()!.MaxHealth);
         Assert.Equal(warrior.Speed, player.GetComponent<PathFollower>()!.MaxSpeed);
         Assert.Equal((int)MathF.Round(warrior.ShootingConfig.AttackRate * warrior.Damage, MidpointRounding.ToEven), player.GetComponent<CharacterAttack>()!.Damage);
@@ -71,13 +72,13 @@ public sealed class FirstSessionPlayThroughTests : IDisposable
         PauseAndResumeFromTheHud();
 
         // Won, then on to level 3 with the win popup's next-level button, which charges no energy.
-        _play.Fight(() => MatchPlay.IsOnTop<WinGameUI>(), FightSeconds, "level 2 should have been won");
+        _play.Fight(() => HeadlessMatchPlay.IsOnTop<WinGameUI>(), FightSeconds, "level 2 should have been won");
         _play.Seconds(0.5f);
         Assert.Equal(2, DataMain.LevelCompletedCount);
         int energy = Energy;
         Assert.Equal(GameConfig.EnergyMax - 2 * GameConfig.EnergyPlayCost, energy);
         _play.TapButton(NextLevelButton.Name);
-        _play.Until(() => DataMain.LevelIndex == 2 && MatchPlay.InLevel && PopupBehaviour.PopupStack.Count == 0 && Time.TimeScale == 1f, 3f, "the next level should have started");
+        _play.Until(() => DataMain.LevelIndex == 2 && HeadlessMatchPlay.InLevel && PopupBehaviour.PopupStack.Count == 0 && Time.TimeScale == 1f, 3f, "the next level should have started");
         _play.Seconds(0.5f);
         Assert.Equal(energy, Energy);
 
@@ -85,7 +86,7 @@ public sealed class FirstSessionPlayThroughTests : IDisposable
         _play.TapButton(HudTemplate.PauseName);
         _play.Seconds(0.5f);
         _play.TapButton("ButtonHome");
-        _play.Until(() => MatchPlay.ActiveScene == MenuScene.Name && PopupBehaviour.PopupStack.Count == 0, 3f, "home should have led back to the menu");
+        _play.Until(() => HeadlessMatchPlay.ActiveScene == MenuScene.Name && PopupBehaviour.PopupStack.Count == 0, 3f, "home should have led back to the menu");
         _play.Seconds(0.5f);
         (int claimed, PResourceValue reward, int before) = ClaimAQuest();
         Assert.Equal(before + reward.Count, reward.Type.GetValue());
@@ -109,7 +110,7 @@ public sealed class FirstSessionPlayThroughTests : IDisposable
     private void EnterLevelFrom(string button)
     {
         _play.TapButton(button);
-        _play.Until(() => MatchPlay.InLevel && PlayerScript.Instance is not null && GameStatic.LevelConfig is not null, 3f, "the level scene should have loaded");
+        _play.Until(() => HeadlessMatchPlay.InLevel && PlayerScript.Instance is not null && GameStatic.LevelConfig is not null, 3f, "the level scene should have loaded");
         _play.Seconds(0.5f);
     }
 
@@ -132,9 +133,9 @@ public sealed class FirstSessionPlayThroughTests : IDisposable
         Assert.Equal(0f, Time.TimeScale);
         Assert.StartsWith(PausePopup.Name, Top.CacheSceneObject.Name);
         var guard = EntityManager.ActiveEnemies.First(g => g.IsAlive());
-        var held = (MatchPlay.Assassin.Position, guard.Position);
+        var held = (HeadlessMatchPlay.Assassin.Position, guard.Position);
         _play.Seconds(2f);
-        Assert.Equal(held, (MatchPlay.Assassin.Position, guard.Position));
+        Assert.Equal(held, (HeadlessMatchPlay.Assassin.Position, guard.Position));
 
         _play.TapButton("ButtonResume");
         _play.Until(() => PopupBehaviour.PopupStack.Count == 0 && Time.TimeScale == 1f, 2f, "resume should have closed the pause popup and resumed play");
@@ -149,7 +150,7 @@ public sealed class FirstSessionPlayThroughTests : IDisposable
         for (int day = 0; day < 12; day++)
         {
             _play.TapButton(MenuScreens.QuestsButtonName);
-            _play.Until(() => MatchPlay.IsOnTop<QuestUI>(), 2f, "the quest screen should have opened");
+            _play.Until(() => HeadlessMatchPlay.IsOnTop<QuestUI>(), 2f, "the quest screen should have opened");
             _play.Seconds(0.5f);
             var rows = new List<QuestItemUI>();
             Top.CacheSceneObject.GetComponentsInChildren(rows);

@@ -10,11 +10,11 @@ namespace Velmora.EndToEnd.Play;
 /// Level 1 of the shipped game loaded headless, with a record of what the game said on the bus while it was
 /// played: move orders, kills, progress, health and the end.
 /// </summary>
-internal sealed class LevelPlay : IDisposable
+internal sealed class HeadlessLevelPlay : IDisposable
 {
     private readonly HeadlessGame _game;
 
-    public LevelPlay(int levelIndex = 0, int seed = 11)
+    public HeadlessLevelPlay(int levelIndex = 0, int seed = 11)
     {
         _game = new HeadlessGame(seed);
         DataMain.LevelIndex = levelIndex;

@@ -3,11 +3,11 @@ using Velmora.Soak;
 namespace Velmora.EndToEnd.Repeatable;
 
 /// <summary>
-/// The shipped game played twice in one process by the soak's script with one seed: every game second of the two
+/// The shipped game played headless twice in one process by the soak's script with one seed: every game second of the two
 /// plays must match (places, facings, health and states of the assassin and the guards, scene, popups,
 /// resources), or a seed in a bug report, a replayed test or a soak's figures mean nothing.
 /// </summary>
-public sealed class RepeatablePlayTests
+public sealed class RepeatableHeadlessPlayTests
 {
     // Long enough for guards spawned and respawned, deaths, revives, sponsor breaks and a quest claimed.
     private const double Minutes = 10;

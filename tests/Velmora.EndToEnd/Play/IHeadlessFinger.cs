@@ -2,8 +2,8 @@ using Microsoft.Xna.Framework;
 
 namespace Velmora.EndToEnd.Play;
 
-/// <summary>A game played by a scripted finger, headless or in the window: touches and frames.</summary>
-internal interface IScriptedFinger
+/// <summary>A headless game played by a scripted finger, which may touch anywhere: touches and frames.</summary>
+internal interface IHeadlessFinger
 {
     /// <summary>A finger down and up on screen point <paramref name="screen"/>, a frame each.</summary>
     void Tap(Vector2 screen);

@@ -3,12 +3,12 @@ using Microsoft.Xna.Framework;
 
 namespace Velmora.EndToEnd.Play;
 
-/// <summary>Level 1 played headless with a finger, through the real input, the real guards and the real HUD.</summary>
-public sealed class LevelPlayThroughTests : IDisposable
+/// <summary>Level 1 played headless by a scripted finger, through the game's input, the real guards and the real HUD.</summary>
+public sealed class LevelHeadlessPlayThroughTests : IDisposable
 {
     private const int FrameLimit = 60 * 240;
 
-    private readonly LevelPlay _play = new();
+    private readonly HeadlessLevelPlay _play = new();
 
     public void Dispose() => _play.Dispose();
 
@@ -18,7 +18,7 @@ public sealed class LevelPlayThroughTests : IDisposable
         int total = GameStatic.LevelConfig!.TotalEnemy;
         Assert.True(total > 0);
 
-        LevelPlay.Fight(_play.Game, () => _play.Ends > 0, FrameLimit);
+        HeadlessLevelPlay.Fight(_play.Game, () => _play.Ends > 0, FrameLimit);
 
         Assert.True(_play.Ends == 1, $"The level should have ended once within {FrameLimit} frames, after {_play.Kills} of {total} kills.");
         Assert.Equal(total, _play.Kills);

@@ -4,7 +4,7 @@ using Velmora.Content;
 
 namespace Velmora.EndToEnd.Play;
 
-public sealed class WarriorChoiceTests : IDisposable
+public sealed class WarriorChoiceHeadlessPlayThroughTests : IDisposable
 {
     private readonly HeadlessGame _game = new();
 
