@@ -110,9 +110,9 @@ internal sealed class TestStage
     public static Sprite MakeSprite(string name) =>
         Sprite.Create(Texture.FromPixels(name, 1, 1, [Color.White]), new Vector2(0.5f, 0.5f), name: name);
 
-    /// <summary>The path marker and two frames of each of the assassin's effects.</summary>
+    /// <summary>The path marker and dash and two frames of each of the assassin's effects.</summary>
     public static Sprite? FindEffectSprite(string name) =>
-        name == PlayerTemplates.PathHeadSprite || name.EndsWith("_0", StringComparison.Ordinal) || name.EndsWith("_1", StringComparison.Ordinal)
+        name is PlayerTemplates.PathHeadSprite or PlayerTemplates.PathDashSprite || name.EndsWith("_0", StringComparison.Ordinal) || name.EndsWith("_1", StringComparison.Ordinal)
             ? MakeSprite(name)
             : null;
 
