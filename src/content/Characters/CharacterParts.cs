@@ -15,6 +15,13 @@ public static class CharacterParts
     public const string EmoteName = "Emote";
     public const string PathLineName = "PathLine";
     public const string PathHeadName = "PathHead";
+    public const string LaserName = "Laser";
+
+    /// <summary>Dashes along a unit of the path line.</summary>
+    public const float PathDashesPerUnit = 3f;
+
+    /// <summary>Seconds for the dashes to move on by one dash.</summary>
+    public const float PathScrollDuration = 0.5f;
 
     /// <summary>Swing of the upper body while walking, in degrees either way.</summary>
     public const float DefaultSway = 8f;
@@ -68,13 +75,15 @@ public static class CharacterParts
     }
 
     /// <summary>
-    /// The assassin's path line, drawn in world space so it stays on the floor as the assassin walks, with
-    /// <paramref name="headSprite"/> marking the destination.
+    /// The assassin's path line, drawn in world space so it stays on the floor as the assassin walks, its
+    /// dashes (<paramref name="dashes"/>, from <see cref="PathDashMaterial"/>) running on toward
+    /// <paramref name="headSprite"/>, which marks the destination.
     /// </summary>
-    public static LineMovement AddPathLine(SceneObject root, Sprite headSprite, float smoothness = 3f)
+    public static LineMovement AddPathLine(SceneObject root, Sprite headSprite, Material dashes, float smoothness = 3f)
     {
         ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(headSprite);
+        ArgumentNullException.ThrowIfNull(dashes);
         SceneObject line = Child(root, PathLineName);
         LineRenderer renderer = line.AddComponent<LineRenderer>();
         renderer.UseWorldSpace = true;
@@ -83,6 +92,9 @@ public static class CharacterParts
         renderer.StartColor = CharacterPalette.PathStart;
         renderer.EndColor = CharacterPalette.PathEnd;
         renderer.SortingLayer = CharacterSorting.PathLine;
+        renderer.TextureMode = LineTextureMode.Tile;
+        renderer.SharedMaterial = dashes;
+        line.AddComponent<LineAnimation>()._duration = PathScrollDuration;
 
         SceneObject head = Child(line, PathHeadName);
         SpriteRenderer marker = head.AddComponent<SpriteRenderer>();
@@ -94,6 +106,44 @@ public static class CharacterParts
         LineMovement movement = line.AddComponent<LineMovement>();
         movement._smoothness = smoothness;
         return movement;
+    }
+
+    /// <summary>
+    /// The path line's material: <paramref name="dash"/> on a texture of its own, so it can repeat along the
+    /// line, <see cref="PathDashesPerUnit"/> times a unit. The repeat runs backwards, so the scroll, which
+    /// always pushes the texture toward the line's start, moves the dashes on toward the destination.
+    /// </summary>
+    public static Material PathDashMaterial(Sprite dash)
+    {
+        ArgumentNullException.ThrowIfNull(dash);
+        SpriteAtlas page = new SpriteAtlasBuilder("path_dash") { Padding = 0 }.Add(dash).Build();
+        return new Material("path dash")
+        {
+            MainTexture = page.Texture,
+            MainTextureScale = new Vector2(-PathDashesPerUnit, 1f),
+        };
+    }
+
+    /// <summary>
+    /// A laser sight on a guard's muzzle: a thin line along the muzzle's aim that stops at the first wall or
+    /// at the assassin, wherever the guard turns.
+    /// </summary>
+    public static LineLaser AddLaser(SceneObject muzzle)
+    {
+        ArgumentNullException.ThrowIfNull(muzzle);
+        SceneObject sight = Child(muzzle, LaserName);
+        sight.Layer = muzzle.Layer;
+        LineRenderer renderer = sight.AddComponent<LineRenderer>();
+        renderer.UseWorldSpace = false;
+        renderer.PositionCount = 2;
+        renderer.StartWidth = 0.035f;
+        renderer.EndWidth = 0.035f;
+        renderer.StartColor = CharacterPalette.LaserStart;
+        renderer.EndColor = CharacterPalette.LaserEnd;
+        renderer.SortingLayer = CharacterSorting.Laser;
+        LineLaser laser = sight.AddComponent<LineLaser>();
+        laser._lmBlock = GameConfig.LayerMaskObstacle | GameConfig.LayerMaskPlayer;
+        return laser;
     }
 
     /// <summary>A ring of <paramref name="segments"/> points on <paramref name="target"/>, drawn in its object's space.</summary>

@@ -8,8 +8,8 @@ namespace Velmora.Content;
 /// <summary>
 /// The guard (the configuration names it "Enemy"): a dynamic body on the guards' layer walked along the path
 /// grid, dressed in its kind's sprites when it spawns, with its vision cone drawn as a light cut by walls, a
-/// shield it shows only for kinds that carry one, an alert mark, the muzzle it shoots from, the shared
-/// character components and the guard's controller with its four states.
+/// shield it shows only for kinds that carry one, an alert mark, the muzzle it shoots from with a laser sight
+/// showing where it aims, the shared character components and the guard's controller with its four states.
 /// </summary>
 public static class EnemyTemplate
 {
@@ -64,6 +64,7 @@ public static class EnemyTemplate
             AddBody(root);
 
             Transform muzzle = Child(root, MuzzleName, layer).Transform;
+            CharacterParts.AddLaser(muzzle.SceneObject);
             CharacterParts.AddLook(root);
             CharacterParts.AddEmoteIcon(root);
             AddShield(root, layer, shieldSprite);

@@ -10,13 +10,9 @@ internal static class DieHandlerTemplate
     /// <summary>Real seconds between the death and the revive popup.</summary>
     public const float RevivePopupDelay = 1f;
 
-    /// <summary>The level scene offers the revive popup.</summary>
-    public const bool RevivePopupAvailable = true;
-
     public static Template Create() => new(Name, root =>
     {
         PlayerDieHandler handler = root.AddComponent<PlayerDieHandler>();
         handler._revivePopupDelay = RevivePopupDelay;
-        handler._revivePopupAvailable = RevivePopupAvailable;
     });
 }

@@ -5,7 +5,7 @@ namespace Velmora.Content;
 
 /// <summary>
 /// The assassin: a round dynamic body on the player layer that walks the path grid, with the dressed and
-/// animated body, immortality's blinking, the vision cone, the blade, the path line and the three states
+/// animated body, immortality's blinking, the vision cone, the blade, the scrolling path line and the three states
 /// under its controller. What it looks like, how much it can take and how hard it strikes come from the
 /// selected warrior when it spawns. The configuration names it "Player".
 /// </summary>
@@ -29,7 +29,14 @@ internal static class PlayerTemplate
 
     private static readonly Color ConeColor = new(150, 220, 255, 70);
 
-    public static Template Create(Sprite pathHead) => new(Name, root =>
+    public static Template Create(Sprite pathHead, Sprite pathDash)
+    {
+        // One dash texture for every assassin made; each path line scrolls a copy of the material of its own.
+        Material dashes = CharacterParts.PathDashMaterial(pathDash);
+        return new Template(Name, root => Build(root, pathHead, dashes));
+    }
+
+    private static void Build(SceneObject root, Sprite pathHead, Material dashes)
     {
         root.Layer = PlayerLayers.Player;
         int walls = GameConfig.LayerMaskObstacle;
@@ -66,7 +73,7 @@ internal static class PlayerTemplate
         fov.tfGun = gun.Transform;
         fov.lmTarget = GameConfig.LayerMaskEnemy;
 
-        LineMovement line = CharacterParts.AddPathLine(root, pathHead);
+        LineMovement line = CharacterParts.AddPathLine(root, pathHead, dashes);
 
         // The controller comes last, so every part it sets up has woken before it.
         root.AddComponent<PlayerIdle>();
@@ -74,5 +81,5 @@ internal static class PlayerTemplate
         move._lineMovement = line;
         root.AddComponent<PlayerAttack>()._turnSpeed = TurnSpeed;
         root.AddComponent<PlayerScript>();
-    });
+    }
 }

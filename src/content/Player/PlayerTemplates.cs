@@ -12,6 +12,9 @@ public sealed class PlayerTemplates
     /// <summary>The destination marker at the end of the path line.</summary>
     public const string PathHeadSprite = "path_head";
 
+    /// <summary>The dash the path line repeats along its length.</summary>
+    public const string PathDashSprite = "line_dash";
+
     private PlayerTemplates(Template player, Template appear, Template killed)
     {
         Player = player;
@@ -37,13 +40,16 @@ public sealed class PlayerTemplates
     public static PlayerTemplates Create(Func<string, Sprite?> findSprite)
     {
         ArgumentNullException.ThrowIfNull(findSprite);
-        Sprite pathHead = findSprite(PathHeadSprite)
-            ?? throw new InvalidOperationException($"The sprite \"{PathHeadSprite}\" is not among the loaded sprites, so the assassin's path line cannot be made.");
+        Sprite pathHead = PathSprite(findSprite, PathHeadSprite);
+        Sprite pathDash = PathSprite(findSprite, PathDashSprite);
         return new PlayerTemplates(
-            PlayerTemplate.Create(pathHead),
+            PlayerTemplate.Create(pathHead, pathDash),
             PlayerEffectTemplate.Create(PlayerEffectTemplate.AppearName, PlayerEffectTemplate.Frames(findSprite, PlayerEffectTemplate.AppearFrames)),
             PlayerEffectTemplate.Create(PlayerEffectTemplate.KilledName, PlayerEffectTemplate.Frames(findSprite, PlayerEffectTemplate.KilledFrames)));
     }
+
+    private static Sprite PathSprite(Func<string, Sprite?> findSprite, string name) => findSprite(name)
+        ?? throw new InvalidOperationException($"The sprite \"{name}\" is not among the loaded sprites, so the assassin's path line cannot be made.");
 
     /// <summary>Registers the templates the configuration refers to under their names.</summary>
     public void AddTo(ContentCatalog catalog)

@@ -106,6 +106,12 @@ public abstract class Collider2D : Behaviour
     /// <summary>Whether a world point lies inside (or on the edge of) the shape.</summary>
     public bool OverlapPoint(Vector2 point) => TryGetGeometry(out ColliderGeometry geometry) && geometry.ContainsPoint(point);
 
+    /// <summary>
+    /// The point of the shape nearest to a world point, the point itself when it lies inside; the point
+    /// itself, too, while the collider is out of the world.
+    /// </summary>
+    public Vector2 ClosestPoint(Vector2 point) => TryGetGeometry(out ColliderGeometry geometry) ? geometry.ClosestPoint(point) : point;
+
     internal abstract bool IsCircle { get; }
 
     /// <summary>Half the box size, or the radius in both components, before the object's scale.</summary>

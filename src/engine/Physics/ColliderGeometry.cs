@@ -56,6 +56,22 @@ internal readonly struct ColliderGeometry
         return MathF.Abs(local.X) <= HalfExtents.X && MathF.Abs(local.Y) <= HalfExtents.Y;
     }
 
+    /// <summary>The point of the shape (its inside included) nearest to <paramref name="point"/>: the point itself when it is inside.</summary>
+    public Vector2 ClosestPoint(Vector2 point)
+    {
+        if (IsCircle)
+        {
+            Vector2 away = point - Centre;
+            float distance = away.Length();
+            return distance <= Radius ? point : Centre + away * (Radius / distance);
+        }
+
+        Vector2 local = ToLocal(point);
+        float x = Math.Clamp(local.X, -HalfExtents.X, HalfExtents.X);
+        float y = Math.Clamp(local.Y, -HalfExtents.Y, HalfExtents.Y);
+        return Centre + AxisX * x + AxisY * y;
+    }
+
     /// <summary>Touching counts as overlapping, as it does for the host engine's shape tests.</summary>
     public bool OverlapsCircle(Vector2 centre, float radius)
     {

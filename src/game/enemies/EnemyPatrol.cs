@@ -1,4 +1,5 @@
 using Engine;
+using Microsoft.Xna.Framework;
 using Orvane;
 
 namespace Velmora;
@@ -14,10 +15,19 @@ public sealed class EnemyPatrol : CachedBehaviour, IStateMachine
     private const int PatrolRange = 4;
     private const int StepAsideRange = 2;
 
+    // Two guards still touching this long after they bumped have jammed each other, typically head-on in a
+    // corridor too narrow to pass in, where the step aside finds no free cell off the way.
+    private const float JamWait = 1f;
+
+    // Centres closer than this: the guards' bump circles still overlap.
+    private const float TouchDistance = 2f * GameConstant.CharacterRadius + 0.1f;
+
     private bool checkingCorner;
     private bool huntingMode;
     private TweenHandle tween;
     private Action? _endHunt;
+    private EnemyScript? _bumped;
+    private float _jamTime;
 
     private CharacterMovement _characterMovement = null!;
     private CharacterFOV _characterFOV = null!;
@@ -48,6 +58,7 @@ public sealed class EnemyPatrol : CachedBehaviour, IStateMachine
         float speed = _enemyScript.RequiredConfig.MoveSpeed;
         _characterMovement.SetSpeed(huntingMode ? speed * GameplayConfig.EnemyHuntSpeedScale : speed);
         checkingCorner = false;
+        _bumped = null;
         WalkOn();
     }
 
@@ -56,6 +67,11 @@ public sealed class EnemyPatrol : CachedBehaviour, IStateMachine
         if (checkingCorner)
         {
             _enemyCheckCorner.CheckCornerUpdate();
+        }
+
+        if (_bumped is not null)
+        {
+            WatchJam(_bumped);
         }
 
         if (EnemyScript.Assassin is { } assassin && _characterFOV.IsTargetInSight(assassin, 0f))
@@ -68,6 +84,7 @@ public sealed class EnemyPatrol : CachedBehaviour, IStateMachine
     {
         Enabled = false;
         huntingMode = false;
+        _bumped = null;
         _characterMovement.Stop();
     }
 
@@ -116,10 +133,73 @@ public sealed class EnemyPatrol : CachedBehaviour, IStateMachine
 
     private void EnemyScript_OnCollideEnemy(EnemyScript other)
     {
-        if (Enabled && !huntingMode && _enemyScript.Order < other.Order)
+        if (!Enabled || huntingMode)
+        {
+            return;
+        }
+
+        _bumped = other;
+        _jamTime = JamWait;
+        if (_enemyScript.Order < other.Order)
         {
             _characterMovement.MoveRandom(StepAsideRange);
         }
+    }
+
+    // The bump happens once, when the guards first touch. If they are still touching a moment later, each
+    // backs away from the other, and again after every further wait, until they are apart.
+    private void WatchJam(EnemyScript other)
+    {
+        if (huntingMode)
+        {
+            return;
+        }
+
+        if (!other.IsAlive() || Vector3.Distance(Position, other.Position) >= TouchDistance)
+        {
+            _bumped = null;
+            return;
+        }
+
+        _jamTime -= Time.DeltaTime;
+        if (_jamTime > 0f)
+        {
+            return;
+        }
+
+        _jamTime = JamWait;
+        BackAwayFrom(other.Position);
+    }
+
+    // Straight back along the axis the other guard stands on, up to the step-aside range, as far as the floor
+    // is free. With a wall right behind there is nowhere to go, and the other guard's own retreat parts them.
+    private void BackAwayFrom(Vector3 other)
+    {
+        Vector3 own = Position;
+        float dx = own.X - other.X, dy = own.Y - other.Y;
+        Vector2Int step = MathF.Abs(dx) >= MathF.Abs(dy)
+            ? new Vector2Int(Math.Sign(dx), 0)
+            : new Vector2Int(0, Math.Sign(dy));
+        if (step == Vector2Int.Zero)
+        {
+            return;
+        }
+
+        Vector2Int cell = Vector2Int.FloorToInt(new Vector2(own.X, own.Y));
+        int reach = 0;
+        while (reach < StepAsideRange && GameStatic.IsMovable(cell + step * (reach + 1)))
+        {
+            reach++;
+        }
+
+        if (reach == 0)
+        {
+            return;
+        }
+
+        Vector2Int target = cell + step * reach;
+        checkingCorner = false;
+        _characterMovement.MoveTo(new Vector2(target.X + 0.5f, target.Y + 0.5f));
     }
 
     // The walking speed set on entering the patrol stays until it is entered again.

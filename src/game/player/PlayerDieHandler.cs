@@ -15,9 +15,6 @@ public sealed class PlayerDieHandler : Behaviour
 
     internal float _revivePopupDelay;
 
-    // Whether the scene has a revive popup to offer; a scene without one treats every death as a refused revive.
-    internal bool _revivePopupAvailable = true;
-
     private TweenHandle _tween;
     private Callback? _onPlayerDie;
     private Callback<bool>? _onPlayerRevive;
@@ -82,7 +79,6 @@ public sealed class PlayerDieHandler : Behaviour
         PopupHelper.Create(PrefabFactory.PopupRevive);
     }
 
-    private bool CanOfferRevive() =>
-        _revivePopupAvailable
-        && (DataMain.LevelIndex < LimitedRevivesFromLevel || GameStatic.ReviveCount < GameConfig.PlayerReviveMaxCount);
+    private static bool CanOfferRevive() =>
+        DataMain.LevelIndex < LimitedRevivesFromLevel || GameStatic.ReviveCount < GameConfig.PlayerReviveMaxCount;
 }

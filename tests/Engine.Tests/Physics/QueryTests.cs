@@ -184,6 +184,40 @@ public class QueryTests
         Assert.True(Physics2D.Raycast(Vector2.Zero, Vector2.UnitX, 10f, 1 << PhysicsScene.Enemy));
     }
 
+    [Theory]
+    [InlineData(0f, 4f, 0f, 2f)] // beyond the circle: on its rim toward the point
+    [InlineData(0.5f, 0.5f, 0.5f, 0.5f)] // inside: the point itself
+    [InlineData(13f, 2.5f, 12.25f, 2.5f)] // right of the turned box, level with it: on its long side
+    [InlineData(11f, -4f, 11.75f, -1f)] // below and left of it: its corner
+    [InlineData(11.9f, 0.5f, 11.9f, 0.5f)] // inside the box
+    public void The_closest_point_of_a_shape_lies_on_its_outline_or_is_the_point_itself_inside(float x, float y, float expectedX, float expectedY)
+    {
+        var round = new SceneObject("Round");
+        round.AddComponent<CircleCollider2D>().Radius = 2f;
+        // A 6 x 0.5 box stood upright by a quarter turn, its centre offset one unit along its own length.
+        var plate = new SceneObject("Plate");
+        plate.Transform.Position = new Vector3(12f, 1f, 0f);
+        plate.Transform.EulerAngles = new Vector3(0f, 0f, 90f);
+        BoxCollider2D box = plate.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(6f, 0.5f);
+        box.Offset = new Vector2(1f, 0f);
+        Collider2D shape = x < 8f ? round.GetComponent<CircleCollider2D>()! : box;
+
+        Vector2 closest = shape.ClosestPoint(new Vector2(x, y));
+
+        Assert.Equal(expectedX, closest.X, 3);
+        Assert.Equal(expectedY, closest.Y, 3);
+    }
+
+    [Fact]
+    public void A_collider_out_of_the_world_has_no_closer_point_than_the_one_asked_about()
+    {
+        BoxCollider2D box = PhysicsScene.Box(new Vector2(3f, 0f), Vector2.One);
+        box.Enabled = false;
+
+        Assert.Equal(new Vector2(9f, 9f), box.ClosestPoint(new Vector2(9f, 9f)));
+    }
+
     [Fact]
     public void Misused_queries_say_what_was_wrong()
     {

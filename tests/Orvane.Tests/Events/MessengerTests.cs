@@ -1,4 +1,5 @@
 using Engine;
+using Microsoft.Xna.Framework;
 
 namespace Orvane.Tests;
 
@@ -13,10 +14,29 @@ public sealed class MessengerTests : IDisposable
     [Fact]
     public void Broadcasting_without_listeners_delivers_nothing_and_does_not_fail()
     {
+        // Listeners on other events, and on each event broadcast here one that has come and gone.
+        Messenger.AddListener<bool>(GameEvent.Player_Revive, value => _log.Add($"revive:{value}"));
+        Messenger.AddListener(GameEvent.Game_End, () => _log.Add("end"));
+        Callback died = () => _log.Add("die");
+        Callback<bool> paused = value => _log.Add($"paused:{value}");
+        Callback<int, int> health = (hp, max) => _log.Add($"hp:{hp}/{max}");
+        Callback<Vector3> detected = at => _log.Add($"detected:{at}");
+        Messenger.AddListener(GameEvent.Player_Die, died);
+        Messenger.AddListener(GameEvent.Game_Paused, paused);
+        Messenger.AddListener(GameEvent.Player_HP, health);
+        Messenger.AddListener(GameEvent.Player_Detected, detected);
+        Messenger.RemoveListener(GameEvent.Player_Die, died);
+        Messenger.RemoveListener(GameEvent.Game_Paused, paused);
+        Messenger.RemoveListener(GameEvent.Player_HP, health);
+        Messenger.RemoveListener(GameEvent.Player_Detected, detected);
+
         Messenger.Broadcast(GameEvent.Player_Die);
         Messenger.Broadcast(GameEvent.Game_Paused, true);
         Messenger.Broadcast(GameEvent.Player_HP, 3, 10);
-        Messenger.Broadcast(GameEvent.Player_Detected, 1f, 2f, 3f);
+        Messenger.Broadcast(GameEvent.Player_Detected, new Vector3(1f, 2f, 3f));
+        Messenger.Broadcast(GameEvent.Player_Attack);
+
+        Assert.Empty(_log);
     }
 
     [Fact]

@@ -48,10 +48,28 @@ public sealed class PGameMasterTests : IDisposable
     public void Lifecycle_moments_without_subscribers_do_nothing()
     {
         _game.Boot();
+        // The settings block subscribed to the save points as the hub started, and saved when the first scene
+        // came in; take it and its file away, and a passing subscriber too.
+        PGameMaster.ResetCallbacks();
+        foreach (string file in Directory.GetFiles(_game.DataPath))
+        {
+            File.Delete(file);
+        }
+
+        Callback<bool> paused = value => _log.Add($"paused:{value}");
+        PGameMaster.OnGamePaused += paused;
+        PGameMaster.OnGamePaused -= paused;
 
         _game.Runtime.NotifyPause(true);
-        _game.Runtime.NotifyQuit();
+        _game.Runtime.NotifyPause(false);
+        _game.LoadScene(1);
         PGameMaster.ClearData();
+        _game.Runtime.NotifyQuit();
+
+        // Nobody was told, nothing was saved, and the hub carries on.
+        Assert.Empty(_log);
+        Assert.Empty(Directory.GetFileSystemEntries(_game.DataPath).Select(Path.GetFileName));
+        Assert.True(SceneObject.FindObjectOfType<PGameMaster>().IsAlive());
     }
 
     [Fact]

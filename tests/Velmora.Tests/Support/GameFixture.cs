@@ -192,8 +192,8 @@ internal sealed partial class GameFixture : IDisposable
     /// <summary>Steps <paramref name="seconds"/> of game time in whole frames.</summary>
     public void Seconds(float seconds) => Frames((int)MathF.Round(seconds / Frame));
 
-    /// <summary>Runs frames until <paramref name="done"/> holds, failing after <paramref name="seconds"/>.</summary>
-    public void RunUntil(Func<bool> done, float seconds = 10f)
+    /// <summary>Runs frames until <paramref name="done"/> holds, failing after <paramref name="seconds"/> with a message naming <paramref name="what"/>, if given.</summary>
+    public void RunUntil(Func<bool> done, float seconds = 10f, string? what = null)
     {
         int frames = (int)(seconds / Frame);
         for (int i = 0; i < frames && !done(); i++)
@@ -201,7 +201,7 @@ internal sealed partial class GameFixture : IDisposable
             Frames(1);
         }
 
-        Assert.True(done(), $"The expected moment did not come within {seconds} s.");
+        Assert.True(done(), what is null ? $"The expected moment did not come within {seconds} s." : $"{what} did not happen within {seconds} s.");
     }
 
     /// <summary>Runs frames until the active scene is <paramref name="buildIndex"/>; the number of frames it took, or -1.</summary>

@@ -106,9 +106,9 @@ internal sealed class TestStage
         _skinConfig = new CharacterSkin.Config { _sprBody = GameFixture.StandInSprite("statue_body"), _sprLeg = GameFixture.StandInSprite("statue_leg") },
     };
 
-    /// <summary>The path marker and two frames of each of the assassin's effects.</summary>
+    /// <summary>The path marker and dash and two frames of each of the assassin's effects.</summary>
     public static Sprite? FindEffectSprite(string name) =>
-        name == PlayerTemplates.PathHeadSprite || name.EndsWith("_0", StringComparison.Ordinal) || name.EndsWith("_1", StringComparison.Ordinal)
+        name is PlayerTemplates.PathHeadSprite or PlayerTemplates.PathDashSprite || name.EndsWith("_0", StringComparison.Ordinal) || name.EndsWith("_1", StringComparison.Ordinal)
             ? GameFixture.StandInSprite(name)
             : null;
 }

@@ -144,16 +144,6 @@ public sealed class PlayerDieHandlerTests : IDisposable
     }
 
     [Fact]
-    public void In_a_scene_without_a_revive_popup_a_death_is_a_refused_revive()
-    {
-        _handler._revivePopupAvailable = false;
-
-        Messenger.Broadcast(GameEvent.Player_Die);
-
-        Assert.Equal(["die", "revive False"], _log.Entries);
-    }
-
-    [Fact]
     public void Destroying_the_handler_drops_the_pending_popup()
     {
         Messenger.Broadcast(GameEvent.Player_Die);

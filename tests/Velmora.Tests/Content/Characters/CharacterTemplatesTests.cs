@@ -111,7 +111,7 @@ public sealed class CharacterTemplatesTests : IDisposable
     [Fact]
     public void The_path_line_s_marker_is_set_loose_and_the_line_waits_hidden()
     {
-        var assassin = new Template("Assassin", root => CharacterParts.AddPathLine(root, Shipped().PathHead)).Instantiate();
+        var assassin = new Template("Assassin", root => CharacterParts.AddPathLine(root, Shipped().PathHead, new Material())).Instantiate();
         LineMovement line = assassin.GetComponentInChildren<LineMovement>(includeInactive: true)!;
 
         _game.Frames(1);
