@@ -15,6 +15,7 @@ public static class LoseGamePopup
     public const string Header = "Defeated";
     public const string Message = "The guards got you this time.";
     public const string LuckyLabel = "Lucky coins";
+    public const string LuckyHintName = "LuckyHint";
     public const string LuckyHint = "Watch a video for a few coins";
     public const string ReplayLabel = "Replay";
     public const string CoinLineName = "CoinLine";
@@ -41,7 +42,8 @@ public static class LoseGamePopup
         ui._txtCoin.Transform.Parent!.SceneObject.SetActive(false);
 
         ui._btnLuckyReward = PopupLayout.VideoButton(panel, "ButtonLuckyReward", LuckyLabel, new Vector2(0.5f), new Vector2(0f, -130f), PopupLayout.WideButtonSize);
-        PopupLayout.Label(panel, "LuckyHint", LuckyHint, new Vector2(0.5f), new Vector2(0f, -245f), new Vector2(800f, 60f), 38f, UiPalette.Muted);
+        // The hint hangs under its button, so it goes when the bonus has been taken and the button hides.
+        PopupLayout.Label((RectTransform)ui._btnLuckyReward.Transform, LuckyHintName, LuckyHint, new Vector2(0.5f, 0f), new Vector2(0f, -40f), new Vector2(800f, 60f), 38f, UiPalette.Muted);
 
         var bottom = new Vector2(0.5f, 0f);
         ui._btnHome = PopupLayout.RoundButton(panel, "ButtonHome", "button_round_blue", "icon_home", bottom, new Vector2(-320f, 150f));

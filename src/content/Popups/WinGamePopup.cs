@@ -16,6 +16,7 @@ public static class WinGamePopup
     public const string Header = "Victory!";
     public const string RewardsCaption = "Rewards";
     public const string LuckyLabel = "Lucky bonus";
+    public const string LuckyHintName = "LuckyHint";
     public const string LuckyHint = "Watch a video for extra rewards";
     public const string ContinueLabel = "Continue";
 
@@ -42,7 +43,8 @@ public static class WinGamePopup
         ui._txtRewardGem = PopupLayout.Reward(panel, "RewardGem", PResourceType.Gem, new Vector2(185f, 60f));
 
         ui._btnLuckyReward = PopupLayout.VideoButton(panel, "ButtonLuckyReward", LuckyLabel, new Vector2(0.5f), new Vector2(0f, -130f), PopupLayout.WideButtonSize);
-        PopupLayout.Label(panel, "LuckyHint", LuckyHint, new Vector2(0.5f), new Vector2(0f, -245f), new Vector2(800f, 60f), 38f, UiPalette.Muted);
+        // The hint hangs under its button, so it goes when the bonus has been taken and the button hides.
+        PopupLayout.Label((RectTransform)ui._btnLuckyReward.Transform, LuckyHintName, LuckyHint, new Vector2(0.5f, 0f), new Vector2(0f, -40f), new Vector2(800f, 60f), 38f, UiPalette.Muted);
 
         var bottom = new Vector2(0.5f, 0f);
         // Home and the free next-level button flank continue, a little smaller than a round button, so
