@@ -8,6 +8,7 @@ public sealed class AudioFactory : SingletonConfigAsset<AudioFactory>
     internal AudioConfig? _bgmMain;
     internal List<AudioConfig> _sfxDies = new();
     internal List<AudioConfig> _sfxHits = new();
+    internal AudioConfig? _sfxRefused;
 
     /// <summary>Music looped for the whole run.</summary>
     public static AudioConfig BGMMain => AuthoredValue.Required(RequiredInstance._bgmMain, nameof(AudioFactory), nameof(BGMMain));
@@ -17,4 +18,7 @@ public sealed class AudioFactory : SingletonConfigAsset<AudioFactory>
 
     /// <summary>Bullet-hit sounds, one picked at random per hit.</summary>
     public static IReadOnlyList<AudioConfig> SfxHits => RequiredInstance._sfxHits;
+
+    /// <summary>Played when a price cannot be paid; none when the configuration names none.</summary>
+    public static AudioConfig? SfxRefused => Instance?._sfxRefused;
 }

@@ -8,4 +8,6 @@ internal sealed class AudioJson : JsonRecord
     public List<SoundJson?>? SfxDies { get; set; }
 
     public List<SoundJson?>? SfxHits { get; set; }
+
+    public SoundJson? SfxRefused { get; set; }
 }

@@ -15,6 +15,9 @@ internal static class AudioFactoryReader
             _bgmMain = SoundReader.Read(json.BGMMain, root.Field(nameof(AudioJson.BGMMain)), scope),
             _sfxDies = SoundReader.ReadList(scope.RequiredList(json.SfxDies, dies, 1), dies, scope),
             _sfxHits = SoundReader.ReadList(scope.RequiredList(json.SfxHits, hits, 1), hits, scope),
+
+            // A refused purchase may go unheard: it still shakes the counter that is short.
+            _sfxRefused = json.SfxRefused is null ? null : SoundReader.Read(json.SfxRefused, root.Field(nameof(AudioJson.SfxRefused)), scope),
         };
     }
 }
