@@ -37,7 +37,7 @@ internal static class LevelSceneBuilder
         new SceneObject(nameof(GameTimeManager)).AddComponent<GameTimeManager>();
 
         SceneObject rig = CameraRigTemplate.Create().Instantiate();
-        TileHighlightTemplate.Create(rig.GetComponentInChildren<Camera>()!).Instantiate();
+        TileHighlightTemplate.Create(rig.GetComponentInChildren<Camera>(includeInactive: true)!).Instantiate();
         DieHandlerTemplate.Create().Instantiate();
 
         HudTemplate.Create().Instantiate();

@@ -42,6 +42,25 @@ public sealed class LevelViewTests : IDisposable
         Assert.True(faults.Count == 0, $"Floor tiles a player cannot bring into view:\n{string.Join("\n", faults.Take(40))}");
     }
 
+    // The level scene wires the mark to the camera it is seen through: the mark lands on the tile the mouse is over.
+    [Fact]
+    public void The_level_scene_marks_the_floor_tile_under_the_mouse()
+    {
+        Boot();
+        LoadLevel(0);
+        Camera camera = Camera.Main!;
+        Vector3 assassin = PlayerScript.Instance!.Position;
+        var tile = new Vector2Int((int)MathF.Floor(assassin.X), (int)MathF.Floor(assassin.Y));
+        Vector3 screen = camera.WorldToScreenPoint(new Vector3(tile.X + 0.5f, tile.Y + 0.5f, 0f));
+
+        _input.HoverMouse(new Vector2(screen.X, screen.Y));
+        _game.Runtime.Run(1, Frame);
+
+        TileHighlight highlight = SceneObject.FindObjectOfType<TileHighlight>()!;
+        Assert.True(highlight.IsShown);
+        Assert.Equal(tile, highlight.Tile);
+    }
+
     private void Boot()
     {
         _game.Runtime.InputSource = _input;

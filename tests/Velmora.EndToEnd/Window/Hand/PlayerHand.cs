@@ -66,6 +66,21 @@ internal sealed class PlayerHand : IDisposable
         TapAt(point);
     }
 
+    /// <summary>Rests the pointer, unpressed, over a point of the world the camera shows, which must be in view and uncovered.</summary>
+    public void Hover(string what, Func<Vector3> world)
+    {
+        Vector2 point = _host.Run(_ =>
+        {
+            Vector2 screen = Project(world());
+            RefuseOffScreen(what, screen);
+            RefuseCovered(what, screen, null);
+            return screen;
+        });
+        (int X, int Y) root = Root(point);
+        _x.MoveTo(root.X, root.Y);
+        _host.Frames(2);
+    }
+
     /// <summary>Presses at one point, moves the pointer to another in small steps while held, and lets go.</summary>
     public void Drag(string what, Vector2 from, Vector2 to, Func<SceneObject>? over = null)
     {
