@@ -35,6 +35,7 @@ internal static class HudTemplate
     /// it is scaled by width and the bar hides less.
     /// </summary>
     public const float TopCover = (TopMargin + PlateHeight) / CanvasHeight;
+
     private const float ResourceBarGap = 40f;
 
     public static Template Create() => new(Name, Build) { UI = true };
