@@ -26,6 +26,7 @@ internal sealed class DesktopInput : IInputSource
         MouseState mouse = Mouse.GetState();
         Vector2 point = new Vector2(mouse.X, mouse.Y) * PixelScale;
         raw.MousePosition = Letterbox.ToScreen(point);
+        raw.MouseOverScreen = Letterbox.Contains(point);
         if (!HasFocus)
         {
             _touch.Release();

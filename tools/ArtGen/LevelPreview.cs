@@ -3,8 +3,9 @@ using Velmora.Content;
 namespace Velmora.Tools.ArtGen;
 
 /// <summary>
-/// Draws a shipped level with the generated art, roughly as the game dresses it (stretched floor, frame,
-/// wall skin, wall shadows, characters on their spawn points), so map looks can be judged in place.
+/// Draws a shipped level with the generated art, roughly as the game dresses it (stretched floor with the
+/// joints on every floor cell, frame, wall skin, wall shadows, characters on their spawn points), so map looks
+/// can be judged in place.
 /// </summary>
 internal static class LevelPreview
 {
@@ -25,6 +26,17 @@ internal static class LevelPreview
         }
 
         var sprites = MapArt.All().ToDictionary(a => a.Name, a => a.Canvas);
+        for (var j = 0; j < map.Height; j++)
+        {
+            for (var i = 0; i < map.Width; i++)
+            {
+                if (!map.IsWall(i, j))
+                {
+                    Put(k, sprites[$"floor_{look}"], i, j, map.Height);
+                }
+            }
+        }
+
         for (var j = -1; j <= map.Height; j++)
         {
             for (var i = -1; i <= map.Width; i++)

@@ -26,6 +26,7 @@ internal static class SoundEffects
         yield return ("sfx_coin", Coin());
         yield return ("sfx_gem", Gem());
         yield return ("sfx_click", Click());
+        yield return ("sfx_refused", Refused());
         yield return ("sfx_popup_open", Sweep(true));
         yield return ("sfx_popup_close", Sweep(false));
         yield return ("sfx_alert", Alert());
@@ -223,6 +224,17 @@ internal static class SoundEffects
         var noise = new Noise(15);
         return Sound.Render(0.05f, t => Osc.Sine(1600 * t) * Osc.Decay(t, 0.025f) + noise.Next() * Osc.Decay(t, 0.004f) * 0.5f, 0.5f);
     }
+
+    // Two low, buzzy blips, the second lower: "not enough".
+    private static float[] Refused() => Sound.Render(0.3f, t =>
+    {
+        var first = t < 0.12f ? Blip(t, Osc.Midi(50)) : 0f;
+        var second = t >= 0.15f ? Blip(t - 0.15f, Osc.Midi(46)) : 0f;
+        return first + second;
+    }, 0.55f);
+
+    private static float Blip(float t, double hz) =>
+        (Osc.Square(hz * t, 0.35) * 0.5f + Osc.Sine(hz * t) * 0.5f) * MathF.Min(t / 0.005f, 1f) * Osc.Decay(t, 0.14f);
 
     private static float[] Sweep(bool up)
     {

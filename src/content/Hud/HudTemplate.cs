@@ -27,6 +27,15 @@ internal static class HudTemplate
     private const float TopMargin = 24f;
     private const float SideMargin = 24f;
     private const float PlateHeight = 150f;
+    private const float CanvasHeight = 1920f;
+
+    /// <summary>
+    /// The fraction of the screen's height, from the top, that the top bar hides from the level. On a screen
+    /// wider than the canvas's 9:16 the canvas is scaled by height, so the fraction holds; on a narrower one
+    /// it is scaled by width and the bar hides less.
+    /// </summary>
+    public const float TopCover = (TopMargin + PlateHeight) / CanvasHeight;
+
     private const float ResourceBarGap = 40f;
 
     public static Template Create() => new(Name, Build) { UI = true };
@@ -36,7 +45,11 @@ internal static class HudTemplate
         root.AddComponent<Canvas>().SortingOrder = SortingOrder;
 
         RectTransform plate = HudLayout.Box("TopBar", root.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -TopMargin), new Vector2(1080f - 2f * SideMargin, PlateHeight));
-        HudLayout.Image(plate, "panel_dark", borderScale: 1.2f).Color = HudPalette.Plate;
+        Image plateImage = HudLayout.Image(plate, "panel_dark", borderScale: 1.2f);
+        plateImage.Color = HudPalette.Plate;
+
+        // The plate catches the pointer, so whatever looks for the floor under the pointer sees the HUD first.
+        plateImage.RaycastTarget = true;
 
         BuildHealth(plate);
         BuildLevel(plate);

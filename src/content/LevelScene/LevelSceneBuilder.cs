@@ -36,7 +36,8 @@ internal static class LevelSceneBuilder
         handler._losePopupDelay = LosePopupDelay;
         new SceneObject(nameof(GameTimeManager)).AddComponent<GameTimeManager>();
 
-        CameraRigTemplate.Create().Instantiate();
+        SceneObject rig = CameraRigTemplate.Create().Instantiate();
+        TileHighlightTemplate.Create(rig.GetComponentInChildren<Camera>(includeInactive: true)!).Instantiate();
         DieHandlerTemplate.Create().Instantiate();
 
         HudTemplate.Create().Instantiate();

@@ -5,15 +5,18 @@ namespace Velmora.Content;
 
 /// <summary>
 /// A level template from a Tiled map: the level script with the map's size and roster, one tile map with the
-/// wall tile on every wall cell, and the entity manager with the map's spawn points.
+/// wall tile on every wall cell, a second one with the floor's joints on every other cell of the map (so the
+/// floor shows one square a tile, whatever the map's size), and the entity manager with the map's spawn points.
 /// </summary>
 internal static class LevelTemplate
 {
     public const string GridName = "Grid";
     public const string WallsName = "Walls";
+    public const string FloorName = "Floor";
     public const string EntitiesName = "Entities";
 
-    public static Template Create(string name, TiledMap map, TileSkin wall)
+    /// <summary>The template of <paramref name="map"/>; without <paramref name="floor"/> the floor has no joints of its own.</summary>
+    public static Template Create(string name, TiledMap map, TileSkin wall, TileSkin? floor = null)
     {
         var spawnPoints = new List<EntityManager.SpawnPoint>(map.SpawnPoints.Count);
         foreach (TiledSpawnPoint point in map.SpawnPoints)
@@ -40,9 +43,36 @@ internal static class LevelTemplate
 
             walls.AddComponent<TilemapRenderer>().SortingLayer = MapSorting.Walls;
 
+            // After the walls: the level's first tile map is the one its wall boxes are made from.
+            if (floor is not null)
+            {
+                AddFloor(Child(grid, FloorName), map, floor);
+            }
+
             var entities = Child(root, EntitiesName);
             entities.AddComponent<EntityManager>()._spawnPoints = new List<EntityManager.SpawnPoint>(spawnPoints);
         });
+    }
+
+    // Over the floor picture, which the map stretches to its size, in the same sorting layer.
+    private static void AddFloor(SceneObject obj, TiledMap map, TileSkin floor)
+    {
+        var walls = new HashSet<Point>(map.WallCells);
+        Tilemap tilemap = obj.AddComponent<Tilemap>();
+        for (int x = 0; x < map.Width; x++)
+        {
+            for (int y = 0; y < map.Height; y++)
+            {
+                if (!walls.Contains(new Point(x, y)))
+                {
+                    tilemap.SetTile(new Vector3Int(x, y, 0), floor);
+                }
+            }
+        }
+
+        TilemapRenderer renderer = obj.AddComponent<TilemapRenderer>();
+        renderer.SortingLayer = MapSorting.Floor;
+        renderer.SortingOrder = 1;
     }
 
     private static SceneObject Child(SceneObject parent, string name)

@@ -56,17 +56,18 @@ public sealed class LevelTemplates
 
         Array.Sort(files, StringComparer.Ordinal);
         TileSkin wall = WallSkins.Create(findSprite);
+        TileSkin floor = FloorSkins.Create(findSprite);
         var levels = new List<Template>(files.Length);
         var maps = new List<TiledMap>(files.Length);
         foreach (string file in files)
         {
             TiledMap map = TiledMapReader.Read(file);
             maps.Add(map);
-            levels.Add(LevelTemplate.Create(Path.GetFileNameWithoutExtension(file), map, wall));
+            levels.Add(LevelTemplate.Create(Path.GetFileNameWithoutExtension(file), map, wall, floor));
         }
 
         TiledMap tutorialMap = TiledMapReader.Read(Path.Combine(folder, TutorialName + ".tmj"));
-        return new LevelTemplates(levels, maps, LevelTemplate.Create(TutorialName, tutorialMap, wall), tutorialMap);
+        return new LevelTemplates(levels, maps, LevelTemplate.Create(TutorialName, tutorialMap, wall, floor), tutorialMap);
     }
 
     /// <summary>Registers every template under its name, for the configuration to refer to.</summary>

@@ -10,13 +10,16 @@ internal static class WallSkins
     /// <summary>One wall per map look of the map atlas: warehouse, garden, mansion, lab.</summary>
     public static IReadOnlyList<string> SpriteNames { get; } = ["wall_0", "wall_1", "wall_2", "wall_3"];
 
-    public static TileSkin Create(Func<string, Sprite?> findSprite)
+    public static TileSkin Create(Func<string, Sprite?> findSprite) => Create(TileName, SpriteNames, TileColliderType.Grid, findSprite);
+
+    /// <summary>A tile named <paramref name="tileName"/> showing, per map look, the sprite of that look's name.</summary>
+    internal static TileSkin Create(string tileName, IReadOnlyList<string> spriteNames, TileColliderType collider, Func<string, Sprite?> findSprite)
     {
-        var skin = new TileSkin { Name = TileName, ColliderType = TileColliderType.Grid };
-        foreach (string name in SpriteNames)
+        var skin = new TileSkin { Name = tileName, ColliderType = collider };
+        foreach (string name in spriteNames)
         {
             skin.sprites.Add(findSprite(name)
-                ?? throw new InvalidOperationException($"The wall sprite \"{name}\" is not among the loaded sprites, so the wall tile cannot be made."));
+                ?? throw new InvalidOperationException($"The sprite \"{name}\" is not among the loaded sprites, so the {tileName.ToLowerInvariant()} tile cannot be made."));
         }
 
         return skin;

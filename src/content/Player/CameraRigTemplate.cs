@@ -33,15 +33,23 @@ internal static class CameraRigTemplate
 
     public static readonly Color Background = new(18, 20, 26);
 
-    /// <summary>The level's rig, steered by the level's touch input.</summary>
-    public static Template Create() => Create(static (input, camera) => input.AddComponent<InputManager>()._camera = camera);
+    /// <summary>
+    /// The level's rig, steered by the level's touch input; it may look far enough up that the map's top row
+    /// clears the HUD's top bar.
+    /// </summary>
+    public static Template Create() => Create(static (input, camera) => input.AddComponent<InputManager>()._camera = camera, HudTemplate.TopCover);
 
-    /// <summary>A rig whose input object gets its touch input from <paramref name="addInput"/>, given the rig's camera.</summary>
-    public static Template Create(Action<SceneObject, Camera> addInput) => new(Name, root =>
+    /// <summary>
+    /// A rig whose input object gets its touch input from <paramref name="addInput"/>, given the rig's camera;
+    /// <paramref name="topCover"/> is the fraction of the screen's height a HUD hides along the top.
+    /// </summary>
+    public static Template Create(Action<SceneObject, Camera> addInput, float topCover = 0f) => new(Name, root =>
     {
         // The follow comes before the clamp on the rig, so the clamp has the last word every frame.
         root.AddComponent<CameraFollow>()._smoothSpeed = SmoothSpeed;
-        root.AddComponent<CameraClampBounds>()._extends = Margin;
+        CameraClampBounds clamp = root.AddComponent<CameraClampBounds>();
+        clamp._extends = Margin;
+        clamp._topCover = topCover;
         root.AddComponent<CameraManager>();
 
         var view = new SceneObject(CameraName);

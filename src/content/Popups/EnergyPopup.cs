@@ -11,7 +11,8 @@ namespace Velmora.Content;
 public static class EnergyPopup
 {
     public const string Name = "PopupResourceEnergy";
-    public const string Header = "Need energy?";
+    // The out-of-energy question offers "the Shop": this is it.
+    public const string Header = "Energy Shop";
     public const string Caption = "Top up and keep playing";
     public const string BuyLabel = "Buy";
     public const string AdsLabel = "Free";

@@ -15,6 +15,7 @@ internal static class PopupLayout
     public const float HeaderFontSize = 80f;
     public const float LabelFontSize = 56f;
     public const float AmountFontSize = 64f;
+    public const string LuckyHintName = "LuckyHint";
 
     public static readonly Vector2 WideButtonSize = new(640f, 150f);
     public static readonly Vector2 RoundButtonSize = new(150f);
@@ -109,7 +110,9 @@ internal static class PopupLayout
     public static ButtonVideoReward LuckyButton(RectTransform panel, string label, string hint)
     {
         ButtonVideoReward button = VideoButton(panel, "ButtonLuckyReward", label, new Vector2(0.5f), new Vector2(0f, -130f), WideButtonSize);
-        UiKit.Label(panel, "LuckyHint", hint, new Vector2(0.5f), new Vector2(0f, -245f), new Vector2(800f, 60f), 38f, UiPalette.Muted);
+
+        // The hint hangs under its button, so it goes when the bonus has been taken and the button hides.
+        UiKit.Label((RectTransform)button.Transform, LuckyHintName, hint, new Vector2(0.5f, 0f), new Vector2(0f, -40f), new Vector2(800f, 60f), 38f, UiPalette.Muted);
         return button;
     }
 

@@ -59,6 +59,7 @@ public static class ResourceBars
         TBar bar = root.AddComponent<TBar>();
         bar._type = type;
         bar._txtValue = text;
+        root.AddComponent<ResourceShortFeedback>()._txtValue = text;
     }
 
     private static string IconOf(PResourceType type) => type switch

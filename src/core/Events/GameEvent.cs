@@ -14,4 +14,7 @@ public enum GameEvent
     Game_End = 8,
     Game_Paused = 9,
     UI_SelectWarrior = 10,
+
+    /// <summary>A price could not be paid; the payload is the <c>PResourceType</c> that was short.</summary>
+    UI_ResourceShort = 11,
 }

@@ -19,6 +19,12 @@ public static class Input
 
     public static Vector2 MousePosition => State.MousePosition;
 
+    /// <summary>
+    /// Whether a mouse pointer hovers over the game's screen this frame, at <see cref="MousePosition"/>. False
+    /// on touch screens, headless, and while the pointer is outside the window or on its letterbox bars.
+    /// </summary>
+    public static bool MouseOverScreen => State.MouseOverScreen;
+
     public static bool GetMouseButton(int button) => State.GetMouseButton(button);
 
     public static bool GetMouseButtonDown(int button) => State.GetMouseButtonDown(button);

@@ -13,6 +13,9 @@ public sealed class RawInput
 
     public Vector2 MousePosition { get; set; }
 
+    /// <summary>A mouse pointer is over the game's screen: never on a touch screen, nor while the pointer is outside the window or on its bars.</summary>
+    public bool MouseOverScreen { get; set; }
+
     public int ScreenWidth { get; set; } = 1080;
 
     public int ScreenHeight { get; set; } = 1920;
@@ -22,5 +25,6 @@ public sealed class RawInput
         Touches.Clear();
         Array.Clear(KeysHeld);
         Array.Clear(MouseButtons);
+        MouseOverScreen = false;
     }
 }

@@ -11,6 +11,7 @@ public sealed class ScriptedInput : IInputSource
     private readonly List<(int FingerId, Vector2 Position)> _touches = new();
     private readonly bool[] _held = new bool[InputState.KeyCount];
     private readonly List<Key> _pressedOnce = new();
+    private Vector2? _mouse;
 
     public int ScreenWidth { get; set; } = 1080;
 
@@ -31,6 +32,12 @@ public sealed class ScriptedInput : IInputSource
 
     public void TouchUp(int fingerId = 0) => _touches.RemoveAll(t => t.FingerId == fingerId);
 
+    /// <summary>A mouse pointer comes to rest over the screen at <paramref name="screenPosition"/>, hovering until moved or taken away.</summary>
+    public void HoverMouse(Vector2 screenPosition) => _mouse = screenPosition;
+
+    /// <summary>The mouse pointer leaves the screen.</summary>
+    public void MouseAway() => _mouse = null;
+
     public void HoldKey(Key key, bool held = true) => _held[(int)key] = held;
 
     /// <summary>Presses and releases a key: it reads as down for exactly the next frame.</summary>
@@ -41,6 +48,12 @@ public sealed class ScriptedInput : IInputSource
         raw.ScreenWidth = ScreenWidth;
         raw.ScreenHeight = ScreenHeight;
         raw.Touches.AddRange(_touches);
+        if (_mouse is { } mouse)
+        {
+            raw.MousePosition = mouse;
+            raw.MouseOverScreen = true;
+        }
+
         if (_touches.Count > 0)
         {
             raw.MousePosition = _touches[0].Position;

@@ -11,6 +11,9 @@ public sealed class AudioFactory : SingletonConfigAsset<AudioFactory>
     [JsonInclude, JsonRequired] internal List<AudioConfig> _sfxDies = new();
     [JsonInclude, JsonRequired] internal List<AudioConfig> _sfxHits = new();
 
+    // A refused purchase may go unheard: it still shakes the counter that is short.
+    [JsonInclude] internal AudioConfig? _sfxRefused;
+
     /// <summary>Music looped for the whole run.</summary>
     public static AudioConfig BGMMain => AuthoredValue.Required(RequiredInstance._bgmMain, nameof(AudioFactory), nameof(BGMMain));
 
@@ -19,4 +22,7 @@ public sealed class AudioFactory : SingletonConfigAsset<AudioFactory>
 
     /// <summary>Bullet-hit sounds, one picked at random per hit.</summary>
     public static IReadOnlyList<AudioConfig> SfxHits => RequiredInstance._sfxHits;
+
+    /// <summary>Played when a price cannot be paid; none when the configuration names none.</summary>
+    public static AudioConfig? SfxRefused => Instance?._sfxRefused;
 }

@@ -11,6 +11,9 @@ public static class MapSorting
     /// <summary>Wall shadows: over the floor, under the walls that cast them.</summary>
     public const int Shadow = -20;
 
+    /// <summary>The mark on the floor tile under the pointer: over the floor and the shadows on it, under the walls.</summary>
+    public const int Highlight = -15;
+
     /// <summary>Wall tiles and the frame around the map.</summary>
     public const int Walls = -10;
 }

@@ -6,11 +6,16 @@ namespace Velmora;
 
 /// <summary>
 /// Keeps the camera rig where the view shows no more than <c>_extends</c> beyond the map. A map smaller than
-/// the view on an axis is shown centred on that axis instead.
+/// the view on an axis is shown centred on that axis instead. The HUD along the top of the screen hides a
+/// band of the view, so the range reaches that much higher: at the top end the map's last row and its margin
+/// come out just below the HUD instead of under it.
 /// </summary>
 public sealed class CameraClampBounds : CachedBehaviour
 {
     internal Vector3 _extends;
+
+    /// <summary>The fraction of the view's height, from its top edge down, that the HUD covers.</summary>
+    internal float _topCover;
 
     private float _minX;
     private float _minY;
@@ -30,7 +35,7 @@ public sealed class CameraClampBounds : CachedBehaviour
         _minX = min.X + w / 2f;
         _maxX = max.X - w / 2f;
         _minY = min.Y + h / 2f;
-        _maxY = max.Y - h / 2f;
+        _maxY = max.Y + h * Math.Clamp(_topCover, 0f, 1f) - h / 2f;
         if (_minX > _maxX)
         {
             _minX = _maxX = (_minX + _maxX) / 2f;

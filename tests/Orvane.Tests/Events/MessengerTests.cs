@@ -192,7 +192,7 @@ public sealed class MessengerTests : IDisposable
 
     [Theory]
     [InlineData(-1)]
-    [InlineData(11)]
+    [InlineData(12)]
     public void An_id_outside_the_game_events_is_an_index_error(int id)
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => Messenger.AddListener((GameEvent)id, () => { }));

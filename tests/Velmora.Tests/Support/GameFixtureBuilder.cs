@@ -174,6 +174,23 @@ internal sealed class GameFixtureBuilder
         return this;
     }
 
+    /// <summary>
+    /// The shipped level scene with the shipped content's start-up, started on an empty menu; two frames run.
+    /// A test loads the level scene when it has chosen the level.
+    /// </summary>
+    public GameFixtureBuilder WithLevelScene()
+    {
+        _startup = _ =>
+        {
+            var scenes = new SceneTable()
+                .Add(SceneIndex.Menu, "Menu", _ => { })
+                .Add(LevelSceneBuilder.BuildIndex, LevelSceneBuilder.Name, LevelSceneBuilder.Build);
+            return new GameStartup(GameContent.CreateHooks(), scenes, SceneIndex.Menu);
+        };
+        _framesAfterBoot = 2;
+        return this;
+    }
+
     public GameFixture Build()
     {
         var game = new GameFixture(this);

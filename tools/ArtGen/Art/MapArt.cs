@@ -2,8 +2,10 @@ namespace Velmora.Tools.ArtGen;
 
 /// <summary>
 /// Map art per look: a 640 x 1280 floor (10 x 20 units, the first maps' size; the game stretches it over
-/// bigger maps), the eight frame pieces and the wall skin tile, plus the one-pixel sprite wall shadows are
-/// stretched from. Floors are dark and walls light, so walls and characters stand out from the ground.
+/// bigger maps), so it carries no joints, only the material; the joints of one floor tile (64 x 64, clear
+/// inside), which the level lays on every floor cell, so the floor's squares are the tiles on any map; the
+/// eight frame pieces and the wall skin tile, plus the one-pixel sprite wall shadows are stretched from.
+/// Floors are dark and walls light, so walls and characters stand out from the ground.
 /// </summary>
 internal static class MapArt
 {
@@ -11,10 +13,10 @@ internal static class MapArt
 
     public static readonly MapLook[] Looks =
     [
-        new(0, "warehouse", WarehouseFloor, "#3d4450", "#353b46", "#e0b43a", CrateWall),
-        new(1, "garden", GardenFloor, "#8c857a", "#7a746a", "#5e8c3a", HedgeWall),
-        new(2, "mansion", MansionFloor, "#4a2f22", "#40281c", "#c9a24a", StoneWall),
-        new(3, "lab", LabFloor, "#37474f", "#2f3d44", "#35c9c0", PanelWall),
+        new(0, "warehouse", WarehouseFloor, SlabJoints, "#3d4450", "#353b46", "#e0b43a", CrateWall),
+        new(1, "garden", GardenFloor, TurfJoints, "#8c857a", "#7a746a", "#5e8c3a", HedgeWall),
+        new(2, "mansion", MansionFloor, ParquetJoints, "#4a2f22", "#40281c", "#c9a24a", StoneWall),
+        new(3, "lab", LabFloor, TileJoints, "#37474f", "#2f3d44", "#35c9c0", PanelWall),
     ];
 
     private static readonly (string Name, int Ox, int Oy)[] Pieces =
@@ -25,6 +27,7 @@ internal static class MapArt
         foreach (var look in Looks)
         {
             yield return new SpriteArt($"map_{look.Index}_bg", Paint(640, 1280, look.Floor));
+            yield return new SpriteArt($"floor_{look.Index}", Paint(Tile, Tile, look.Joints));
             foreach (var (name, ox, oy) in Pieces)
             {
                 yield return new SpriteArt($"map_{look.Index}_border_{name}", Border(look, ox, oy));
@@ -59,19 +62,7 @@ internal static class MapArt
         var c = Rgba.Hex("#59616d");
         var n = ValueNoise.Fbm(x, y, 32, 40, 3);
         var stain = ValueNoise.At(x, y, 160, 8, 9);
-        c = Grain(c, n, 0.12f).Shade(stain > 0.7f ? 1 - (stain - 0.7f) * 0.5f : 1);
-        // Poured slabs two tiles wide with thin dark joints.
-        int sx = x % 128, sy = y % 128;
-        if (sx < 2 || sy < 2)
-        {
-            c = c.Shade(0.78f);
-        }
-        else if (sx < 4 || sy < 4)
-        {
-            c = c.Shade(1.04f);
-        }
-
-        return c;
+        return Grain(c, n, 0.12f).Shade(stain > 0.7f ? 1 - (stain - 0.7f) * 0.5f : 1);
     }
 
     private static Rgba GardenFloor(int x, int y)
@@ -90,52 +81,55 @@ internal static class MapArt
         return c;
     }
 
+    // Wood whose tone drifts in broad patches; the boards themselves are the joints laid per tile.
     private static Rgba MansionFloor(int x, int y)
     {
-        // Planks a half tile wide and two tiles long, each row of planks offset from the last.
-        const int pw = 32, pl = 128;
-        var col = x / pw;
-        var shift = col % 4 * 32;
-        var row = (y + shift) / pl;
-        var tone = ValueNoise.Hash(col, row, 31);
-        var c = Rgba.Lerp(Rgba.Hex("#6e4630"), Rgba.Hex("#8a5a3c"), tone);
+        var tone = ValueNoise.Fbm(x, y * 0.25f, 48, 40, 31);
+        var c = Rgba.Lerp(Rgba.Hex("#6e4630"), Rgba.Hex("#8a5a3c"), Math.Clamp(tone * 1.6f - 0.3f, 0, 1));
         var grain = ValueNoise.At(x * 4, y * 0.25f, 6, 1000, 32);
-        c = Grain(c, grain, 0.16f);
-        int lx = x % pw, ly = (y + shift) % pl;
-        if (lx == 0 || ly == 0)
-        {
-            c = c.Shade(0.62f);
-        }
-        else if (lx == 1 || ly == 1)
-        {
-            c = c.Shade(1.08f);
-        }
-
-        return c;
+        return Grain(c, grain, 0.16f);
     }
 
     private static Rgba LabFloor(int x, int y)
     {
         var c = Rgba.Hex("#9fb0b8");
         var n = ValueNoise.Fbm(x, y, 24, 54, 41);
-        c = Grain(c, n, 0.05f);
-        int tx = x % 64, ty = y % 64;
-        if (tx < 2 || ty < 2)
-        {
-            c = c.Shade(0.8f);
-        }
-        else if (tx < 4 || ty < 4)
-        {
-            c = c.Shade(1.06f);
-        }
-
-        if ((x / 64 + y / 64) % 2 == 0)
-        {
-            c = c.Shade(0.96f);
-        }
-
-        return c;
+        return Grain(c, n, 0.05f);
     }
+
+    // The joints of one floor tile, drawn over the floor: a dark line along the tile's left and top edges (so
+    // neighbouring tiles share one joint) with a light line inside it, clear everywhere else. Pixel rows run
+    // from the top; a cell's left and top edges meet the right and bottom edges of its neighbours.
+    private static Rgba Joint(int x, int y, float dark, float light)
+    {
+        if (x < 2 || y < 2)
+        {
+            return Rgba.Black.WithA(dark);
+        }
+
+        return x < 4 || y < 4 ? Rgba.White.WithA(light) : Rgba.Clear;
+    }
+
+    // Poured concrete slabs, one a tile.
+    private static Rgba SlabJoints(int x, int y) => Joint(x, y, 0.24f, 0.05f);
+
+    // Squares of turf, their seams soft and faint.
+    private static Rgba TurfJoints(int x, int y) => x < 2 || y < 2 ? Rgba.Black.WithA(x < 1 || y < 1 ? 0.12f : 0.08f) : Rgba.Clear;
+
+    // A parquet square a tile: the square's joint, and two boards across it split by a fainter seam.
+    private static Rgba ParquetJoints(int x, int y)
+    {
+        Rgba joint = Joint(x, y, 0.38f, 0.07f);
+        if (joint.A > 0)
+        {
+            return joint;
+        }
+
+        return x == Tile / 2 ? Rgba.Black.WithA(0.26f) : x == Tile / 2 + 1 ? Rgba.White.WithA(0.05f) : Rgba.Clear;
+    }
+
+    // Lab tiles, one a cell.
+    private static Rgba TileJoints(int x, int y) => Joint(x, y, 0.2f, 0.06f);
 
     // Bevelled block top shared by the wall skins: light upper and left edges, dark lower and right ones.
     private static Rgba Bevel(Rgba c, int x, int y, int width)

@@ -58,7 +58,19 @@ public class ButtonSpendResource : PButtonSpendResource
     protected override void SpendResource(bool success)
     {
         base.SpendResource(success);
-        if (success || !_popupResource || _resourceValue!.Type != PResourceType.Energy)
+        if (success)
+        {
+            return;
+        }
+
+        // A refusal is never silent: the counter that is short shakes, and the refusal sounds.
+        Messenger.Broadcast(GameEvent.UI_ResourceShort, _resourceValue!.Type);
+        if (AudioFactory.SfxRefused is { } refused)
+        {
+            AudioManager.Play(refused);
+        }
+
+        if (!_popupResource || _resourceValue.Type != PResourceType.Energy)
         {
             return;
         }

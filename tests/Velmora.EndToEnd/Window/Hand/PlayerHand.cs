@@ -70,6 +70,25 @@ internal sealed class PlayerHand : IDisposable
     }
 
     /// <summary>
+    /// Rests the pointer, unpressed, over a point of the world the camera shows, which must be in view, uncovered
+    /// and on the monitor.
+    /// </summary>
+    public void Hover(string what, Func<Vector3> world)
+    {
+        Vector2 point = _host.Run(_ =>
+        {
+            Vector2 screen = Project(world());
+            RefuseOffScreen(what, screen);
+            RefuseCovered(what, screen, null);
+            return screen;
+        });
+        (int X, int Y) root = Root(point);
+        RefuseOffMonitor(what, root);
+        _x.MoveTo(root.X, root.Y);
+        _host.Frames(2);
+    }
+
+    /// <summary>
     /// Whether a player could touch this point of the world now: in view, on the monitor and under no interface.
     /// A player looks before reaching out; this is that look, and it touches nothing. Call it on the window's thread.
     /// </summary>

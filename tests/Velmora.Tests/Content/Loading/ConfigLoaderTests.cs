@@ -113,6 +113,10 @@ public sealed class ConfigLoaderTests : IDisposable
             "Content/config/audio.json: field 'SfxHits[0].VolumeScale': must be at most 1 (found 1.5)."
         },
         {
+            ConfigFiles.Audio, root => root["SfxRefused"]!["VolumeScale"] = -0.5,
+            "Content/config/audio.json: field 'SfxRefused.VolumeScale': must be at least 0 (found -0.5)."
+        },
+        {
             ConfigFiles.Prefabs, root => root["ObjMap"] = " ",
             "Content/config/prefabs.json: field 'ObjMap': must not be empty."
         },
@@ -169,6 +173,7 @@ public sealed class ConfigLoaderTests : IDisposable
         Assert.Equal(new Vector2Int(15, 20), GameplayConfig.CoinDropOnEnemyDead);
         Assert.Equal("pixel", SpriteFactory.SprPixel.Name);
         Assert.Equal("bgm_main", AudioFactory.BGMMain.Clip!.Name);
+        Assert.Equal("sfx_refused", AudioFactory.SfxRefused!.Clip!.Name);
     }
 
     [Fact]
@@ -296,6 +301,7 @@ public sealed class ConfigLoaderTests : IDisposable
             root.AsObject().Remove("PlayerReviveMaxCount");
             root.AsObject().Remove("EnergyPlayCost");
         });
+        _folder.Edit(ConfigFiles.Audio, root => root.AsObject().Remove("SfxRefused"));
 
         ConfigSet set = ConfigLoader.Load(_folder.Root, new StandInCatalog(), new FixedLayers());
 
@@ -305,6 +311,9 @@ public sealed class ConfigLoaderTests : IDisposable
         Assert.Equal(7f, set.Gameplay._enemyHuntDuration);
         Assert.Equal(Ease.InSine, set.Gameplay._coinCollectEase);
         Assert.Equal(new Microsoft.Xna.Framework.Vector2(3f, 8f), set.Gameplay._coinInitForce);
+
+        // A refused purchase may go unheard.
+        Assert.Null(set.Audio._sfxRefused);
     }
 
     private void Load() => ConfigLoader.Load(_folder.Root, new StandInCatalog(), new FixedLayers());
