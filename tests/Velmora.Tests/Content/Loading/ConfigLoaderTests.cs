@@ -62,7 +62,7 @@ public sealed class ConfigLoaderTests : IDisposable
         },
         {
             ConfigFiles.Warriors, root => root["WarriorConfigs"]![5]!["ShootingConfig"]!["AttackRate"] = 0,
-            "Content/config/warriors.json: field 'WarriorConfigs[5].ShootingConfig.AttackRate': must be above 0 (found 0)."
+            "Content/config/warriors.json: field 'WarriorConfigs[5].ShootingConfig.AttackRate': must be at least 0.05 (found 0)."
         },
         {
             ConfigFiles.Warriors, root => root["WarriorConfigs"] = new JsonArray(),
