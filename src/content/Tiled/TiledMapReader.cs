@@ -64,8 +64,9 @@ public static class TiledMapReader
 
     private static TiledMap Build(TmjMap map, string file)
     {
-        var width = Size(map.Width, MapLimits.MaxSide, file, "width");
-        var height = Size(map.Height, MapLimits.MaxSide, file, "height");
+        var width = Size(map.Width, int.MaxValue, file, "width");
+        var height = Size(map.Height, int.MaxValue, file, "height");
+        RequireSides(width, height, file);
         var tileWidth = Size(map.TileWidth, MapLimits.MaxTileSize, file, "tilewidth");
         var tileHeight = Size(map.TileHeight, MapLimits.MaxTileSize, file, "tileheight");
         if (map.Orientation is not "orthogonal")
@@ -96,6 +97,21 @@ public static class TiledMapReader
         _ => value.Value,
     };
 
+    // The cells are counted in 64 bits: 65536 x 65536 is 4294967296 cells, not the 0 that 32 bits wrap it to.
+    private static void RequireSides(int width, int height, string file)
+    {
+        var cells = (long)width * height;
+        if (width > MapLimits.MaxSide)
+        {
+            throw new ContentFileException(file, "width", $"the map must be at most {MapLimits.MaxSide} cells wide, not {width} (a {width} x {height} map holds {cells} cells).");
+        }
+
+        if (height > MapLimits.MaxSide)
+        {
+            throw new ContentFileException(file, "height", $"the map must be at most {MapLimits.MaxSide} cells high, not {height} (a {width} x {height} map holds {cells} cells).");
+        }
+    }
+
     private static TmjLayer FindLayer(TmjMap map, string name, string type, string file)
     {
         var layer = map.Layers?.FirstOrDefault(l => l.Name == name)
@@ -121,7 +137,6 @@ public static class TiledMapReader
             throw new ContentFileException(file, $"{field}.encoding", $"tile data must be saved as CSV, not '{layer.Encoding}'.");
         }
 
-        // In 64 bits: the cell count is quoted as it is, however large a side the check above lets through.
         var cells = (long)width * height;
         if (layer.Data.ValueKind != JsonValueKind.Array || layer.Data.GetArrayLength() != cells)
         {
