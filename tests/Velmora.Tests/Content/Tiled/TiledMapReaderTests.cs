@@ -146,6 +146,22 @@ public class TiledMapReaderTests
         Assert.Equal("Content file 'level_042.tmj' is invalid at " + message, e.Message);
     }
 
+    // Tiled keeps flip flags in the top four bits; the game needs only whether a tile is there, so any id is sound.
+    [Theory]
+    [InlineData(2147483647u, true)]
+    [InlineData(4294967295u, true)]
+    [InlineData(0x80000000u, false)]
+    [InlineData(0xF0000000u, false)]
+    public void A_tile_id_of_any_size_is_a_wall_or_floor(uint id, bool wall)
+    {
+        var json = TmjFixture.Map();
+        json["layers"]![0]!["data"]![2] = id;
+
+        var map = TiledMapReader.Parse(TmjFixture.Bytes(json), "level_042.tmj");
+
+        Assert.Equal(wall, map.IsWall(2, 1));
+    }
+
     [Fact]
     public void Broken_json_and_a_missing_file_are_reported_by_name()
     {
