@@ -11,7 +11,9 @@ namespace Velmora.Content;
 /// guard kind, and "Count", which Tiled leaves out when it is the default 1).
 /// Tiled counts rows and object y from the top edge; the game counts from the bottom, so row r of the file
 /// is game row H - 1 - r and an object at pixel y lies at world y = H - y / tile height.
-/// Every fault throws a <see cref="ContentFileException"/> naming the file and the field.
+/// Sizes and counts keep to <see cref="MapLimits"/>, and every point of the spawn layer stands on floor the
+/// player can walk to from its spawn point. Every fault throws a <see cref="ContentFileException"/> naming the
+/// file and the field.
 /// </summary>
 public static class TiledMapReader
 {
@@ -256,7 +258,7 @@ public static class TiledMapReader
             }
         }
 
-        // In 64 bits, though each count is bounded, so no roster can add up past the bound by wrapping round.
+        // Summed in 64 bits, so however many entries there are, the total cannot wrap round below the bound.
         var total = entries.Values.Sum(e => (long)e.Count);
         if (total > MapLimits.MaxGuards)
         {

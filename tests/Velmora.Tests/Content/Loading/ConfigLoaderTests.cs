@@ -171,9 +171,10 @@ public sealed class ConfigLoaderTests : IDisposable
         },
     };
 
-    // The ends of each range belong to it: a level can be played at them.
+    // The ends of each range belong to it, and the defaults lie inside: a level can be played at them.
     public static TheoryData<string, Action<JsonNode>> EdgeValues => new()
     {
+        { ConfigFiles.Gameplay, root => root.AsObject().Clear() },
         { ConfigFiles.Enemies, root => root["EnemyConfigs"]![4]!["MoveSpeed"] = 20 },
         { ConfigFiles.Warriors, root => root["WarriorConfigs"]![0]!["SpeedRange"] = new JsonArray(20, 20) },
         { ConfigFiles.Gameplay, root => root["CoinDropOnEnemyDead"] = new JsonArray(100, 100) },
