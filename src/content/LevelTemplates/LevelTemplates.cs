@@ -62,6 +62,7 @@ public sealed class LevelTemplates
         foreach (string file in files)
         {
             TiledMap map = TiledMapReader.Read(file);
+            WinnableLevel.Require(map);
             maps.Add(map);
             levels.Add(LevelTemplate.Create(Path.GetFileNameWithoutExtension(file), map, wall, floor));
         }

@@ -1,50 +1,87 @@
+using Microsoft.Xna.Framework;
 using static System.FormattableString;
 
 namespace Velmora.Content;
 
-/// <summary>The checks of <see cref="ConfigChecks"/>: each fault names the field within the record being checked.</summary>
+/// <summary>
+/// The checks of <see cref="ConfigChecks"/>: each fault names the field within the record being checked. A check
+/// may say why the rule holds (<c>why</c>), for a value that looks harmless but cannot be played.
+/// </summary>
 internal static class Check
 {
-    public static void AtLeast(int value, int min, string field)
+    public static void AtLeast(int value, int min, string field, string? why = null)
     {
         if (value < min)
         {
-            throw new ConfigFault(field, Invariant($"must be at least {min} (found {value})."));
+            throw new ConfigFault(field, Say(Invariant($"must be at least {min} (found {value})"), why));
         }
     }
 
-    public static void AtMost(int value, int max, string field)
+    public static void AtMost(int value, int max, string field, string? why = null)
     {
         if (value > max)
         {
-            throw new ConfigFault(field, Invariant($"must be at most {max} (found {value})."));
+            throw new ConfigFault(field, Say(Invariant($"must be at most {max} (found {value})"), why));
         }
     }
 
-    public static void AtLeast(float value, float min, string field)
+    public static void Within(int value, int min, int max, string field, string? why = null)
+    {
+        AtLeast(value, min, field, why);
+        AtMost(value, max, field, why);
+    }
+
+    /// <summary>Both numbers of a pair, named "[0]" and "[1]" after <paramref name="field"/>.</summary>
+    public static void Within(Vector2Int pair, int min, int max, string field)
+    {
+        Within(pair.X, min, max, field + "[0]");
+        Within(pair.Y, min, max, field + "[1]");
+    }
+
+    public static void AtLeast(float value, float min, string field, string? why = null)
     {
         if (value < min)
         {
-            throw new ConfigFault(field, Invariant($"must be at least {min} (found {value})."));
+            throw new ConfigFault(field, Say(Invariant($"must be at least {min} (found {value})"), why));
+        }
+    }
+
+    public static void AtMost(float value, float max, string field, string? why = null)
+    {
+        if (value > max)
+        {
+            throw new ConfigFault(field, Say(Invariant($"must be at most {max} (found {value})"), why));
         }
     }
 
     /// <summary>A number strictly above <paramref name="floor"/>, such as a duration that is divided by.</summary>
-    public static void Above(float value, float floor, string field)
+    public static void Above(float value, float floor, string field, string? why = null)
     {
         if (value <= floor)
         {
-            throw new ConfigFault(field, Invariant($"must be above {floor} (found {value})."));
+            throw new ConfigFault(field, Say(Invariant($"must be above {floor} (found {value})"), why));
         }
     }
 
-    public static void Within(float value, float min, float max, string field)
+    public static void Within(float value, float min, float max, string field, string? why = null)
     {
-        AtLeast(value, min, field);
-        if (value > max)
-        {
-            throw new ConfigFault(field, Invariant($"must be at most {max} (found {value})."));
-        }
+        AtLeast(value, min, field, why);
+        AtMost(value, max, field, why);
+    }
+
+    /// <summary>Both numbers of a pair, named "[0]" and "[1]" after <paramref name="field"/>.</summary>
+    public static void Within(Vector2 pair, float min, float max, string field)
+    {
+        Within(pair.X, min, max, field + "[0]");
+        Within(pair.Y, min, max, field + "[1]");
+    }
+
+    /// <summary>All three numbers of a triple, named "[0]" to "[2]" after <paramref name="field"/>.</summary>
+    public static void Within(Vector3 triple, float min, float max, string field)
+    {
+        Within(triple.X, min, max, field + "[0]");
+        Within(triple.Y, min, max, field + "[1]");
+        Within(triple.Z, min, max, field + "[2]");
     }
 
     /// <summary>A range [low, high] that does not start above where it ends.</summary>
@@ -89,4 +126,6 @@ internal static class Check
             }
         }
     }
+
+    private static string Say(string rule, string? why) => why is null ? rule + "." : $"{rule}: {why}.";
 }

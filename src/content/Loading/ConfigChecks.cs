@@ -42,32 +42,69 @@ internal static class ConfigChecks
 
     private static Action<object> Step<T>(Action<T> check) => record => check((T)record);
 
+    // The ranges a playable game needs. They are wide around the shipped values, so tuning never meets them;
+    // beyond them a value only stalls, floods or breaks a level. Speeds stay below what the physics moves a
+    // body in one step (two units at 60 steps a second), hunting speed included.
+    internal const int MaxAmount = 1_000_000;
+    internal const int MaxStat = 1_000_000;
+    internal const int MaxIncreasePerLoop = 10_000;
+    internal const int MaxRevives = 100;
+    internal const int MaxLevelSpan = 1_000;
+    internal const int MaxQuestGoal = 10_000;
+    internal const int MaxEnergy = 10_000;
+    internal const float MaxRefillSeconds = 86_400f;
+    internal const int MaxWarriorLevel = 100;
+    internal const float MaxSpeed = 20f;
+    internal const float MaxHuntSpeedScale = 5f;
+    internal const float MaxReach = 64f;
+    internal const float MinAttackRate = 0.05f;
+    internal const float MaxAttackRate = 10f;
+    internal const float MaxMuzzleOffset = 2f;
+    internal const float MaxSeconds = 600f;
+    internal const float MinCoinSpeed = 1f;
+    internal const float MaxCoinSpeed = 1_000f;
+    internal const int MaxCoinDrop = 100;
+    internal const float MaxCoinForce = 50f;
+    internal const float MaxShadowShift = 1f;
+    internal const float MaxLuckyMultiplier = 100f;
+    internal const int MaxLuckyGems = 1_000;
+
     private static void Game(GameConfig game)
     {
-        Check.AtLeast(game._playerReviveMaxCount, 0, nameof(GameConfig.PlayerReviveMaxCount));
-        Check.AtLeast(game._enemyHPIncreasePerLoop, 0, nameof(GameConfig.EnemyHPIncreasePerLoop));
-        Check.AtLeast(game._enemyDamageIncreasePerLoop, 0, nameof(GameConfig.EnemyDamageIncreasePerLoop));
-        Check.AtLeast(game._levelGroupCount, 1, nameof(GameConfig.LevelGroupCount));
-        Check.AtLeast(game._levelLoopCount, 1, nameof(GameConfig.LevelLoopCount));
+        Check.Within(game._playerReviveMaxCount, 0, MaxRevives, nameof(GameConfig.PlayerReviveMaxCount));
+        Check.Within(game._enemyHPIncreasePerLoop, 0, MaxIncreasePerLoop, nameof(GameConfig.EnemyHPIncreasePerLoop));
+        Check.Within(game._enemyDamageIncreasePerLoop, 0, MaxIncreasePerLoop, nameof(GameConfig.EnemyDamageIncreasePerLoop));
+        Check.Within(game._levelGroupCount, 1, MaxLevelSpan, nameof(GameConfig.LevelGroupCount));
+        Check.Within(game._levelLoopCount, 1, MaxLevelSpan, nameof(GameConfig.LevelLoopCount));
         Check.Entries(game._mapConfigs, 1, nameof(GameConfig.MapConfigs));
 
         // A quest set draws distinct quests, so there must be enough to fill every slot.
         Check.Entries(game._questConfigs, GameConstant.QuestMaxCount, nameof(GameConfig.QuestConfigs));
-        Check.AtLeast(game._energyMax, 1, nameof(GameConfig.EnergyMax));
+        Check.AtLeast(game._energyMax, 1, nameof(GameConfig.EnergyMax), Unplayable(game._energyMax == 0, "with no energy no level can be started"));
+        Check.AtMost(game._energyMax, MaxEnergy, nameof(GameConfig.EnergyMax));
 
-        // Refilling counts whole durations, so a duration of zero would never finish one.
-        Check.Above(game._energyRefillDuration, 0f, nameof(GameConfig.EnergyRefillDuration));
+        // Refilling counts whole durations of at least a second.
+        Check.AtLeast(game._energyRefillDuration, 1f, nameof(GameConfig.EnergyRefillDuration), Unplayable(game._energyRefillDuration == 0f, "energy cannot refill in no time"));
+        Check.AtMost(game._energyRefillDuration, MaxRefillSeconds, nameof(GameConfig.EnergyRefillDuration));
+
+        // Refilling stops at the cap, so a cost above it could never be paid.
+        string unpayable = Invariant($"refilling stops at EnergyMax {game._energyMax}, so a greater cost can never be paid");
         Check.AtLeast(game._energyPlayCost, 0, nameof(GameConfig.EnergyPlayCost));
+        Check.AtMost(game._energyPlayCost, game._energyMax, nameof(GameConfig.EnergyPlayCost), unpayable);
         Check.AtLeast(game._energyReplayCost, 0, nameof(GameConfig.EnergyReplayCost));
+        Check.AtMost(game._energyReplayCost, game._energyMax, nameof(GameConfig.EnergyReplayCost), unpayable);
     }
+
+    // A value a new configuration starts with that no game can be played with; the message says so.
+    private static string? Unplayable(bool isDefault, string why) => isDefault ? "0 is where a new configuration starts, but " + why : null;
 
     private static void Quest(QuestConfig quest)
     {
         Check.Text(quest._description, nameof(QuestConfig.Description));
-        Check.AtLeast(quest._goal, 1, nameof(QuestConfig.Goal));
+        Check.Within(quest._goal, 1, MaxQuestGoal, nameof(QuestConfig.Goal));
     }
 
-    private static void Price(PResourceValue price) => Check.AtLeast(price._count, 0, nameof(PResourceValue.Count));
+    private static void Price(PResourceValue price) => Check.Within(price._count, 0, MaxAmount, nameof(PResourceValue.Count));
 
     private static void Warriors(WarriorsFile file)
     {
@@ -85,13 +122,11 @@ internal static class ConfigChecks
     private static void Warrior(WarriorConfig warrior)
     {
         // The stats step evenly from the first level to the last, so there must be two levels to step between.
-        Check.AtLeast(warrior._maxLevel, 2, nameof(WarriorConfig.MaxLevel));
-        Check.AtLeast(warrior._healthRange.X, 1, nameof(WarriorConfig.HealthRange) + "[0]");
-        Check.AtLeast(warrior._healthRange.Y, 1, nameof(WarriorConfig.HealthRange) + "[1]");
-        Check.AtLeast(warrior._damageRange.X, 0, nameof(WarriorConfig.DamageRange) + "[0]");
-        Check.AtLeast(warrior._damageRange.Y, 0, nameof(WarriorConfig.DamageRange) + "[1]");
-        Check.Above(warrior._speedRange.X, 0f, nameof(WarriorConfig.SpeedRange) + "[0]");
-        Check.Above(warrior._speedRange.Y, 0f, nameof(WarriorConfig.SpeedRange) + "[1]");
+        Check.Within(warrior._maxLevel, 2, MaxWarriorLevel, nameof(WarriorConfig.MaxLevel));
+        Check.Within(warrior._healthRange, 1, MaxStat, nameof(WarriorConfig.HealthRange));
+        Check.Within(warrior._damageRange, 0, MaxStat, nameof(WarriorConfig.DamageRange));
+        Speed(warrior._speedRange.X, nameof(WarriorConfig.SpeedRange) + "[0]");
+        Speed(warrior._speedRange.Y, nameof(WarriorConfig.SpeedRange) + "[1]");
 
         List<PResourceValue> prices = warrior.upgradePrices;
         int needed = warrior._maxLevel - 1;
@@ -125,46 +160,59 @@ internal static class ConfigChecks
     private static void Enemy(EnemyConfig enemy)
     {
         Check.Text(enemy._kind, nameof(EnemyConfig.Kind));
-        Check.AtLeast(enemy._health, 1, nameof(EnemyConfig.Health));
-        Check.Above(enemy._moveSpeed, 0f, nameof(EnemyConfig.MoveSpeed));
-        Check.AtLeast(enemy._damage, 0, nameof(EnemyConfig.Damage));
+        Check.Within(enemy._health, 1, MaxStat, nameof(EnemyConfig.Health));
+        Speed(enemy._moveSpeed, nameof(EnemyConfig.MoveSpeed));
+        Check.Within(enemy._damage, 0, MaxStat, nameof(EnemyConfig.Damage));
+    }
+
+    private static void Speed(float speed, string field)
+    {
+        Check.Above(speed, 0f, field);
+        Check.AtMost(speed, MaxSpeed, field);
     }
 
     private static void Attack(CharacterAttack.Config attack)
     {
-        Check.AtLeast(attack._radius, 0f, nameof(CharacterAttack.Config.Radius));
+        Check.Within(attack._radius, 0f, MaxReach, nameof(CharacterAttack.Config.Radius));
 
-        // The rate also divides the damage stat into shots, so a weapon always takes some time per shot.
-        Check.Above(attack._attackRate, 0f, nameof(CharacterAttack.Config.AttackRate));
+        // The rate is the time between shots and also divides the damage stat into shots.
+        Check.Within(attack._attackRate, MinAttackRate, MaxAttackRate, nameof(CharacterAttack.Config.AttackRate));
         Check.Within(attack._spreadAngle, 0f, 360f, nameof(CharacterAttack.Config.SpreadAngle));
+        Check.Within(attack._offset, -MaxMuzzleOffset, MaxMuzzleOffset, nameof(CharacterAttack.Config.Offset));
         Check.Entries(attack._sfxAttacks, 0, nameof(CharacterAttack.Config.SfxAttacks));
     }
 
     private static void Fov(CharacterFOV.Config fov)
     {
-        Check.AtLeast(fov._radius, 0f, nameof(CharacterFOV.Config.Radius));
+        Check.Within(fov._radius, 0f, MaxReach, nameof(CharacterFOV.Config.Radius));
         Check.Within(fov._angle, 0f, 360f, nameof(CharacterFOV.Config.Angle));
     }
 
     private static void Gameplay(GameplayConfig gameplay)
     {
-        Check.AtLeast(gameplay._enemyHearCloseRange, 0f, nameof(GameplayConfig.EnemyHearCloseRange));
+        Check.Within(gameplay._enemyHearCloseRange, 0f, MaxReach, nameof(GameplayConfig.EnemyHearCloseRange));
 
         // Between the two ranges a guard only goes on alert; a close range beyond the far one leaves no such band.
-        Check.AtLeast(gameplay._enemyHearMaxRange, gameplay._enemyHearCloseRange, nameof(GameplayConfig.EnemyHearMaxRange));
-        Check.AtLeast(gameplay._enemyHuntDuration, 0f, nameof(GameplayConfig.EnemyHuntDuration));
+        Check.Within(gameplay._enemyHearMaxRange, gameplay._enemyHearCloseRange, MaxReach, nameof(GameplayConfig.EnemyHearMaxRange));
+        Check.Within(gameplay._enemyHuntDuration, 0f, MaxSeconds, nameof(GameplayConfig.EnemyHuntDuration));
+
+        // A hunting guard walks at its speed times this scale, which must stay a speed the physics can follow.
         Check.Above(gameplay._enemyHuntSpeedScale, 0f, nameof(GameplayConfig.EnemyHuntSpeedScale));
-        Check.AtLeast(gameplay._coinCollectDelay, 0f, nameof(GameplayConfig.CoinCollectDelay));
+        Check.AtMost(gameplay._enemyHuntSpeedScale, MaxHuntSpeedScale, nameof(GameplayConfig.EnemyHuntSpeedScale));
+        Check.Within(gameplay._coinCollectDelay, 0f, MaxSeconds, nameof(GameplayConfig.CoinCollectDelay));
 
         // The flight lasts distance divided by speed.
-        Check.Above(gameplay._coinCollectSpeed, 0f, nameof(GameplayConfig.CoinCollectSpeed));
+        Check.Within(gameplay._coinCollectSpeed, MinCoinSpeed, MaxCoinSpeed, nameof(GameplayConfig.CoinCollectSpeed));
 
+        // Every coin of a kill is a body spawned in the same frame.
         Vector2Int drop = gameplay._coinDropOnEnemyDead;
-        Check.AtLeast(drop.X, 0, nameof(GameplayConfig.CoinDropOnEnemyDead) + "[0]");
+        Check.Within(drop, 0, MaxCoinDrop, nameof(GameplayConfig.CoinDropOnEnemyDead));
         Check.Ordered(drop.X, drop.Y, nameof(GameplayConfig.CoinDropOnEnemyDead));
         Vector2 force = gameplay._coinInitForce;
-        Check.AtLeast(force.X, 0f, nameof(GameplayConfig.CoinInitForce) + "[0]");
+        Check.Within(force, 0f, MaxCoinForce, nameof(GameplayConfig.CoinInitForce));
         Check.Ordered(force.X, force.Y, nameof(GameplayConfig.CoinInitForce));
+        Check.Within(gameplay._shadowSizeExtends, -MaxShadowShift, MaxShadowShift, nameof(GameplayConfig.ShadowSizeExtends));
+        Check.Within(gameplay._shadowOffset, -MaxShadowShift, MaxShadowShift, nameof(GameplayConfig.ShadowOffset));
     }
 
     private static void Prefabs(PrefabFactory prefabs) => Check.Entries(prefabs._levelPrefabs, 1, nameof(PrefabFactory.LevelPrefabs));
@@ -180,15 +228,18 @@ internal static class ConfigChecks
 
     private static void Economic(EconomicConfig economic)
     {
-        // Amounts may be negative (a penalty level); only an empty table is unusable, as every level reads one entry.
-        Check.Entries(economic._rewardCoins, 1, nameof(EconomicConfig.RewardCoins));
-        Check.Entries(economic._rewardCoinsReplay, 1, nameof(EconomicConfig.RewardCoinsReplay));
+        // Amounts may be negative (a penalty level); an empty table is unusable, as every level reads one entry.
+        Amounts(economic._rewardCoins, nameof(EconomicConfig.RewardCoins));
+        Amounts(economic._rewardCoinsReplay, nameof(EconomicConfig.RewardCoinsReplay));
 
+        // The multiplier scales a level's coins, which must stay a whole number of coins.
         Check.Entries(economic._rewardLuckyCoins, 1, nameof(EconomicConfig.RewardLuckyCoins));
         for (int i = 0; i < economic._rewardLuckyCoins.Length; i++)
         {
             Vector2 range = economic._rewardLuckyCoins[i];
-            Check.Ordered(range.X, range.Y, Invariant($"{nameof(EconomicConfig.RewardLuckyCoins)}[{i}]"));
+            string field = Invariant($"{nameof(EconomicConfig.RewardLuckyCoins)}[{i}]");
+            Check.Within(range, 0f, MaxLuckyMultiplier, field);
+            Check.Ordered(range.X, range.Y, field);
         }
 
         Check.Entries(economic._rewardLuckyGems, 1, nameof(EconomicConfig.RewardLuckyGems));
@@ -196,10 +247,17 @@ internal static class ConfigChecks
         {
             Vector2Int range = economic._rewardLuckyGems[i];
             string field = Invariant($"{nameof(EconomicConfig.RewardLuckyGems)}[{i}]");
+            Check.Within(range, 0, MaxLuckyGems, field);
             Check.Ordered(range.X, range.Y, field);
+        }
+    }
 
-            // Both ends can be drawn, so the upper end needs one number of room above it.
-            Check.AtMost(range.Y, int.MaxValue - 1, field + "[1]");
+    private static void Amounts(int[] table, string field)
+    {
+        Check.Entries(table, 1, field);
+        for (int i = 0; i < table.Length; i++)
+        {
+            Check.Within(table[i], -MaxAmount, MaxAmount, Invariant($"{field}[{i}]"));
         }
     }
 

@@ -11,7 +11,9 @@ namespace Velmora.Content;
 /// guard kind, and "Count", which Tiled leaves out when it is the default 1).
 /// Tiled counts rows and object y from the top edge; the game counts from the bottom, so row r of the file
 /// is game row H - 1 - r and an object at pixel y lies at world y = H - y / tile height.
-/// Every fault throws a <see cref="ContentFileException"/> naming the file and the field.
+/// Sizes and counts keep to <see cref="MapLimits"/>, and every point of the spawn layer stands on floor the
+/// player can walk to from its spawn point. Every fault throws a <see cref="ContentFileException"/> naming the
+/// file and the field.
 /// </summary>
 public static class TiledMapReader
 {
@@ -64,10 +66,11 @@ public static class TiledMapReader
 
     private static TiledMap Build(TmjMap map, string file)
     {
-        var width = Positive(map.Width, file, "width");
-        var height = Positive(map.Height, file, "height");
-        var tileWidth = Positive(map.TileWidth, file, "tilewidth");
-        var tileHeight = Positive(map.TileHeight, file, "tileheight");
+        var width = Size(map.Width, int.MaxValue, file, "width");
+        var height = Size(map.Height, int.MaxValue, file, "height");
+        RequireSides(width, height, file);
+        var tileWidth = Size(map.TileWidth, MapLimits.MaxTileSize, file, "tilewidth");
+        var tileHeight = Size(map.TileHeight, MapLimits.MaxTileSize, file, "tileheight");
         if (map.Orientation is not "orthogonal")
         {
             throw new ContentFileException(file, "orientation", $"the map must be orthogonal, not '{map.Orientation}'.");
@@ -81,17 +84,35 @@ public static class TiledMapReader
         var walls = ReadWalls(FindLayer(map, WallsLayer, "tilelayer", file), width, height, file);
         var spawns = new List<TiledSpawnPoint>();
         var markers = new List<TiledMarker>();
-        ReadPoints(FindLayer(map, SpawnsLayer, "objectgroup", file), width, height, tileWidth, tileHeight, file, spawns, markers);
+        var points = new List<PlacedPoint>();
+        ReadPoints(FindLayer(map, SpawnsLayer, "objectgroup", file), width, height, tileWidth, tileHeight, file, spawns, markers, points);
+        RequireReachable(file, width, height, walls, points);
         var (maxEnemy, enemies) = ReadRoster(map.Properties, file);
         return new TiledMap(file, width, height, walls, spawns, markers, maxEnemy, enemies);
     }
 
-    private static int Positive(int? value, string file, string field) => value switch
+    private static int Size(int? value, int max, string file, string field) => value switch
     {
         null => throw new ContentFileException(file, field, "the field is missing."),
         <= 0 => throw new ContentFileException(file, field, $"the value must be above zero, not {value}."),
+        _ when value > max => throw new ContentFileException(file, field, $"the value must be at most {max}, not {value}."),
         _ => value.Value,
     };
+
+    // The cells are counted in 64 bits: 65536 x 65536 is 4294967296 cells, not the 0 that 32 bits wrap it to.
+    private static void RequireSides(int width, int height, string file)
+    {
+        var cells = (long)width * height;
+        if (width > MapLimits.MaxSide)
+        {
+            throw new ContentFileException(file, "width", $"the map must be at most {MapLimits.MaxSide} cells wide, not {width} (a {width} x {height} map holds {cells} cells).");
+        }
+
+        if (height > MapLimits.MaxSide)
+        {
+            throw new ContentFileException(file, "height", $"the map must be at most {MapLimits.MaxSide} cells high, not {height} (a {width} x {height} map holds {cells} cells).");
+        }
+    }
 
     private static TmjLayer FindLayer(TmjMap map, string name, string type, string file)
     {
@@ -118,9 +139,11 @@ public static class TiledMapReader
             throw new ContentFileException(file, $"{field}.encoding", $"tile data must be saved as CSV, not '{layer.Encoding}'.");
         }
 
-        if (layer.Data.ValueKind != JsonValueKind.Array || layer.Data.GetArrayLength() != width * height)
+        var cells = (long)width * height;
+        if (layer.Data.ValueKind != JsonValueKind.Array || layer.Data.GetArrayLength() != cells)
         {
-            throw new ContentFileException(file, $"{field}.data", $"the tile data must be an array of {width * height} tile ids.");
+            var found = layer.Data.ValueKind == JsonValueKind.Array ? $"{layer.Data.GetArrayLength()} ids" : "no array";
+            throw new ContentFileException(file, $"{field}.data", $"the tile data must be an array of {cells} tile ids, one per cell of the {width} x {height} map (found {found}).");
         }
 
         var walls = new List<Point>();
@@ -145,7 +168,7 @@ public static class TiledMapReader
     }
 
     private static void ReadPoints(TmjLayer layer, int width, int height, int tileWidth, int tileHeight, string file,
-        List<TiledSpawnPoint> spawns, List<TiledMarker> markers)
+        List<TiledSpawnPoint> spawns, List<TiledMarker> markers, List<PlacedPoint> points)
     {
         var objects = layer.Objects ?? [];
         for (var i = 0; i < objects.Count; i++)
@@ -157,14 +180,16 @@ public static class TiledMapReader
                 throw new ContentFileException(file, field, $"object {o.Id} must be a point object.");
             }
 
+            // Written so that a coordinate that is not a number lies outside too.
             var position = new Vector3(o.X / tileWidth, height - o.Y / tileHeight, 0f);
-            if (position.X < 0 || position.Y < 0 || position.X >= width || position.Y >= height)
+            if (!(position.X >= 0 && position.Y >= 0 && position.X < width && position.Y < height))
             {
                 throw new ContentFileException(file, field, $"object {o.Id} lies outside the {width} x {height} map.");
             }
 
             var type = string.IsNullOrEmpty(o.Type) ? o.Class ?? "" : o.Type;
             var name = o.Name ?? "";
+            points.Add(new PlacedPoint(field, o.Id, type, TiledMap.CellOf(position)));
             if (Enum.TryParse<TiledPointType>(type, ignoreCase: false, out var pointType) && Enum.IsDefined(pointType))
             {
                 spawns.Add(new TiledSpawnPoint(pointType, position, name, ReadFacing(o, file, field)));
@@ -194,12 +219,12 @@ public static class TiledMapReader
             return 0f;
         }
 
-        if (facing.Value.ValueKind != JsonValueKind.Number)
+        if (facing.Value.ValueKind != JsonValueKind.Number || !facing.Value.TryGetDouble(out var degrees) || Math.Abs(degrees) > MapLimits.MaxFacing)
         {
-            throw new ContentFileException(file, $"{field}.properties.{FacingProperty}", "the facing must be a number of degrees.");
+            throw new ContentFileException(file, $"{field}.properties.{FacingProperty}", $"the facing must be a number of degrees from -{MapLimits.MaxFacing} to {MapLimits.MaxFacing}.");
         }
 
-        return facing.Value.GetSingle();
+        return (float)degrees;
     }
 
     private static (int MaxEnemy, List<TiledRosterEntry> Enemies) ReadRoster(List<TmjProperty>? properties, string file)
@@ -207,9 +232,9 @@ public static class TiledMapReader
         properties ??= [];
         var maxProperty = properties.FirstOrDefault(p => p.Name == MaxEnemyProperty)
             ?? throw new ContentFileException(file, $"properties.{MaxEnemyProperty}", "the map property is missing.");
-        if (maxProperty.Value.ValueKind != JsonValueKind.Number || !maxProperty.Value.TryGetInt32(out var maxEnemy) || maxEnemy < 0)
+        if (maxProperty.Value.ValueKind != JsonValueKind.Number || !maxProperty.Value.TryGetInt32(out var maxEnemy) || maxEnemy < 0 || maxEnemy > MapLimits.MaxGuards)
         {
-            throw new ContentFileException(file, $"properties.{MaxEnemyProperty}", "the value must be a whole number of zero or more.");
+            throw new ContentFileException(file, $"properties.{MaxEnemyProperty}", $"the value must be a whole number from 0 to {MapLimits.MaxGuards}{Found(maxProperty.Value)}.");
         }
 
         var entries = new SortedList<int, TiledRosterEntry>();
@@ -231,6 +256,13 @@ public static class TiledMapReader
             {
                 throw new ContentFileException(file, field, "the roster entry appears twice.");
             }
+        }
+
+        // Summed in 64 bits, so however many entries there are, the total cannot wrap round below the bound.
+        var total = entries.Values.Sum(e => (long)e.Count);
+        if (total > MapLimits.MaxGuards)
+        {
+            throw new ContentFileException(file, $"properties.{EnemiesProperty}", $"the roster holds {total} guards in all, more than the {MapLimits.MaxGuards} a level can hold.");
         }
 
         return (maxEnemy, [.. entries.Values]);
@@ -256,11 +288,41 @@ public static class TiledMapReader
 
         var count = 1;
         if (property.Value.TryGetProperty("Count", out var countValue)
-            && (countValue.ValueKind != JsonValueKind.Number || !countValue.TryGetInt32(out count) || count < 1))
+            && (countValue.ValueKind != JsonValueKind.Number || !countValue.TryGetInt32(out count) || count < 1 || count > MapLimits.MaxGuards))
         {
-            throw new ContentFileException(file, $"{field}.Count", "the count must be a whole number of one or more.");
+            throw new ContentFileException(file, $"{field}.Count", $"the count must be a whole number from 1 to {MapLimits.MaxGuards}{Found(countValue)}.");
         }
 
         return new TiledRosterEntry(kind!, count);
     }
+
+    // Every spawn point and marker stands on floor the assassin can walk to from its own spawn point: a guard
+    // it cannot reach can never be taken down, and a marker it cannot reach can never be walked to.
+    private static void RequireReachable(string file, int width, int height, List<Point> walls, List<PlacedPoint> points)
+    {
+        var player = points.First(p => p.Type == nameof(TiledPointType.Player));
+        var reach = new MapReach(width, height, walls, player.Cell);
+        foreach (var point in points)
+        {
+            if (reach.IsWall(point.Cell))
+            {
+                throw new ContentFileException(file, point.Field, $"the {point.Type} point {point.Id} lies inside a wall, at cell ({point.Cell.X}, {point.Cell.Y}).");
+            }
+        }
+
+        foreach (var point in points)
+        {
+            if (!reach.IsReached(point.Cell))
+            {
+                throw new ContentFileException(file, point.Field,
+                    $"the {point.Type} point {point.Id} at cell ({point.Cell.X}, {point.Cell.Y}) cannot be reached on foot from the Player spawn point at cell ({player.Cell.X}, {player.Cell.Y}), so the level could never be won.");
+            }
+        }
+    }
+
+    // What a number out of range was, for the message; a value of another kind is named by its kind.
+    private static string Found(JsonElement value) =>
+        value.ValueKind == JsonValueKind.Number ? $" (found {value.GetRawText()})" : $" (found {value.ValueKind.ToString().ToLowerInvariant()})";
+
+    private sealed record PlacedPoint(string Field, int Id, string Type, Point Cell);
 }

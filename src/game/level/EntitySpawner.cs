@@ -54,9 +54,18 @@ public sealed class EntitySpawner : CachedBehaviour
     /// </summary>
     public static void GetCornerPoints(List<Vector3> corners)
     {
-        ArgumentNullException.ThrowIfNull(corners);
-        Vector2Int size = GameStatic.MapSize;
         Dictionary<Vector2Int, TileBase> obstacles = GameStatic.ObstacleTiles;
+        GetCornerPoints(GameStatic.MapSize, obstacles.ContainsKey, corners);
+    }
+
+    /// <summary>
+    /// <see cref="GetCornerPoints(List{Vector3})"/> for a map of <paramref name="size"/> whose walls
+    /// <paramref name="isObstacle"/> tells, so a level can be checked before it is played.
+    /// </summary>
+    public static void GetCornerPoints(Vector2Int size, Func<Vector2Int, bool> isObstacle, List<Vector3> corners)
+    {
+        ArgumentNullException.ThrowIfNull(isObstacle);
+        ArgumentNullException.ThrowIfNull(corners);
         int lowerLeft = int.MaxValue, lowerRight = int.MinValue, upperLeft = int.MinValue, upperRight = int.MinValue;
         Vector2Int lowerLeftCell = default, lowerRightCell = default, upperLeftCell = default, upperRightCell = default;
         for (int x = 0; x < size.X; x++)
@@ -64,7 +73,7 @@ public sealed class EntitySpawner : CachedBehaviour
             for (int y = 0; y < size.Y; y++)
             {
                 var cell = new Vector2Int(x, y);
-                if (obstacles.ContainsKey(cell))
+                if (isObstacle(cell))
                 {
                     continue;
                 }

@@ -136,25 +136,25 @@ internal static class ContentDamages
         yield return new ContentDamage(file, "empty", []);
     }
 
-    private static ContentDamage Edit(string file, byte[] shipped, string damage, Action<JsonNode> edit, string field)
+    public static ContentDamage Edit(string file, byte[] shipped, string damage, Action<JsonNode> edit, string field, string? says = null)
     {
         JsonNode root = Parse(shipped);
         edit(root);
-        return new ContentDamage(file, damage, Encoding.UTF8.GetBytes(root.ToJsonString()), field);
+        return new ContentDamage(file, damage, Encoding.UTF8.GetBytes(root.ToJsonString()), field, says);
     }
 
-    private static JsonNode Parse(byte[] json) => JsonNode.Parse(json, documentOptions: Lenient)!;
+    public static JsonNode Parse(byte[] json) => JsonNode.Parse(json, documentOptions: Lenient)!;
 
-    private static IEnumerable<JsonValue> Leaves(JsonNode node) => node switch
+    public static IEnumerable<JsonValue> Leaves(JsonNode node) => node switch
     {
         JsonObject obj => obj.SelectMany(pair => pair.Value is null ? [] : Leaves(pair.Value)),
         JsonArray array => array.SelectMany(item => item is null ? [] : Leaves(item)),
         _ => [node.AsValue()],
     };
 
-    private static JsonValue Find(JsonNode root, string path) => Leaves(root).First(leaf => leaf.GetPath() == path);
+    public static JsonValue Find(JsonNode root, string path) => Leaves(root).First(leaf => leaf.GetPath() == path);
 
-    private static void Replace(JsonNode leaf, JsonNode value)
+    public static void Replace(JsonNode leaf, JsonNode value)
     {
         switch (leaf.Parent)
         {
@@ -176,9 +176,9 @@ internal static class ContentDamages
     private static JsonNode FindProperty(JsonNode map, string name) => map["properties"]!.AsArray().First(p => (string?)p!["name"] == name)!;
 
     // "$.SfxDies[0].Clip" as the loaders name the field: "SfxDies[0].Clip".
-    private static string FieldOf(string path) => path.StartsWith("$.", StringComparison.Ordinal) ? path[2..] : path.TrimStart('$');
+    public static string FieldOf(string path) => path.StartsWith("$.", StringComparison.Ordinal) ? path[2..] : path.TrimStart('$');
 
-    private static string[] Relative(GameCopy content, string folder, string pattern) =>
+    public static string[] Relative(GameCopy content, string folder, string pattern) =>
         Directory.GetFiles(Path.Combine(content.ContentRoot, folder), pattern)
             .Select(path => Path.GetRelativePath(content.ContentRoot, path).Replace('\\', '/'))
             .Order(StringComparer.Ordinal)

@@ -57,13 +57,43 @@ internal sealed class GameCopy : IDisposable
         }
     }
 
-    /// <summary>Starts the game in a fresh process and tells how its start-up ended; null when the process itself died.</summary>
+    /// <summary>Longest a start-up may take before it counts as hung; the shipped content starts in about a second.</summary>
+    public static readonly TimeSpan BootTimeout = TimeSpan.FromSeconds(60);
+
+    /// <summary>The managed heap a started game may use; the shipped content starts in well under half of it.</summary>
+    public const long BootHeapLimit = 256L << 20;
+
+    /// <summary>
+    /// Starts the game in a fresh process, with its heap capped at <see cref="BootHeapLimit"/> and its start-up
+    /// cut off after <see cref="BootTimeout"/>, and tells how its start-up ended; null when the process died or
+    /// was cut off.
+    /// </summary>
     public BootReport? Boot(out string processOutput)
     {
-        using Process boot = HarnessProcess.StartIn(Root, "boot", Saves);
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(Root, HarnessProcess.AssemblyFile));
+        start.ArgumentList.Add("boot");
+        start.ArgumentList.Add(Saves);
+        start.Environment["DOTNET_GCHeapHardLimit"] = "0x" + BootHeapLimit.ToString("x", System.Globalization.CultureInfo.InvariantCulture);
+
+        using Process boot = Process.Start(start) ?? throw new InvalidOperationException($"The game could not be started with '{start.FileName}'.");
+        Task<string> output = boot.StandardOutput.ReadToEndAsync();
         Task<string> errors = boot.StandardError.ReadToEndAsync();
-        string stdout = boot.StandardOutput.ReadToEnd();
+        if (!boot.WaitForExit(BootTimeout))
+        {
+            boot.Kill(entireProcessTree: true);
+            boot.WaitForExit();
+            processOutput = $"start-up still running after {BootTimeout.TotalSeconds:0} s, so it was stopped";
+            return null;
+        }
+
         boot.WaitForExit();
+        string stdout = output.Result;
         processOutput = $"exit code {boot.ExitCode}: {stdout} {errors.Result}".Trim();
         string? json = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).LastOrDefault();
         try

@@ -30,14 +30,50 @@ public sealed class HostileContentTests(ITestOutputHelper output)
     [InlineData(ContentDamages.AtlasSidecars)]
     [InlineData(ContentDamages.Images)]
     [InlineData(ContentDamages.Sounds)]
-    public void A_damaged_file_stops_start_up_with_one_line_naming_it_and_nothing_is_published(string kind)
+    public void A_damaged_file_stops_start_up_with_one_line_naming_it_and_nothing_is_published(string kind) =>
+        BootEach(kind, game => ContentDamages.For(kind, game, ShippedNames(game)));
+
+    /// <summary>
+    /// Values a file may carry well formed that no game can be played with: each stops start-up, within the
+    /// bounded time and heap of <see cref="GameCopy.Boot"/>, with one line naming the file and the field and
+    /// saying what is wrong.
+    /// </summary>
+    [Theory]
+    [InlineData(ValueAttacks.Attacks)]
+    [InlineData(ValueAttacks.ConfigExtremes)]
+    [InlineData(ValueAttacks.MapExtremes)]
+    public void A_value_out_of_its_range_stops_start_up_within_bounded_time_and_memory(string kind) =>
+        BootEach(kind, game => ValueAttacks.For(kind, game));
+
+    [Fact]
+    public void A_damaged_font_stops_the_window_with_one_line_naming_it()
+    {
+        using var game = new GameCopy();
+        var lines = new List<(ContentDamage Damage, string? Problem, string Said)>();
+        foreach (ContentDamage damage in ContentDamages.For(ContentDamages.Fonts, game, ShippedNames(game)))
+        {
+            Exception? fault = game.WithDamage(damage.File, damage.Bytes, () => Record.Exception(() => new FontLibrary(game.ContentRoot).Dispose()));
+            var report = new BootReport
+            {
+                Fault = fault?.GetType().Name,
+                ContentMessage = fault is ContentException ? fault.Message : null,
+                Detail = fault?.ToString(),
+            };
+            lines.Add((damage, Judge(damage, report), fault?.Message ?? ""));
+        }
+
+        Report(ContentDamages.Fonts, lines);
+    }
+
+    // Each damage on a game copy of its own, a few copies at a time, each started in a fresh process.
+    private void BootEach(string kind, Func<GameCopy, IEnumerable<ContentDamage>> damagesOf)
     {
         var copies = new BlockingCollection<GameCopy>();
         try
         {
             copies.Add(new GameCopy());
-            List<ContentDamage> damages = ContentDamages.For(kind, copies.First(), ShippedNames(copies.First())).ToList();
-            for (int i = 1; i < Math.Min(4, Environment.ProcessorCount); i++)
+            List<ContentDamage> damages = damagesOf(copies.First()).ToList();
+            for (int i = 1; i < Math.Min(Math.Min(6, Environment.ProcessorCount), damages.Count); i++)
             {
                 copies.Add(new GameCopy());
             }
@@ -68,26 +104,6 @@ public sealed class HostileContentTests(ITestOutputHelper output)
         }
     }
 
-    [Fact]
-    public void A_damaged_font_stops_the_window_with_one_line_naming_it()
-    {
-        using var game = new GameCopy();
-        var lines = new List<(ContentDamage Damage, string? Problem, string Said)>();
-        foreach (ContentDamage damage in ContentDamages.For(ContentDamages.Fonts, game, ShippedNames(game)))
-        {
-            Exception? fault = game.WithDamage(damage.File, damage.Bytes, () => Record.Exception(() => new FontLibrary(game.ContentRoot).Dispose()));
-            var report = new BootReport
-            {
-                Fault = fault?.GetType().Name,
-                ContentMessage = fault is ContentException ? fault.Message : null,
-                Detail = fault?.ToString(),
-            };
-            lines.Add((damage, Judge(damage, report), fault?.Message ?? ""));
-        }
-
-        Report(ContentDamages.Fonts, lines);
-    }
-
     private static string? Judge(ContentDamage damage, BootReport report)
     {
         if (report.Fault is null)
@@ -113,6 +129,11 @@ public sealed class HostileContentTests(ITestOutputHelper output)
         if (damage.Field is { } field && !message.Contains(field, StringComparison.Ordinal))
         {
             return $"the message does not name '{field}': {message}";
+        }
+
+        if (damage.Says is { } says && !message.Contains(says, StringComparison.Ordinal))
+        {
+            return $"the message does not say '{says}': {message}";
         }
 
         return report.Published.Length == 0 ? null : $"{string.Join(", ", report.Published)} published all the same";

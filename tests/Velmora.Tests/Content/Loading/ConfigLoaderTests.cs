@@ -62,7 +62,7 @@ public sealed class ConfigLoaderTests : IDisposable
         },
         {
             ConfigFiles.Warriors, root => root["WarriorConfigs"]![5]!["ShootingConfig"]!["AttackRate"] = 0,
-            "Content/config/warriors.json: field 'WarriorConfigs[5].ShootingConfig.AttackRate': must be above 0 (found 0)."
+            "Content/config/warriors.json: field 'WarriorConfigs[5].ShootingConfig.AttackRate': must be at least 0.05 (found 0)."
         },
         {
             ConfigFiles.Warriors, root => root["WarriorConfigs"] = new JsonArray(),
@@ -120,6 +120,76 @@ public sealed class ConfigLoaderTests : IDisposable
             ConfigFiles.Prefabs, root => root["ObjMap"] = " ",
             "Content/config/prefabs.json: field 'ObjMap': must not be empty."
         },
+        {
+            ConfigFiles.Enemies, root => root["EnemyConfigs"]![0]!["MoveSpeed"] = 1e30,
+            "Content/config/enemies.json: field 'EnemyConfigs[0].MoveSpeed': must be at most 20 (found 1E+30)."
+        },
+        {
+            ConfigFiles.Gameplay, root => root["CoinDropOnEnemyDead"] = new JsonArray(2_000_000_000, 2_000_000_000),
+            "Content/config/gameplay.json: field 'CoinDropOnEnemyDead[0]': must be at most 100 (found 2000000000)."
+        },
+        {
+            // A new configuration starts here, and the message says that it cannot be played so.
+            ConfigFiles.Game, root => root["EnergyRefillDuration"] = 0,
+            "Content/config/game.json: field 'EnergyRefillDuration': must be at least 1 (found 0): 0 is where a new configuration starts, but energy cannot refill in no time."
+        },
+        {
+            ConfigFiles.Game, root => root["EnergyMax"] = 0,
+            "Content/config/game.json: field 'EnergyMax': must be at least 1 (found 0): 0 is where a new configuration starts, but with no energy no level can be started."
+        },
+        {
+            ConfigFiles.Game, root => root["EnergyRefillDuration"] = 0.5,
+            "Content/config/game.json: field 'EnergyRefillDuration': must be at least 1 (found 0.5)."
+        },
+        {
+            ConfigFiles.Game, root => root["EnergyReplayCost"] = 51,
+            "Content/config/game.json: field 'EnergyReplayCost': must be at most 50 (found 51): refilling stops at EnergyMax 50, so a greater cost can never be paid."
+        },
+        {
+            ConfigFiles.Game, root => root["QuestConfigs"]![2]!["Reward"]!["Count"] = int.MaxValue,
+            "Content/config/game.json: field 'QuestConfigs[2].Reward.Count': must be at most 1000000 (found 2147483647)."
+        },
+        {
+            ConfigFiles.Warriors, root => root["WarriorConfigs"]![3]!["ShootingConfig"]!["Offset"] = new JsonArray(0.15, -1e30),
+            "Content/config/warriors.json: field 'WarriorConfigs[3].ShootingConfig.Offset[1]': must be at least -2 (found -1E+30)."
+        },
+        {
+            ConfigFiles.Warriors, root => root["WarriorConfigs"]![0]!["MaxLevel"] = int.MaxValue,
+            "Content/config/warriors.json: field 'WarriorConfigs[0].MaxLevel': must be at most 100 (found 2147483647)."
+        },
+        {
+            ConfigFiles.Gameplay, root => root["ShadowOffset"] = new JsonArray(0.12, -0.12, 1e30),
+            "Content/config/gameplay.json: field 'ShadowOffset[2]': must be at most 1 (found 1E+30)."
+        },
+        {
+            ConfigFiles.Gameplay, root => root["EnemyHuntSpeedScale"] = 6,
+            "Content/config/gameplay.json: field 'EnemyHuntSpeedScale': must be at most 5 (found 6)."
+        },
+        {
+            ConfigFiles.Economic, root => root["RewardCoins"]![7] = int.MinValue,
+            "Content/config/economic.json: field 'RewardCoins[7]': must be at least -1000000 (found -2147483648)."
+        },
+        {
+            ConfigFiles.Economic, root => root["RewardLuckyCoins"]![2] = new JsonArray(0.8, 1e30),
+            "Content/config/economic.json: field 'RewardLuckyCoins[2][1]': must be at most 100 (found 1E+30)."
+        },
+    };
+
+    // The ends of each range belong to it, and the defaults lie inside: a level can be played at them.
+    public static TheoryData<string, Action<JsonNode>> EdgeValues => new()
+    {
+        { ConfigFiles.Gameplay, root => root.AsObject().Clear() },
+        { ConfigFiles.Enemies, root => root["EnemyConfigs"]![4]!["MoveSpeed"] = 20 },
+        { ConfigFiles.Warriors, root => root["WarriorConfigs"]![0]!["SpeedRange"] = new JsonArray(20, 20) },
+        { ConfigFiles.Gameplay, root => root["CoinDropOnEnemyDead"] = new JsonArray(100, 100) },
+        { ConfigFiles.Gameplay, root => root["CoinDropOnEnemyDead"] = new JsonArray(0, 0) },
+        { ConfigFiles.Gameplay, root => root["EnemyHuntSpeedScale"] = 5 },
+        { ConfigFiles.Game, root => root["EnergyRefillDuration"] = 1 },
+        { ConfigFiles.Game, root => root["EnergyReplayCost"] = 50 },
+        { ConfigFiles.Game, root => root["PlayerReviveMaxCount"] = 0 },
+        { ConfigFiles.Warriors, root => root["WarriorConfigs"]![1]!["ShootingConfig"]!["AttackRate"] = 0.05 },
+        { ConfigFiles.Economic, root => root["RewardCoins"]![0] = -1_000_000 },
+        { ConfigFiles.Economic, root => root["RewardLuckyGems"]![0] = new JsonArray(1000, 1000) },
     };
 
     [Fact]
@@ -214,6 +284,15 @@ public sealed class ConfigLoaderTests : IDisposable
         var error = Assert.Throws<ContentException>(Load);
 
         Assert.Equal(message, error.Message);
+    }
+
+    [Theory]
+    [MemberData(nameof(EdgeValues))]
+    public void A_value_at_an_end_of_its_range_loads(string file, Action<JsonNode> edit)
+    {
+        _folder.Edit(file, edit);
+
+        ConfigLoader.Load(_folder.Root, new StandInCatalog(), new FixedLayers());
     }
 
     [Theory]

@@ -38,7 +38,7 @@ public sealed class EconomicConfigLoadingTests : IDisposable
         },
         {
             ConfigFiles.Economic, root => root["RewardLuckyGems"]![0] = new JsonArray(1, int.MaxValue),
-            $"Content/config/economic.json: field 'RewardLuckyGems[0][1]': must be at most {int.MaxValue - 1} (found {int.MaxValue})."
+            $"Content/config/economic.json: field 'RewardLuckyGems[0][1]': must be at most 1000 (found {int.MaxValue})."
         },
         {
             ConfigFiles.Economic, root => root["RewardLuckyGems"]![0] = null,
