@@ -26,6 +26,9 @@ public static class GameContent
     /// <summary>The burst a guard leaves as it falls: the kill flipbook, played once.</summary>
     public const string EnemyKilledName = "FxEnemyKilled";
 
+    /// <summary>Where <see cref="InstallContent"/> leaves the catalogue, for content made after start-up (a designer's map).</summary>
+    public const string CatalogResourcePath = "Velmora.Content/ContentCatalog";
+
     private const string ArtFolder = "art";
     private const string AudioFolder = "audio";
 
@@ -77,6 +80,7 @@ public static class GameContent
         ContentCatalog catalog = CreateCatalog(out TutorialLayout tutorial);
         ConfigSet set = ConfigLoader.Install(ConfigFiles.DefaultContentRoot, catalog);
         Resources.Register(TutorialLayout.ResourcePath, tutorial);
+        Resources.Register(CatalogResourcePath, catalog);
         return set;
     }
 
