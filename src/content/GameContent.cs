@@ -32,13 +32,12 @@ public static class GameContent
     private const string ArtFolder = "art";
     private const string AudioFolder = "audio";
 
-    public static GameStartup CreateStartup()
-    {
-        var scenes = MenuScene.AddTo(new SceneTable())
-            .Add(LevelSceneBuilder.BuildIndex, LevelSceneBuilder.Name, LevelSceneBuilder.Build)
-            .Add(TutorialScene.BuildIndex, TutorialScene.Name, TutorialScene.Build);
-        return new GameStartup(CreateHooks(), scenes, FirstScene);
-    }
+    public static GameStartup CreateStartup() => new(CreateHooks(), CreateScenes(), FirstScene);
+
+    /// <summary>The menu, the level scene and the tutorial, by build index.</summary>
+    public static SceneTable CreateScenes() => MenuScene.AddTo(new SceneTable())
+        .Add(LevelSceneBuilder.BuildIndex, LevelSceneBuilder.Name, LevelSceneBuilder.Build)
+        .Add(TutorialScene.BuildIndex, TutorialScene.Name, TutorialScene.Build);
 
     /// <summary>Every start-up hook of the game, in one explicit list.</summary>
     public static IReadOnlyList<StartupHook> CreateHooks()

@@ -14,6 +14,11 @@ public static class Program
             return LevelCheckCommand.Run([.. args.Where(a => a != LevelCheckCommand.Flag)], Console.Out, Console.Error);
         }
 
+        if (LevelCommand.IsAsked(args))
+        {
+            return LevelCommand.Run(args);
+        }
+
         return DesktopHost.Run(new HostOptions { ReportFirstMenuFrame = args.Contains(FirstMenuFrameFlag) });
     }
 }
