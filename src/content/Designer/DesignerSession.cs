@@ -24,6 +24,9 @@ public sealed class DesignerSession : Behaviour
     /// <summary>Why the last load failed, as one line; null after a good load.</summary>
     public string? Fault { get; private set; }
 
+    /// <summary>The message band's text; it shows while its canvas is active.</summary>
+    internal Text? MessageText => _message;
+
     /// <summary>Maps loaded and played so far, the first included.</summary>
     public int GoodLoads { get; private set; }
 
