@@ -26,16 +26,18 @@ public static class GameContent
     /// <summary>The burst a guard leaves as it falls: the kill flipbook, played once.</summary>
     public const string EnemyKilledName = "FxEnemyKilled";
 
+    /// <summary>Where <see cref="InstallContent"/> leaves the catalogue, for content made after start-up (a designer's map).</summary>
+    public const string CatalogResourcePath = "Velmora.Content/ContentCatalog";
+
     private const string ArtFolder = "art";
     private const string AudioFolder = "audio";
 
-    public static GameStartup CreateStartup()
-    {
-        var scenes = MenuScene.AddTo(new SceneTable())
-            .Add(LevelSceneBuilder.BuildIndex, LevelSceneBuilder.Name, LevelSceneBuilder.Build)
-            .Add(TutorialScene.BuildIndex, TutorialScene.Name, TutorialScene.Build);
-        return new GameStartup(CreateHooks(), scenes, FirstScene);
-    }
+    public static GameStartup CreateStartup() => new(CreateHooks(), CreateScenes(), FirstScene);
+
+    /// <summary>The menu, the level scene and the tutorial, by build index.</summary>
+    public static SceneTable CreateScenes() => MenuScene.AddTo(new SceneTable())
+        .Add(LevelSceneBuilder.BuildIndex, LevelSceneBuilder.Name, LevelSceneBuilder.Build)
+        .Add(TutorialScene.BuildIndex, TutorialScene.Name, TutorialScene.Build);
 
     /// <summary>Every start-up hook of the game, in one explicit list.</summary>
     public static IReadOnlyList<StartupHook> CreateHooks()
@@ -77,6 +79,7 @@ public static class GameContent
         ContentCatalog catalog = CreateCatalog(out TutorialLayout tutorial);
         ConfigSet set = ConfigLoader.Install(ConfigFiles.DefaultContentRoot, catalog);
         Resources.Register(TutorialLayout.ResourcePath, tutorial);
+        Resources.Register(CatalogResourcePath, catalog);
         return set;
     }
 

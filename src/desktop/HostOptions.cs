@@ -29,6 +29,9 @@ internal sealed class HostOptions
     /// <summary>Let a failing behaviour stop the run instead of reporting it and going on.</summary>
     public bool RethrowExceptions { get; init; }
 
+    /// <summary>Whether losing the focus pauses the game; a designer's watched map keeps playing while the editor has it.</summary>
+    public bool PauseWhenUnfocused { get; init; } = true;
+
     /// <summary>Print the time from process start to the first menu frame shown on screen, then quit.</summary>
     public bool ReportFirstMenuFrame { get; init; }
 }

@@ -1,3 +1,5 @@
+using Velmora.Desktop.Designer;
+
 namespace Velmora.Desktop;
 
 public static class Program
@@ -5,6 +7,18 @@ public static class Program
     /// <summary>Measures start-up: the game prints when its first menu frame was shown, then quits.</summary>
     public const string FirstMenuFrameFlag = "--first-menu-frame";
 
-    public static int Main(string[] args) =>
-        DesktopHost.Run(new HostOptions { ReportFirstMenuFrame = args.Contains(FirstMenuFrameFlag) });
+    public static int Main(string[] args)
+    {
+        if (args.Contains(LevelCheckCommand.Flag))
+        {
+            return LevelCheckCommand.Run([.. args.Where(a => a != LevelCheckCommand.Flag)], Console.Out, Console.Error);
+        }
+
+        if (LevelCommand.IsAsked(args))
+        {
+            return LevelCommand.Run(args);
+        }
+
+        return DesktopHost.Run(new HostOptions { ReportFirstMenuFrame = args.Contains(FirstMenuFrameFlag) });
+    }
 }

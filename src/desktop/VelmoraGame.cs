@@ -66,8 +66,12 @@ internal sealed class VelmoraGame : Game
     /// Starts the game afresh in a new runtime, which becomes the current one. <paramref name="beforeBoot"/>
     /// runs in the new runtime just before its start-up hooks and first scene, to set up a saved state.
     /// </summary>
-    public void StartRuntime(Action? beforeBoot = null)
+    public void StartRuntime(Action? beforeBoot = null) => StartRuntime(_options.Startup, beforeBoot);
+
+    /// <summary>As <see cref="StartRuntime(Action?)"/>, booting <paramref name="startup"/> instead of the host's own start-up.</summary>
+    public void StartRuntime(Func<GameStartup> startup, Action? beforeBoot = null)
     {
+        ArgumentNullException.ThrowIfNull(startup);
         UpdateLetterbox();
         // A replaced runtime must not leave its music playing on the device.
         _audio?.Dispose();
@@ -83,7 +87,7 @@ internal sealed class VelmoraGame : Game
         _audio = new MonoGameAudioBackend();
         AudioService.Current.Backend = _audio;
         beforeBoot?.Invoke();
-        Runtime.Boot(_options.Startup());
+        Runtime.Boot(startup());
     }
 
     protected override void Initialize()
@@ -164,7 +168,7 @@ internal sealed class VelmoraGame : Game
     private void OnFocusChanged(bool focused)
     {
         _input.HasFocus = focused;
-        if (Runtime != null)
+        if (Runtime != null && _options.PauseWhenUnfocused)
         {
             _lifecycle.SetFocused(focused);
         }

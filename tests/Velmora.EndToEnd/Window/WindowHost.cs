@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using Engine;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Velmora.Content;
 using Velmora.Desktop;
 using Velmora.EndToEnd.Window.Hand;
 
@@ -61,6 +62,9 @@ public sealed class WindowHost : IDisposable
             File.Delete(file);
         }
     });
+
+    /// <summary>Starts the game afresh on one map file, as <c>--level</c> does, saving in the host's data folder.</summary>
+    internal static void StartLevel(VelmoraGame game, DesignerPlan plan) => game.StartRuntime(() => DesignerStartup.Create(plan));
 
     public void Step(int frames) => Frames(frames);
 
