@@ -1,5 +1,6 @@
 using Engine;
 using Velmora.Content;
+using Velmora.Desktop.Crash;
 
 namespace Velmora.Desktop;
 
@@ -20,17 +21,27 @@ public static class DesktopHost
 
     internal static int Run(HostOptions options)
     {
+        VelmoraGame? game = null;
         try
         {
-            using var game = new VelmoraGame(options);
-            game.Run();
-            return 0;
+            using (game = new VelmoraGame(options))
+            {
+                game.Run();
+            }
+
+            return game.Crashed ? CrashGuard.ExitCode : 0;
         }
         catch (Exception e) when (ContentFault(e) is { } fault)
         {
             // A broken shipped file is the designer's to mend: say which and what, not where in the code.
             Console.Error.WriteLine(fault.Message);
             return 1;
+        }
+        catch (Exception e) when (!options.RethrowExceptions && game is not null && !game.Crashed)
+        {
+            // A fault outside the frame (the window or the device failing): the report and the saves, no message.
+            game.TakeCrashWithoutWindow(e);
+            return CrashGuard.ExitCode;
         }
     }
 

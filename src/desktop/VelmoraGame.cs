@@ -4,6 +4,7 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using Velmora.Desktop.Audio;
+using Velmora.Desktop.Crash;
 using Velmora.Desktop.Drawing;
 
 namespace Velmora.Desktop;
@@ -21,6 +22,9 @@ internal sealed class VelmoraGame : Game
     private readonly GraphicsDeviceManager _graphics;
     private readonly DesktopInput _input = new();
     private readonly AppLifecycle _lifecycle = new();
+    private readonly InputTrail _trail;
+    private readonly CrashGuard _crash;
+    private CrashScreen? _crashScreen;
     private SceneDrawer? _drawer;
     private Point _windowedSize;
     private bool _f11WasDown;
@@ -30,6 +34,8 @@ internal sealed class VelmoraGame : Game
     public VelmoraGame(HostOptions options)
     {
         _options = options;
+        _trail = new InputTrail(_input);
+        _crash = new CrashGuard(() => _options.DataPath ?? DataFolder.Resolve(), _trail);
         _windowedSize = new Point(options.DesignWidth, options.DesignHeight);
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -51,6 +57,9 @@ internal sealed class VelmoraGame : Game
     public Letterbox Letterbox => _input.Letterbox;
 
     public Runtime? Runtime { get; private set; }
+
+    /// <summary>Whether a fault escaped a frame; the window then shows the crash message until it closes.</summary>
+    public bool Crashed => _crash.HasCrashed;
 
     /// <summary>What the last drawn frame cost: draw calls, batches, sprites and triangles.</summary>
     public FrameStats LastFrameStats => _drawer?.LastFrame ?? default;
@@ -78,7 +87,7 @@ internal sealed class VelmoraGame : Game
         Runtime = Engine.Runtime.Create(new RuntimeOptions
         {
             PersistentDataPath = _options.DataPath ?? DataFolder.Resolve(),
-            InputSource = _input,
+            InputSource = _trail,
             UrlOpener = new SystemUrlOpener(),
             HapticsBackend = new GamepadHaptics(),
             RethrowExceptions = _options.RethrowExceptions,
@@ -86,6 +95,7 @@ internal sealed class VelmoraGame : Game
         });
         _audio = new MonoGameAudioBackend();
         AudioService.Current.Backend = _audio;
+        CrashProvoker.AddIfAsked(Runtime);
         beforeBoot?.Invoke();
         Runtime.Boot(startup());
     }
@@ -103,6 +113,16 @@ internal sealed class VelmoraGame : Game
 
     protected override void Update(GameTime gameTime)
     {
+        if (_crashScreen != null)
+        {
+            if (_crashScreen.Dismissed(IsActive))
+            {
+                Exit();
+            }
+
+            return;
+        }
+
         HandleFullScreenKey();
         UpdateLetterbox();
         Runtime runtime = Runtime!;
@@ -116,7 +136,15 @@ internal sealed class VelmoraGame : Game
         if (!_lifecycle.IsPaused)
         {
             float dt = _options.FixedDeltaSeconds ?? (float)gameTime.ElapsedGameTime.TotalSeconds;
-            runtime.Tick(Math.Min(dt, MaxDeltaSeconds));
+            try
+            {
+                runtime.Tick(Math.Min(dt, MaxDeltaSeconds));
+            }
+            catch (Exception e) when (!_options.RethrowExceptions)
+            {
+                TakeCrash(e);
+                return;
+            }
         }
 
         base.Update(gameTime);
@@ -124,7 +152,23 @@ internal sealed class VelmoraGame : Game
 
     protected override void Draw(GameTime gameTime)
     {
-        _drawer!.Draw(_input.Letterbox);
+        if (_crashScreen != null)
+        {
+            _crashScreen.Draw(GraphicsDevice, _options.ContentRoot);
+            base.Draw(gameTime);
+            return;
+        }
+
+        try
+        {
+            _drawer!.Draw(_input.Letterbox);
+        }
+        catch (Exception e) when (!_options.RethrowExceptions)
+        {
+            TakeCrash(e);
+            return;
+        }
+
         if (_capture != null)
         {
             GraphicsDevice.GetBackBufferData(_capture);
@@ -146,6 +190,16 @@ internal sealed class VelmoraGame : Game
         }
     }
 
+    /// <summary>Writes the saves and the crash report for <paramref name="exception"/> and turns the window into the crash message.</summary>
+    internal void TakeCrash(Exception exception)
+    {
+        _crash.Take(exception, Runtime);
+        _crashScreen ??= new CrashScreen(_crash.ReportPath, _crash.SavesWritten);
+        Window.Title = _options.Title + " (stopped after a fault)";
+    }
+
+    internal void TakeCrashWithoutWindow(Exception exception) => _crash.Take(exception, Runtime);
+
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         Runtime?.NotifyQuit();
@@ -160,6 +214,8 @@ internal sealed class VelmoraGame : Game
             _drawer = null;
             _audio?.Dispose();
             _audio = null;
+            _crashScreen?.Dispose();
+            _crashScreen = null;
         }
 
         base.Dispose(disposing);

@@ -2,13 +2,16 @@ using Velmora.Content;
 using Velmora.Tools.ArtGen;
 
 // Draws the game's art and packs it into atlases with JSON sidecars.
-// Usage: ArtGen [--out DIR] [--preview DIR]   (default out: src/content/assets/art; previews are for looking at, not shipped)
+// Usage: ArtGen [--out DIR] [--preview DIR] [--app-icon FILE]   (default out: src/content/assets/art; previews are for
+// looking at, not shipped; the desktop icon the release packs goes to tools/release/velmora.png)
 var outIndex = Array.IndexOf(args, "--out");
 var outDir = outIndex >= 0 && outIndex + 1 < args.Length ? args[outIndex + 1] : "src/content/assets/art";
 var previewIndex = Array.IndexOf(args, "--preview");
 var previewDir = previewIndex >= 0 && previewIndex + 1 < args.Length ? args[previewIndex + 1] : null;
 
 Directory.CreateDirectory(outDir);
+var iconIndex = Array.IndexOf(args, "--app-icon");
+AppIcon.Draw().Save(iconIndex >= 0 && iconIndex + 1 < args.Length ? args[iconIndex + 1] : "tools/release/velmora.png");
 AtlasWriter.Write(outDir, "characters", [.. CharacterArt.All()]);
 AtlasWriter.Write(outDir, "map", [.. MapArt.All()]);
 AtlasWriter.Write(outDir, "fx", [.. FxArt.All()], FxArt.Flipbooks());

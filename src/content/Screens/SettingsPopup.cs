@@ -6,7 +6,7 @@ namespace Velmora.Content;
 
 /// <summary>
 /// The settings popup: "Settings" over three rows, sound, music and vibration, each with its icon, its name
-/// and its switch. A debug button that grants coins sits in the top left corner for development and is
+/// and its switch, and the game's version small at the bottom (a player quotes it in a bug report). A debug button that grants coins sits in the top left corner for development and is
 /// hidden when the popup opens.
 /// </summary>
 public static class SettingsPopup
@@ -17,6 +17,7 @@ public static class SettingsPopup
     public const string MusicLabel = "Music";
     public const string VibrationLabel = "Vibration";
     public const int DebugCoins = 1000;
+    public const string VersionName = "Version";
 
     public static readonly Vector2 Size = new(960f, 800f);
 
@@ -35,6 +36,7 @@ public static class SettingsPopup
         Row<ButtonToggleMusic>(panel, "Music", "icon_music", MusicLabel, RowY[1]);
         Row<ButtonToggleVibration>(panel, "Vibration", "icon_vibration", VibrationLabel, RowY[2]);
 
+        UiKit.Label(panel, VersionName, GameVersion.Label, ScreenKit.Top, new Vector2(0f, -752f), new Vector2(Size.X - 200f, 60f), ScreenPalette.SmallFontSize * 0.8f, UiPalette.Body);
         root.AddComponent<SettingsUI>()._btnDebug = DebugButton(panel);
         ScreenKit.Transitions(root);
     }

@@ -50,6 +50,23 @@ public sealed class SettingsPopupTests : IDisposable
     }
 
     [Fact]
+    public void The_popup_shows_the_build_version_inside_the_panel_clear_of_the_rows()
+    {
+        PopupBehaviour popup = Game.Open(SettingsPopup.Template);
+        SceneObject label = GameFixture.Child(popup, SettingsPopup.VersionName);
+        Rect version = ((RectTransform)label.Transform).GetWorldBounds();
+        Rect panel = ((RectTransform)label.Transform.Parent!).GetWorldBounds();
+
+        Assert.Equal("Version " + typeof(SettingsPopup).Assembly.GetName().Version!.ToString(3), label.GetComponent<Text>()!.Value);
+        Assert.True(version.XMin >= panel.XMin && version.XMax <= panel.XMax && version.YMin >= panel.YMin && version.YMax <= panel.YMax, $"The version ({version}) should sit inside the panel ({panel}).");
+        foreach (string row in new[] { "Sound", "Music", "Vibration" })
+        {
+            Rect bounds = ((RectTransform)GameFixture.Child(popup, row).Transform).GetWorldBounds();
+            Assert.True(version.YMax <= bounds.YMin || version.YMin >= bounds.YMax, $"The version ({version}) should not overlap the {row} row ({bounds}).");
+        }
+    }
+
+    [Fact]
     public void Each_switch_turns_its_own_setting_off_and_on_again()
     {
         PopupBehaviour popup = Game.Open(SettingsPopup.Template);
