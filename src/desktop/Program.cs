@@ -5,6 +5,14 @@ public static class Program
     /// <summary>Measures start-up: the game prints when its first menu frame was shown, then quits.</summary>
     public const string FirstMenuFrameFlag = "--first-menu-frame";
 
-    public static int Main(string[] args) =>
-        DesktopHost.Run(new HostOptions { ReportFirstMenuFrame = args.Contains(FirstMenuFrameFlag) });
+    public static int Main(string[] args)
+    {
+        if (!Diagnostics.FrameStatsOption.TryParse(args, out double? frameStats, out string? error))
+        {
+            Console.Error.WriteLine(error);
+            return 2;
+        }
+
+        return DesktopHost.Run(new HostOptions { ReportFirstMenuFrame = args.Contains(FirstMenuFrameFlag), FrameStatsSeconds = frameStats });
+    }
 }
