@@ -34,4 +34,7 @@ internal sealed class HostOptions
 
     /// <summary>Record every frame for this many seconds from the first, print the frame stats and quit.</summary>
     public double? FrameStatsSeconds { get; init; }
+
+    /// <summary>Print the time from process start to the first frame of the screen the player lands on, naming it, then quit.</summary>
+    public bool ReportFirstFrame { get; init; }
 }

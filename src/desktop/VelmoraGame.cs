@@ -150,6 +150,12 @@ internal sealed class VelmoraGame : Game
         base.EndDraw();
         _frameStats.FrameShown();
         EndFrameStatsRunWhenDue();
+        if (_options.ReportFirstFrame && Runtime is not null && FirstScreen.Landed(SceneManager.GetActiveScene().BuildIndex) is { } screen)
+        {
+            TimeSpan sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+            Console.WriteLine($"First {screen} frame shown {sinceStart.TotalMilliseconds:F0} ms after the process started.");
+            Exit();
+        }
         if (_options.ReportFirstMenuFrame && Runtime is not null && SceneManager.GetActiveScene().BuildIndex == SceneIndex.Menu)
         {
             // Presented just now: the start time is the kernel's, so runtime start-up and JIT count too.
