@@ -6,26 +6,24 @@ using Velmora.Content;
 namespace Velmora.Bench.Guards;
 
 /// <summary>
-/// One frame of the level scene, headless, with 100 guards on a 64 × 64 map: the game's start-up hooks, the
+/// One frame of the level scene, headless, with 25 to 400 guards on a 32 × 32 to 128 × 128 map: the game's start-up hooks, the
 /// shipped configuration and templates, and the level scene as the game builds it (level, pools, referee,
 /// camera rig with touch input, death handler, HUD), playing a level of scattered wall blocks whose roster
-/// sends all 100 guards of the five shipped kinds in the first wave. The assassin rests in a closed room at
+/// sends every guard, of the five shipped kinds, in the first wave; the wall blocks scale with the map's area. The assassin rests in a closed room at
 /// the centre, so no guard sees or hears it and play is steady patrolling: walks to random cells,
 /// look-arounds, bumps and every guard's sight test each frame. <see cref="LevelFrame"/> is the simulation
-/// alone; <see cref="LevelFrameAndPlan"/> adds the drawing plan the window host makes before it draws: the
-/// sort, the culling against the camera and every cone's fan of rays against the walls. Only the device
-/// calls are left out.
+/// alone; <see cref="LevelFrameAndDrawing"/> adds what the window host builds before it calls the device: the
+/// plan (the sort and the culling against the camera) and the mesh of every line and cone in view, each cone's
+/// fan of rays cast against the walls. Only the device calls are left out.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
 public class GuardLevelBenchmarks
 {
-    public const int MapSize = 64;
-    public const int GuardCount = 100;
     public const float Frame = 1f / 60f;
 
-    private const int WallBlocks = 140;
-    private const int RoomCentre = MapSize / 2;
+    // 140 blocks on a 64 × 64 map, as many per cell on the others.
+    private const double WallBlocksPerCell = 140.0 / (64 * 64);
 
     private static readonly string[] Kinds = ["Pistol", "Rifle", "Shield", "Heavy", "Knife"];
 
@@ -33,7 +31,15 @@ public class GuardLevelBenchmarks
     private readonly RenderPlan _plan = new();
     private Runtime _runtime = null!;
 
-    /// <summary>Guards alive once the warm-up is over; all 100 unless something went wrong.</summary>
+    [Params(25, 100, 400)]
+    public int GuardCount { get; set; } = 100;
+
+    [Params(32, 64, 128)]
+    public int MapSize { get; set; } = 64;
+
+    private int RoomCentre => MapSize / 2;
+
+    /// <summary>Guards alive once the warm-up is over; all of them unless something went wrong.</summary>
     public static int GuardsAlive => EntityManager.ActiveEnemies.Count;
 
     [GlobalSetup]
@@ -71,22 +77,32 @@ public class GuardLevelBenchmarks
     public void LevelFrame() => _runtime.Tick(Frame);
 
     [Benchmark]
-    public int LevelFrameAndPlan()
+    public int LevelFrameAndDrawing()
     {
         _runtime.Tick(Frame);
         _plan.Build(RenderList.Current, Camera.Main!);
-        return _plan.Stats.RenderersDrawn;
+        int meshes = 0;
+        IReadOnlyList<Renderer> items = _plan.Items;
+        for (int i = 0; i < items.Count; i++)
+        {
+            if (items[i] is VertexRenderer mesh)
+            {
+                meshes += mesh.GetMesh().IsEmpty ? 0 : 1;
+            }
+        }
+
+        return meshes;
     }
 
     // The wall tile is made from the shipped art, as the shipped levels' is.
-    private static void PlayBenchLevel()
+    private void PlayBenchLevel()
     {
         ContentCatalog catalog = GameContent.CreateCatalog();
         PrefabFactory.Instance!._levelPrefabs.Insert(0, LevelTemplate.Create("level_bench", BenchMap(), WallSkins.Create(catalog.FindSprite)));
         DataMain.LevelIndex = 0;
     }
 
-    private static TiledMap BenchMap()
+    private TiledMap BenchMap()
     {
         var random = new Random(11);
         var walls = new HashSet<Point>();
@@ -103,7 +119,8 @@ public class GuardLevelBenchmarks
             }
         }
 
-        for (int block = 0; block < WallBlocks; block++)
+        int wallBlocks = (int)(WallBlocksPerCell * MapSize * MapSize);
+        for (int block = 0; block < wallBlocks; block++)
         {
             int w = random.Next(1, 4), h = random.Next(1, 4);
             int left = random.Next(0, MapSize - w), bottom = random.Next(0, MapSize - h);
@@ -134,7 +151,7 @@ public class GuardLevelBenchmarks
         return new TiledMap("level_bench.tmj", MapSize, MapSize, walls.ToList(), points, [], GuardCount, roster);
     }
 
-    private static bool InRoom(int x, int y) => Math.Abs(x - RoomCentre) <= 2 && Math.Abs(y - RoomCentre) <= 2;
+    private bool InRoom(int x, int y) => Math.Abs(x - RoomCentre) <= 2 && Math.Abs(y - RoomCentre) <= 2;
 
     private static Vector3 Centre(int x, int y) => new(x + 0.5f, y + 0.5f, 0f);
 }

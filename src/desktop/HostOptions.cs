@@ -34,4 +34,10 @@ internal sealed class HostOptions
 
     /// <summary>Print the time from process start to the first menu frame shown on screen, then quit.</summary>
     public bool ReportFirstMenuFrame { get; init; }
+
+    /// <summary>Record every frame for this many seconds from the first, print the frame stats and quit.</summary>
+    public double? FrameStatsSeconds { get; init; }
+
+    /// <summary>Print the time from process start to the first frame of the screen the player lands on, naming it, then quit.</summary>
+    public bool ReportFirstFrame { get; init; }
 }

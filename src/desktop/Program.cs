@@ -7,6 +7,9 @@ public static class Program
     /// <summary>Measures start-up: the game prints when its first menu frame was shown, then quits.</summary>
     public const string FirstMenuFrameFlag = "--first-menu-frame";
 
+    /// <summary>Measures start-up as the player meets it: the first frame of the screen they land on (the tutorial for a new player, the menu for a returning one), named, then quits.</summary>
+    public const string FirstFrameFlag = "--first-frame";
+
     public static int Main(string[] args)
     {
         if (args.Contains(LevelCheckCommand.Flag))
@@ -19,6 +22,12 @@ public static class Program
             return LevelCommand.Run(args);
         }
 
-        return DesktopHost.Run(new HostOptions { ReportFirstMenuFrame = args.Contains(FirstMenuFrameFlag) });
+        if (!Diagnostics.FrameStatsOption.TryParse(args, out double? frameStats, out string? error))
+        {
+            Console.Error.WriteLine(error);
+            return 2;
+        }
+
+        return DesktopHost.Run(new HostOptions { ReportFirstMenuFrame = args.Contains(FirstMenuFrameFlag), ReportFirstFrame = args.Contains(FirstFrameFlag), FrameStatsSeconds = frameStats });
     }
 }

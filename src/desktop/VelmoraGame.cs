@@ -5,6 +5,7 @@ using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using Velmora.Desktop.Audio;
 using Velmora.Desktop.Crash;
+using Velmora.Desktop.Diagnostics;
 using Velmora.Desktop.Drawing;
 
 namespace Velmora.Desktop;
@@ -30,12 +31,16 @@ internal sealed class VelmoraGame : Game
     private bool _f11WasDown;
     private bool _applyingSize;
     private Color[]? _capture;
+    private readonly FrameStatsRecorder _frameStats;
+    private FrameStatsOverlay? _statsOverlay;
+    private long _statsRunStart;
 
     public VelmoraGame(HostOptions options)
     {
         _options = options;
         _trail = new InputTrail(_input);
         _crash = new CrashGuard(() => _options.DataPath ?? DataFolder.Resolve(), _trail);
+        _frameStats = new FrameStatsRecorder(FrameStatsOption.Capacity(options.FrameStatsSeconds));
         _windowedSize = new Point(options.DesignWidth, options.DesignHeight);
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -63,6 +68,9 @@ internal sealed class VelmoraGame : Game
 
     /// <summary>What the last drawn frame cost: draw calls, batches, sprites and triangles.</summary>
     public FrameStats LastFrameStats => _drawer?.LastFrame ?? default;
+
+    /// <summary>Every frame's interval, CPU time, update and draw split, draw calls, allocation and collections.</summary>
+    internal FrameStatsRecorder FrameStatistics => _frameStats;
 
     private MonoGameAudioBackend? _audio;
 
@@ -109,6 +117,7 @@ internal sealed class VelmoraGame : Game
     protected override void LoadContent()
     {
         _drawer = new SceneDrawer(GraphicsDevice, _options.ContentRoot);
+        _statsOverlay = new FrameStatsOverlay(GraphicsDevice, _options.ContentRoot);
     }
 
     protected override void Update(GameTime gameTime)
@@ -123,6 +132,8 @@ internal sealed class VelmoraGame : Game
             return;
         }
 
+        _frameStats.UpdateStarting();
+        _statsOverlay?.ReadKey(IsActive);
         HandleFullScreenKey();
         UpdateLetterbox();
         Runtime runtime = Runtime!;
@@ -161,7 +172,9 @@ internal sealed class VelmoraGame : Game
 
         try
         {
+            _frameStats.DrawStarting();
             _drawer!.Draw(_input.Letterbox);
+            _frameStats.DrawEnded(_drawer.LastFrame.FrameDrawCalls);
         }
         catch (Exception e) when (!_options.RethrowExceptions)
         {
@@ -175,12 +188,22 @@ internal sealed class VelmoraGame : Game
             _capture = null;
         }
 
+        _statsOverlay?.Draw(_frameStats);
+
         base.Draw(gameTime);
     }
 
     protected override void EndDraw()
     {
         base.EndDraw();
+        _frameStats.FrameShown();
+        EndFrameStatsRunWhenDue();
+        if (_options.ReportFirstFrame && Runtime is not null && FirstScreen.Landed(SceneManager.GetActiveScene().BuildIndex) is { } screen)
+        {
+            TimeSpan sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+            Console.WriteLine($"First {screen} frame shown {sinceStart.TotalMilliseconds:F0} ms after the process started.");
+            Exit();
+        }
         if (_options.ReportFirstMenuFrame && Runtime is not null && SceneManager.GetActiveScene().BuildIndex == SceneIndex.Menu)
         {
             // Presented just now: the start time is the kernel's, so runtime start-up and JIT count too.
@@ -202,6 +225,7 @@ internal sealed class VelmoraGame : Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
+        PrintFrameStats();
         Runtime?.NotifyQuit();
         base.OnExiting(sender, args);
     }
@@ -212,6 +236,8 @@ internal sealed class VelmoraGame : Game
         {
             _drawer?.Dispose();
             _drawer = null;
+            _statsOverlay?.Dispose();
+            _statsOverlay = null;
             _audio?.Dispose();
             _audio = null;
             _crashScreen?.Dispose();
@@ -316,6 +342,32 @@ internal sealed class VelmoraGame : Game
             {
                 TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / rate);
             }
+        }
+    }
+
+    private void EndFrameStatsRunWhenDue()
+    {
+        if (_options.FrameStatsSeconds is not { } seconds)
+        {
+            return;
+        }
+
+        if (_statsRunStart == 0)
+        {
+            _statsRunStart = Stopwatch.GetTimestamp();
+        }
+        else if (Stopwatch.GetElapsedTime(_statsRunStart).TotalSeconds >= seconds)
+        {
+            Exit();
+        }
+    }
+
+    private void PrintFrameStats()
+    {
+        if (_options.FrameStatsSeconds is not null && _statsRunStart != 0)
+        {
+            Console.WriteLine(_frameStats.Report(Stopwatch.GetElapsedTime(_statsRunStart).TotalSeconds));
+            _statsRunStart = 0;
         }
     }
 }

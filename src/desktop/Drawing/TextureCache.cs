@@ -7,12 +7,15 @@ namespace Velmora.Desktop.Drawing;
 
 /// <summary>
 /// Device textures for the engine's textures, made on first use and kept for the run. An atlas page is
-/// composed here from its source regions, premultiplied like every other texture.
+/// composed here from its source regions, premultiplied like every other texture. Textures over the same file
+/// (an atlas loaded by two parts of the game) share one device texture: the file is on the card once, and
+/// quads from either are drawn in one run.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
     private readonly GraphicsDevice _device;
     private readonly Dictionary<int, Texture2D> _textures = new();
+    private readonly Dictionary<string, Texture2D> _files = new(StringComparer.Ordinal);
 
     public TextureCache(GraphicsDevice device)
     {
@@ -30,7 +33,7 @@ internal sealed class TextureCache : IDisposable
     {
         if (!_textures.TryGetValue(texture.Id, out Texture2D? device))
         {
-            device = texture.IsFromFile ? LoadFile(texture) : texture.IsComposed ? Compose(texture) : Upload(texture);
+            device = texture.IsFromFile ? SharedFile(texture) : texture.IsComposed ? Compose(texture) : Upload(texture);
             _textures.Add(texture.Id, device);
         }
 
@@ -39,13 +42,25 @@ internal sealed class TextureCache : IDisposable
 
     public void Dispose()
     {
-        foreach (Texture2D texture in _textures.Values)
+        foreach (Texture2D texture in _textures.Values.Distinct())
         {
             texture.Dispose();
         }
 
         _textures.Clear();
+        _files.Clear();
         WhitePixel.Dispose();
+    }
+
+    private Texture2D SharedFile(Texture texture)
+    {
+        if (!_files.TryGetValue(texture.FilePath!, out Texture2D? device))
+        {
+            device = LoadFile(texture);
+            _files.Add(texture.FilePath!, device);
+        }
+
+        return device;
     }
 
     private Texture2D LoadFile(Texture texture)

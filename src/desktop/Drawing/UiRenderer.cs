@@ -22,6 +22,7 @@ internal sealed class UiRenderer : IUiRenderer, IFontStashRenderer2
     private readonly FontLibrary _fonts;
     private readonly FontTextMeasurer _measurer;
     private readonly UiQuadBatch _batch;
+    private readonly ScreenDims _dims = new();
     private int _viewHeight;
 
     public UiRenderer(GraphicsDevice device, TextureCache textures, FontLibrary fonts)
@@ -54,10 +55,26 @@ internal sealed class UiRenderer : IUiRenderer, IFontStashRenderer2
         _viewHeight = view.Height;
         _batch.Begin(view);
 
+        ReadOnlySpan<UiDrawCommand> commands = list.Commands;
+        _dims.Find(commands, view.Width, view.Height);
+        for (int i = 0; i < commands.Length; i++)
+        {
+            if (_dims.IsDim(i))
+            {
+                DrawQuad(commands[i], 1f);
+            }
+        }
+
         bool clipped = false;
         Engine.Rect clip = default;
-        foreach (ref readonly UiDrawCommand command in list.Commands)
+        for (int i = 0; i < commands.Length; i++)
         {
+            ref readonly UiDrawCommand command = ref commands[i];
+            if (_dims.IsDim(i))
+            {
+                continue;
+            }
+
             if (command.IsClipped != clipped || (clipped && command.ClipRect != clip))
             {
                 clipped = command.IsClipped;
@@ -67,11 +84,11 @@ internal sealed class UiRenderer : IUiRenderer, IFontStashRenderer2
 
             if (command.Kind == UiDrawKind.Quad)
             {
-                DrawQuad(command);
+                DrawQuad(command, _dims.Shade(i));
             }
             else
             {
-                DrawText(command);
+                DrawText(command, _dims.Shade(i));
             }
         }
 
@@ -85,7 +102,7 @@ internal sealed class UiRenderer : IUiRenderer, IFontStashRenderer2
 
     public void Dispose() => _batch.Dispose();
 
-    private void DrawQuad(in UiDrawCommand command)
+    private void DrawQuad(in UiDrawCommand command, float shade)
     {
         Texture2D texture;
         SamplerState sampler;
@@ -100,7 +117,7 @@ internal sealed class UiRenderer : IUiRenderer, IFontStashRenderer2
             sampler = SamplerState.PointClamp;
         }
 
-        Color color = Premultiplied.From(command.Color);
+        Color color = Shaded(Premultiplied.From(command.Color), shade);
         _batch.Add(texture, sampler,
             Vertex(command.Position0, color, command.Uv0),
             Vertex(command.Position1, color, command.Uv1),
@@ -108,7 +125,7 @@ internal sealed class UiRenderer : IUiRenderer, IFontStashRenderer2
             Vertex(command.Position3, color, command.Uv3));
     }
 
-    private void DrawText(in UiDrawCommand command)
+    private void DrawText(in UiDrawCommand command, float shade)
     {
         int pixelSize = Math.Min((int)MathF.Round(command.FontPixelSize), MaxPixelSize);
         if (pixelSize < 1 || string.IsNullOrEmpty(command.Text))
@@ -121,9 +138,14 @@ internal sealed class UiRenderer : IUiRenderer, IFontStashRenderer2
         float shift = (command.TextWidth - drawnWidth) * command.TextAlignX;
         var along = new Vector2(MathF.Cos(command.Rotation), MathF.Sin(command.Rotation));
         Vector2 origin = command.TextOrigin + along * shift;
-        font.DrawText(this, command.Text, new Vector2(origin.X, _viewHeight - origin.Y), Premultiplied.From(command.Color),
+        font.DrawText(this, command.Text, new Vector2(origin.X, _viewHeight - origin.Y), Shaded(Premultiplied.From(command.Color), shade),
             -command.Rotation, Vector2.Zero, new Vector2(command.HorizontalScale, 1f));
     }
+
+    // Under a dim drawn first: the colour darkened as the dim would have darkened it, the coverage unchanged.
+    private static Color Shaded(Color premultiplied, float shade) => shade >= 1f
+        ? premultiplied
+        : new Color((byte)MathF.Round(premultiplied.R * shade), (byte)MathF.Round(premultiplied.G * shade), (byte)MathF.Round(premultiplied.B * shade), premultiplied.A);
 
     private VertexPositionColorTexture Vertex(Vector2 screen, Color color, Vector2 uv) =>
         new(new Vector3(screen.X, _viewHeight - screen.Y, 0f), color, uv);

@@ -91,32 +91,22 @@ public sealed class Level1WindowTests : IDisposable
     [WindowFact]
     public void Level_1_draws_every_frame_in_at_most_a_dozen_draw_calls()
     {
-        const int Budget = 12;
-        var worst = new FrameStats();
-        void Watch(int frames)
-        {
-            for (int i = 0; i < frames; i++)
-            {
-                _host.Step(1);
-                FrameStats stats = _host.Run(game => game.LastFrameStats);
-                worst = stats.FrameDrawCalls > worst.FrameDrawCalls ? stats : worst;
-            }
-        }
-
-        Watch(60);
+        var budget = new DrawCallBudget(_host);
+        _host.Step(60);
+        budget.Hold("level 1 standing");
         WalkUpTheScreen();
-        Watch(30);
+        _host.Step(30);
+        budget.Hold("level 1 walking with the path line");
         int frames = 0;
         while (_host.Run(_ => _kills) == 0 && frames < FrameLimit)
         {
             frames += ChaseNearestGuard();
-            Watch(1);
+            _host.Step(1);
         }
 
-        Watch(12);
+        _host.Step(12);
         Assert.True(_host.Run(_ => _kills) > 0, $"The assassin should have killed a guard within {FrameLimit} frames.");
-        Assert.True(worst.FrameDrawCalls is > 0 and <= Budget,
-            $"A frame of level 1 should take 1 to {Budget} draw calls, but one took {worst.FrameDrawCalls} ({worst.DrawCalls} for the world in {worst.Batches} runs).");
+        budget.Hold("level 1 striking a guard down and its drops");
     }
 
     [WindowFact]

@@ -19,6 +19,7 @@ public sealed class PopupsWindowTests : IDisposable
 
     private readonly WindowHost _host;
     private readonly PlayerHand _hand;
+    private readonly DrawCallBudget _budget;
 
     public PopupsWindowTests(WindowHost host)
     {
@@ -35,6 +36,7 @@ public sealed class PopupsWindowTests : IDisposable
         });
         _host.Step(90);
         _hand = new PlayerHand(host);
+        _budget = new DrawCallBudget(host);
     }
 
     public void Dispose() => _hand.Dispose();
@@ -129,6 +131,7 @@ public sealed class PopupsWindowTests : IDisposable
         Seconds(0.7f);
 
         Frame win = Shot("popup-win.png");
+        _budget.Hold("the win popup over level 1");
 
         Assert.Equal(WinGamePopup.Name, Do(TopName));
         AssertDimmedBehindAPanel(before, win);
@@ -146,6 +149,7 @@ public sealed class PopupsWindowTests : IDisposable
             SceneManager.LoadScene(1);
         });
         _host.Step(90);
+        _budget.Hold("level 30 as it starts");
 
         // The death handler pauses the game as it opens the popup: caught at once, the level shows before the
         // dim has faded in, under a camera that no longer moves.
@@ -154,12 +158,18 @@ public sealed class PopupsWindowTests : IDisposable
         Seconds(0.6f);
 
         Frame revive = Shot("popup-revive.png");
+        // Over budget now and then, known: mid-fight the world takes up to eight runs (bullets, drops and hit
+        // effects on their own atlases), the HUD three and the revive popup's veil fading in one more.
+        _budget.Hold("level 30's fight and the revive popup over it", DrawCallBudget.Budget + 2);
         Assert.Equal(RevivePopup.Name, Do(TopName));
         AssertDimmedBehindAPanel(before, revive);
 
         TapOnTop("ButtonReviveAds");
         Seconds(1.5f);
         Frame sponsor = Shot("sponsor-break.png");
+        // Over budget, known: the break's backdrop is a tinted, not black, veil over the HUD and the revive popup,
+        // so their texture runs cannot join the break's own (the regular and bold glyph pages are one run each).
+        _budget.Hold("the sponsor break over level 30", DrawCallBudget.Budget + 3);
         Assert.True(sponsor.Count(Content.SponsorBreakTemplate.Countdown, 30) > 400, "The sponsor break's seconds should read in large yellow figures.");
 
         _hand.Tap("the sponsor break's close button", () => (RectTransform)((SponsorBreakService)RewardedVideo.Service).Showing!.CloseButton!.Transform);
@@ -168,6 +178,8 @@ public sealed class PopupsWindowTests : IDisposable
         Seconds(2f);
 
         Frame lose = Shot("popup-lose.png");
+        // The stretch starts with the break's tinted veil fading out, over budget as above.
+        _budget.Hold("the sponsor break closing into the lose popup over level 30", DrawCallBudget.Budget + 3);
         Assert.Equal(LoseGamePopup.Name, Do(TopName));
         Assert.True(lose.Count(LoseGamePopup.HeaderColor, new Rectangle(0, 180, Width, 140), 30) > 300, "The header should read in red near the panel's top.");
     }
@@ -183,11 +195,13 @@ public sealed class PopupsWindowTests : IDisposable
         TapOnTop("ButtonReplay");
         Seconds(0.6f);
         Shot("popup-out-of-energy.png");
+        _budget.Hold("the lose popup and the confirm over level 1");
         Assert.Equal("PopupConfirm", Do(TopName));
 
         TapOnTop("ButtonYes");
         Seconds(0.8f);
         Frame energy = Shot("popup-energy.png");
+        _budget.Hold("the energy popup over level 1");
 
         Assert.Equal(EnergyPopup.Name, Do(TopName));
         Assert.True(energy.Count(EnergyPopup.HeaderColor, new Rectangle(0, 220, Width, 120), 30) > 300, "The header should read in gold near the panel's top.");

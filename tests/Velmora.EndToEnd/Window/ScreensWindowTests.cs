@@ -18,14 +18,21 @@ public sealed class ScreensWindowTests : IDisposable
 {
     private static readonly Color CardCream = new(221, 216, 204);
 
+    // Over budget, known: the menu's lists sit in scroll views, whose clipping ends the texture runs at their
+    // edge, and a card adds the characters' atlas to the interface atlas and the two glyph pages; the worst
+    // frames are a screen closing while the next one opens.
+    private const int MenuScreensLimit = DrawCallBudget.Budget + 6;
+
     private readonly WindowHost _host;
     private readonly PlayerHand _hand;
+    private readonly DrawCallBudget _budget;
 
     public ScreensWindowTests(WindowHost host)
     {
         _host = host;
         _host.Open();
         _hand = new PlayerHand(host);
+        _budget = new DrawCallBudget(host);
     }
 
     public void Dispose() => _hand.Dispose();
@@ -46,12 +53,14 @@ public sealed class ScreensWindowTests : IDisposable
             Frame end = Shot($"warriors-end-{size}.png");
             Assert.True(end.Count(UiPalette.Header, 10) > warriors.Count(UiPalette.Header, 10), "The coming-soon card should show its caption at the end of the list.");
             CloseTop();
+            _budget.Hold($"the menu and the warriors screen scrolled to its end ({size})", MenuScreensLimit);
 
             Frame quests = Open(MenuAnchors.Quests, "the quests button", $"quests-{size}.png");
             Assert.True(quests.Count(QuestItemUI.ColorComplete, 40) > 400 * Area(quests), "The complete quests' bars should be drawn in the complete colour.");
             Assert.True(quests.Count(QuestItemUI.ColorIncomplete, 40) > 100 * Area(quests), "The open quest's bar should be drawn in the incomplete colour.");
             Assert.True(quests.Count(ScreenPalette.CountdownText, 10) > 100 * Area(quests), "The time to the next set should be drawn.");
             CloseTop();
+            _budget.Hold($"the quests screen ({size})", MenuScreensLimit);
 
             // The window's haptics back end is the gamepad rumble; without a gamepad it drops the buzz.
             Do(() => Haptics.Vibrate());
@@ -59,10 +68,12 @@ public sealed class ScreensWindowTests : IDisposable
             Frame settings = Open(MenuAnchors.Settings, "the settings button", $"settings-{size}.png");
             Assert.True(settings.Count(ButtonToggleSettings.ColorOn, 6) > 100 * Area(settings), "The lit labels of the switches should be drawn.");
             CloseTop();
+            _budget.Hold($"the settings popup ({size})");
 
             _hand.Tap("the play button", () => (RectTransform)HandTargets.Find(MenuPlayArea.PlayName).Transform);
             Until(() => SceneManager.GetActiveScene().BuildIndex == SceneIndex.Level && PlayerScript.Instance is not null, 180, "Play should lead into level 1");
             _host.Step(60);
+            _budget.Hold($"level 1 as it starts ({size})");
             _hand.Tap("the pause button", () => (RectTransform)HandTargets.Find(PauseButton.Name).Transform);
             _host.Step(40);
             Frame pause = Shot($"pause-{size}.png");
@@ -71,6 +82,7 @@ public sealed class ScreensWindowTests : IDisposable
             Assert.True(resume.G > resume.R + 60, $"The resume button should be green, not {resume}.");
             _hand.Tap("the pause popup's resume button", () => HandTargets.OnTop("ButtonResume"));
             _host.Step(30);
+            _budget.Hold($"the pause popup over level 1 ({size})");
         }
     }
 

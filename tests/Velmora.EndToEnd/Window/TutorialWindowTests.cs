@@ -23,6 +23,7 @@ public sealed class TutorialWindowTests : IDisposable
     private readonly WindowHost _host;
     private readonly PlayerHand _hand;
     private readonly ITestOutputHelper _output;
+    private DrawCallBudget? _budget;
 
     public TutorialWindowTests(WindowHost host, ITestOutputHelper output)
     {
@@ -41,6 +42,7 @@ public sealed class TutorialWindowTests : IDisposable
     public void A_new_player_plays_the_tutorial_to_its_finish_popup_by_hand_and_its_button_leads_to_the_menu(int width, int height)
     {
         string shape = Open(width, height);
+        _budget = new DrawCallBudget(_host);
         Until(() => TutorialState.InTutorial && TutorialState.Script.ReachDestinationCount >= 1, TutorialState.StepLimit, "a new player should land in the tutorial");
 
         var table = new StringBuilder($"Tutorial in a {shape} window (screen {Do(() => $"{Screen.Width} × {Screen.Height}")})\n\n");
@@ -92,6 +94,7 @@ public sealed class TutorialWindowTests : IDisposable
             int arrivals = step + 1;
             Until(step < 4 ? () => TutorialState.Script.ReachDestinationCount >= arrivals && TutorialState.Marker is not null : () => TutorialState.PopupShown,
                 TutorialState.StepLimit, $"step {step} ({Steps[step - 1]}) should be done");
+            _budget!.Hold($"the tutorial's step {step} in a {shape} window");
         }
     }
 
@@ -99,6 +102,7 @@ public sealed class TutorialWindowTests : IDisposable
     {
         Until(() => PopupBehaviour.PopupStack.Peek().GetComponentInChildren<Button>()!.IsInteractable(), 120, "the finish popup should finish opening");
         Frame finish = Shot(Named("tutorial-finish", shape));
+        _budget!.Hold($"the tutorial's finish popup in a {shape} window");
         Color button = Do(() => Pixel(finish, ContinueButton(), 0.2f));
         Assert.True(button.G > button.R + 50, $"The finish popup's green button should show, not {button}.");
 
@@ -108,6 +112,7 @@ public sealed class TutorialWindowTests : IDisposable
         // Past the fade and the bars' count-up.
         _host.Frames(60);
         Frame menu = Shot(Named("menu", shape));
+        _budget!.Hold($"the fade to the menu in a {shape} window");
         Assert.Equal(MenuPalette.Background, Do(() => Pixel(menu, new Vector2(4f, Screen.Height * 0.5f))));
         if (width == 540)
         {

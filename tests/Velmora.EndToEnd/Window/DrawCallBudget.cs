@@ -1,0 +1,47 @@
+using Engine;
+using Velmora.Desktop.Diagnostics;
+
+namespace Velmora.EndToEnd.Window;
+
+/// <summary>
+/// Holds every frame the window draws to a dozen draw calls, read from the game's own frame stats: each
+/// <see cref="Hold"/> checks the worst frame since the last one (transitions, fades and popups opening
+/// included), names the screen it was on, and starts the next stretch.
+/// </summary>
+internal sealed class DrawCallBudget
+{
+    public const int Budget = 12;
+
+    private readonly WindowHost _host;
+
+    public DrawCallBudget(WindowHost host)
+    {
+        _host = host;
+        _host.Run(game =>
+        {
+            game.FrameStatistics.Clear();
+            return 0;
+        });
+    }
+
+    /// <summary>Fails when a frame since the last hold took more than <see cref="Budget"/> draw calls (or none at all).</summary>
+    public void Hold(string screen) => Hold(screen, Budget);
+
+    /// <summary>
+    /// The same with a higher limit, for a screen known to be over the budget: the figure is still held, so it
+    /// cannot grow unseen. Every use names why.
+    /// </summary>
+    public void Hold(string screen, int limit)
+    {
+        (double worst, long frames, FrameStats last) = _host.Run(game =>
+        {
+            FrameStatsRecorder stats = game.FrameStatistics;
+            (double, long, FrameStats) seen = (stats.DrawCalls.Max, stats.Frames, game.LastFrameStats);
+            stats.Clear();
+            return seen;
+        });
+        Assert.True(frames > 0, $"Frames should have been drawn on {screen} before its draw calls are held.");
+        Assert.True(worst is > 0 && worst <= limit,
+            $"Every frame up to {screen} should take 1 to {limit} draw calls, but one of its {frames} took {worst} (the last: {last.FrameDrawCalls}, {last.DrawCalls} for the world in {last.Batches} runs).");
+    }
+}
