@@ -21,12 +21,16 @@ internal sealed class StealthBot
 
     private const float RetouchSeconds = 0.4f;
 
+    // How long the bot waits for a watched way in to clear before it goes in anyway, as an impatient player does.
+    private const float PatienceSeconds = 8f;
+
     private readonly SoakGame _game;
     private readonly StealthMap _map;
     private readonly Dictionary<EnemyScript, GuardSighting> _known = new();
     private readonly List<GuardSighting> _sightings = new();
     private Point? _lastWalk;
     private long _lastTouch = long.MinValue / 2;
+    private long _waitingSince = -1;
 
     public StealthBot(SoakGame game, StealthMap map)
     {
@@ -146,9 +150,20 @@ internal sealed class StealthBot
         }
 
         Vector2? leg = WalkTo(cell, c => IsStrikeSpot(target, StealthMap.Centre(c), reach));
-        if (leg is not null)
+        if (leg is not null || _map.Walk(cell, c => IsStrikeSpot(target, StealthMap.Centre(c), reach), c => !StealthMap.IsWatched(_sightings, StealthMap.Centre(c))) is not null)
         {
+            _waitingSince = -1;
             return leg;
+        }
+
+        if (_waitingSince < 0)
+        {
+            _waitingSince = _game.Ticks;
+        }
+        else if ((_game.Ticks - _waitingSince) * (double)GameContent.FixedDeltaTime > PatienceSeconds)
+        {
+            _waitingSince = -1;
+            return assassin.TfTarget == target.Guard.Transform ? null : StrikeAt(target);
         }
 
         // Every way in is watched: step out of sight if need be, else stand and let the patrol go by.
@@ -236,13 +251,14 @@ internal sealed class StealthBot
             return null;
         }
 
-        if (!fresh)
+        Vector2 screen = BotScreen.ToScreen(StealthMap.Centre(cell));
+        if (!fresh || !BotScreen.IsTouchable(screen))
         {
             return null;
         }
 
         _lastWalk = cell;
-        return BotScreen.ToScreen(StealthMap.Centre(cell));
+        return screen;
     }
 
     private Vector2? StrikeAt(GuardSighting guard)
