@@ -24,6 +24,12 @@ public sealed class SoakGame : IDisposable
     private long _ticks;
 
     public SoakGame(int seed)
+        : this(seed, GameContent.CreateStartup())
+    {
+    }
+
+    /// <summary>The game booted from <paramref name="startup"/>, such as a designer's start straight into one map.</summary>
+    public SoakGame(int seed, GameStartup startup)
     {
         Seed = seed;
         Messenger.Cleanup();
@@ -35,7 +41,7 @@ public sealed class SoakGame : IDisposable
             Seed = seed,
             UtcClock = _clock,
         });
-        Runtime.Boot(GameContent.CreateStartup());
+        Runtime.Boot(startup);
         Tick();
     }
 

@@ -5,7 +5,7 @@ namespace Velmora.Desktop.Designer;
 
 /// <summary>
 /// <c>--check PATH...</c>: reads every map named (a folder stands for the maps in it) the way the game loads a
-/// level, with the shipped configuration, and says whether the assassin can reach every guard's spawn point.
+/// level, with the shipped configuration, including its check that the assassin can walk to every spawn point.
 /// No window opens. Each fault is one line on standard output, "path: what is wrong"; the exit code is 0 when
 /// every map is sound, 1 when any is not and 2 when nothing was named, so a pre-commit hook can run it.
 /// </summary>
@@ -76,17 +76,17 @@ internal static class LevelCheckCommand
 
     private static IEnumerable<string> CheckOne(string file)
     {
-        DesignerLevel level;
         try
         {
-            level = DesignerLevel.Load(file);
+            DesignerLevel.Load(file);
         }
         catch (Exception e) when (DesktopHost.ContentFault(e) is { } fault)
         {
             return [fault.Message];
         }
 
-        return GuardReachability.Faults(level.Map).Select(fault => fault.Message);
+        // The map reader has already refused spawn points the assassin cannot walk to.
+        return [];
     }
 
     private static List<string> Expand(IReadOnlyList<string> paths, out List<string> missing)

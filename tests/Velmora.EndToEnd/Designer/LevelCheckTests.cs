@@ -59,19 +59,20 @@ public sealed class LevelCheckTests : IDisposable
         Assert.True(problems.Count == 0, string.Join(Environment.NewLine, problems));
     }
 
+    // The loader counts cells from the bottom row, as the game does; the sketches are drawn top row first.
     public static TheoryData<string, string[], string?> Reachability => new()
     {
         { "open floor", ["P...", "....", "...E"], null },
-        { "a guard walled in", ["P...", "..#.", ".#E#", "..#."], "the Enemy spawn point at tile (2, 2) cannot be reached from the Player spawn point at tile (0, 0); walls shut it in." },
+        { "a guard walled in", ["P...", "..#.", ".#E#", "..#."], "at cell (2, 1) cannot be reached on foot from the Player spawn point at cell (0, 3), so the level could never be won." },
         // The path finder never squeezes between two corners that touch.
-        { "a guard past a diagonal gap", ["P.#.", "..#.", "##.#", "..#E"], "the Enemy spawn point at tile (3, 3) cannot be reached" },
-        { "a guard on a wall", ["P...", "..e.", "...."], "the Enemy spawn point at tile (2, 1) stands on a wall." },
-        { "the assassin on a wall", ["p...", "...E"], "the Player spawn point at tile (0, 0) stands on a wall." },
+        { "a guard past a diagonal gap", ["P.#.", "..#.", "##.#", "..#E"], "at cell (3, 0) cannot be reached on foot" },
+        { "a guard on a wall", ["P...", "..e.", "...."], "lies inside a wall, at cell (2, 1)." },
+        { "the assassin on a wall", ["p...", "...E"], "lies inside a wall, at cell (0, 1)." },
     };
 
     [Theory]
     [MemberData(nameof(Reachability))]
-    public void A_guard_the_assassin_cannot_walk_to_is_a_fault_naming_its_tile(string map, string[] rows, string? fault)
+    public void A_guard_the_assassin_cannot_walk_to_is_a_fault_naming_its_cell(string map, string[] rows, string? fault)
     {
         string path = new SketchMap(rows).WriteTo(_folder, "sketch.tmj");
 
@@ -84,7 +85,7 @@ public sealed class LevelCheckTests : IDisposable
         else
         {
             string line = Assert.Single(lines);
-            Assert.StartsWith($"{path}: Content file 'sketch.tmj' is invalid at 'layers[Spawns]': ", line, StringComparison.Ordinal);
+            Assert.StartsWith($"{path}: Content file 'sketch.tmj' is invalid at '", line, StringComparison.Ordinal);
             Assert.Contains(fault, line, StringComparison.Ordinal);
         }
     }
