@@ -1,3 +1,4 @@
+using Engine;
 using MessagePack;
 
 namespace Orvane.Tests;
@@ -127,7 +128,7 @@ public sealed class SaveFileTests : IDisposable
         byte[] good = File.ReadAllBytes(_game.FilePath(ResourceFile));
 
         // A folder in the temporary file's place makes the write fail before the swap.
-        Directory.CreateDirectory(_game.FilePath(ResourceFile + ".tmp"));
+        Directory.CreateDirectory(SafeFile.TempPathFor(_game.FilePath(ResourceFile)));
         PResourceType.Coin.SetValue(99);
         using (new StandardErrorCapture())
         {
