@@ -125,7 +125,18 @@ internal static class SaveJournal
                 throw new IOException($"something other than a file stands where the journal '{journal}' goes");
         }
 
-        List<(string Temp, string Target)>? entries = Parse(SafeFile.ReadRegular(journal, MaxJournalBytes) ?? []);
+        byte[] bytes;
+        try
+        {
+            bytes = SafeFile.ReadRegular(journal, MaxJournalBytes) ?? [];
+        }
+        catch (InvalidDataException)
+        {
+            // Longer than any journal: damage, like one that does not parse.
+            bytes = [];
+        }
+
+        List<(string Temp, string Target)>? entries = Parse(bytes);
         if (entries is null)
         {
             // The journal goes in place by a rename once whole, so this is damage from outside: its save point
