@@ -11,20 +11,37 @@ namespace Velmora.Desktop;
 /// </summary>
 public static class DesktopHost
 {
+    /// <summary>The exit code of a start refused because another copy of the game holds the data folder.</summary>
+    public const int DataFolderBusyExitCode = 3;
+
     /// <summary>Runs <paramref name="startup"/>, saving under <paramref name="dataFolderName"/> in the user's data folder; returns the process's exit code.</summary>
     public static int Run(Func<GameStartup> startup, string title, string dataFolderName) => Run(new HostOptions
     {
         Startup = startup,
         Title = title,
-        DataPath = DataFolder.Resolve(dataFolderName),
+        DataFolderName = dataFolderName,
     });
 
     internal static int Run(HostOptions options)
     {
+        // The data folder is settled before the window opens: a second copy of the game stops here, and one
+        // that cannot save says so once and plays on.
+        using DataFolderAccess folder = DataFolderAccess.Open(options.DataPath, options.DataFolderName);
+        if (folder.Busy)
+        {
+            Console.Error.WriteLine($"{options.Title} is already running with the save folder '{folder.Path}'; close it before starting it again.");
+            return DataFolderBusyExitCode;
+        }
+
+        if (!folder.Writable)
+        {
+            Console.Error.WriteLine($"{options.Title} cannot keep save files in '{folder.Path}' ({folder.Problem}); the game runs, but progress will not be kept.");
+        }
+
         VelmoraGame? game = null;
         try
         {
-            using (game = new VelmoraGame(options))
+            using (game = new VelmoraGame(options with { DataPath = folder.Path, DataWritable = folder.Writable }))
             {
                 game.Run();
             }

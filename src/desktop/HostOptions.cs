@@ -4,7 +4,7 @@ using Velmora.Content;
 namespace Velmora.Desktop;
 
 /// <summary>How the desktop host starts: the shipped game uses the defaults; the window test and the samples set their own.</summary>
-internal sealed class HostOptions
+internal sealed record HostOptions
 {
     /// <summary>The design resolution: portrait 9:16, also the window's starting size.</summary>
     public int DesignWidth { get; init; } = 540;
@@ -15,8 +15,13 @@ internal sealed class HostOptions
 
     public string Title { get; init; } = "Velmora";
 
-    /// <summary>Where save files go; the platform's data folder when not given.</summary>
+    /// <summary>Where save files go; the platform's data folder, under <see cref="DataFolderName"/>, when not given.</summary>
     public string? DataPath { get; init; }
+
+    public string DataFolderName { get; init; } = DataFolder.GameFolder;
+
+    /// <summary>False when the data folder cannot be written: the game runs without keeping its saves.</summary>
+    public bool DataWritable { get; init; } = true;
 
     public string ContentRoot { get; init; } = Texture.ContentRoot;
 

@@ -95,6 +95,7 @@ internal sealed class VelmoraGame : Game
         Runtime = Engine.Runtime.Create(new RuntimeOptions
         {
             PersistentDataPath = _options.DataPath ?? DataFolder.Resolve(),
+            PersistentDataWritable = _options.DataWritable,
             InputSource = _trail,
             UrlOpener = new SystemUrlOpener(),
             HapticsBackend = new GamepadHaptics(),

@@ -1,9 +1,10 @@
 namespace Velmora.Tools.SaveCrashHarness;
 
 /// <summary>
-/// Decides a crash trial: each file must hold, whole, either the last save the writer finished (n) or the one it
-/// was writing when it was killed (n + 1); never defaults from a torn file, never an older save. A torn file
-/// shows as the game's one line on standard error about it.
+/// Decides a crash trial, strictly: every file must hold, whole, the same save, either the last one the writer
+/// finished (n) or the one it was writing when it was killed (n + 1). Some files at n and others at n + 1 is a
+/// split save point (a warrior unlocked but its price not paid), never defaults from a torn file, never an older
+/// save. A torn file shows as the game's one line on standard error about it.
 /// </summary>
 public static class CrashJudge
 {
@@ -12,12 +13,12 @@ public static class CrashJudge
     {
         if (report.Exception is not null || report.Snapshot is null)
         {
-            return new TrialResult(index, lastCompleted, TrialOutcome.Crashed, report.TempFiles, report.Exception ?? "the reader saw no data");
+            return new TrialResult(index, lastCompleted, TrialOutcome.Crashed, report.TempFiles, report.Journal, report.Exception ?? "the reader saw no data");
         }
 
         if (report.Errors.Length > 0)
         {
-            return new TrialResult(index, lastCompleted, TrialOutcome.Torn, report.TempFiles, string.Join(" | ", report.Errors));
+            return new TrialResult(index, lastCompleted, TrialOutcome.Torn, report.TempFiles, report.Journal, string.Join(" | ", report.Errors));
         }
 
         SaveSnapshot last = SaveRound.Expected(lastCompleted);
@@ -26,30 +27,23 @@ public static class CrashJudge
         foreach (string file in BlockFiles.All)
         {
             object found = report.Snapshot.Block(file);
-            if (lastCompleted == 0 && (!report.Exists.GetValueOrDefault(file) || report.Snapshot.SameBlock(file, firstStart, afterWholeStartUp: true)))
-            {
-                // Killed before its first round was saved: the file is missing or holds what start-up saved.
-                atLast++;
-            }
-            else if (!report.Exists.GetValueOrDefault(file))
-            {
-                return new TrialResult(index, lastCompleted, TrialOutcome.Lost, report.TempFiles, $"{file} is missing");
-            }
-            else if (lastCompleted > 0 && found.Equals(last.Block(file)))
-            {
-                atLast++;
-            }
-            else if (found.Equals(next.Block(file)))
+            if (found.Equals(next.Block(file)))
             {
                 atNext++;
             }
+            else if (lastCompleted > 0 ? found.Equals(last.Block(file)) : report.Snapshot.SameBlock(file, firstStart, afterWholeStartUp: true))
+            {
+                // Before its first round the writer had saved only what start-up saves (a missing file loads the same).
+                atLast++;
+            }
             else
             {
-                return new TrialResult(index, lastCompleted, TrialOutcome.Lost, report.TempFiles, $"{file} holds {found}");
+                string missing = report.Exists.GetValueOrDefault(file) ? string.Empty : " (the file was missing)";
+                return new TrialResult(index, lastCompleted, TrialOutcome.Lost, report.TempFiles, report.Journal, $"{file} holds {found}{missing}");
             }
         }
 
         TrialOutcome whole = atNext == 0 ? TrialOutcome.LastCompleted : atLast == 0 ? TrialOutcome.BeingWritten : TrialOutcome.Split;
-        return new TrialResult(index, lastCompleted, whole, report.TempFiles, $"{atLast} files at save {lastCompleted}, {atNext} at save {lastCompleted + 1}");
+        return new TrialResult(index, lastCompleted, whole, report.TempFiles, report.Journal, $"{atLast} files at save {lastCompleted}, {atNext} at save {lastCompleted + 1}");
     }
 }

@@ -11,6 +11,7 @@ public static class CrashReader
         {
             Exists = BlockFiles.All.ToDictionary(file => file, file => File.Exists(Path.Combine(dataFolder, file))),
             TempFiles = Directory.GetFiles(dataFolder, "*.tmp").Length,
+            Journal = File.Exists(Path.Combine(dataFolder, Orvane.DataHelper.JournalFileName)),
         };
         using (var errors = new StandardErrorCapture())
         {

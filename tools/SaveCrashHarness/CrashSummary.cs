@@ -26,10 +26,14 @@ public sealed class CrashSummary
     public int Count(TrialOutcome outcome) => Results.Count(r => r.Outcome == outcome);
 
     /// <summary>One line for a test's output.</summary>
+    /// <summary>Trials whose kill fell inside a save point: before it counted (temporary files left) or amid its renames (a journal left).</summary>
+    public int CutInsideASave => Results.Count(r => r.TempFiles > 0 || r.Journal);
+
     public string SummaryLine =>
-        $"Crash during a save: {Results.Count} trials, {Results.Count - Failures.Count()} survived, data lost in {Failures.Count()}; "
+        $"Crash during a save: {Results.Count} trials, {Results.Count - Failures.Count()} survived, {Failures.Count()} failed; "
         + $"{Count(TrialOutcome.LastCompleted)} at the last completed save, {Count(TrialOutcome.BeingWritten)} at the save being written, "
-        + $"{Count(TrialOutcome.Split)} split between them, {Results.Count(r => r.TempFiles > 0)} cut inside a file write ({Elapsed.TotalSeconds:0.0} s).";
+        + $"{Count(TrialOutcome.Split)} split between them; {CutInsideASave} cut inside a save point, {Results.Count(r => r.Journal)} of them "
+        + $"finished from its journal at the next start ({Elapsed.TotalSeconds:0.0} s).";
 
     public string Table()
     {
@@ -41,13 +45,14 @@ public sealed class CrashSummary
         text.AppendLine("|-------------------------------------------------------------|-------:|");
         Row(text, "every file at the last completed save (n)", Count(TrialOutcome.LastCompleted));
         Row(text, "every file at the save being written (n + 1)", Count(TrialOutcome.BeingWritten));
-        Row(text, "files split between n and n + 1 (killed between two files)", Count(TrialOutcome.Split));
+        Row(text, "files split between n and n + 1 (must be 0)", Count(TrialOutcome.Split));
         Row(text, "torn file: reported damaged, its block at defaults", Count(TrialOutcome.Torn));
         Row(text, "a file at neither n nor n + 1 (data lost)", Count(TrialOutcome.Lost));
         Row(text, "exception, or a process that did not start", Count(TrialOutcome.Crashed));
         text.AppendLine();
-        text.AppendLine(CultureInfo.InvariantCulture, $"Faults survived: {Results.Count - Failures.Count()} of {Results.Count}; trials that lost data: {Failures.Count()}.");
-        text.AppendLine(CultureInfo.InvariantCulture, $"Kills that fell inside a file write (a temporary file was left behind): {Results.Count(r => r.TempFiles > 0)}.");
+        text.AppendLine(CultureInfo.InvariantCulture, $"Faults survived: {Results.Count - Failures.Count()} of {Results.Count}; trials split, torn, lost or crashed: {Failures.Count()}.");
+        text.AppendLine(CultureInfo.InvariantCulture, $"Kills that fell inside a save point: {CutInsideASave}; before it counted (temporary files left, the old save kept): "
+            + $"{Results.Count(r => r.TempFiles > 0 && !r.Journal)}; amid its renames (the journal left, the save finished at the next start): {Results.Count(r => r.Journal)}.");
         if (rounds.Length > 0)
         {
             text.AppendLine(CultureInfo.InvariantCulture, $"Saves completed before the kill: min {rounds[0]}, median {rounds[rounds.Length / 2]}, max {rounds[^1]}.");

@@ -73,5 +73,5 @@ public static class CrashTrial
         }
     }
 
-    private static TrialResult Crashed(int index, string detail) => new(index, 0, TrialOutcome.Crashed, 0, detail);
+    private static TrialResult Crashed(int index, string detail) => new(index, 0, TrialOutcome.Crashed, 0, false, detail);
 }

@@ -24,8 +24,11 @@ public sealed class FuzzCaseRunner
 
     public FuzzOutcome Run(FuzzCase fuzzCase, bool wholeStartUp)
     {
+        // A level needs the game's content, which only the whole start-up loads.
+        wholeStartUp |= fuzzCase.PlaysLevel;
         Prepare(fuzzCase);
         bool rejected = false;
+        bool clamped = false;
         string? problem;
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
@@ -33,7 +36,7 @@ public sealed class FuzzCaseRunner
         {
             try
             {
-                problem = Check(fuzzCase, wholeStartUp, errors, out rejected);
+                problem = Check(fuzzCase, wholeStartUp, errors, out rejected, out clamped);
             }
             catch (Exception e)
             {
@@ -42,21 +45,31 @@ public sealed class FuzzCaseRunner
         }
 
         clock.Stop();
-        return new FuzzOutcome(fuzzCase, wholeStartUp, rejected, problem, clock.Elapsed, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+        return new FuzzOutcome(fuzzCase, wholeStartUp, rejected, clamped, problem, clock.Elapsed, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
     }
 
-    private string? Check(FuzzCase fuzzCase, bool wholeStartUp, StandardErrorCapture errors, out bool rejected)
+    private string? Check(FuzzCase fuzzCase, bool wholeStartUp, StandardErrorCapture errors, out bool rejected, out bool clamped)
     {
         string target = fuzzCase.TargetFile;
         SaveSnapshot firstStart = _source.FirstStartFor(wholeStartUp);
         Runtime runtime = Start(wholeStartUp);
         SaveSnapshot loaded = SnapshotReader.Take();
         string[] lines = LoadLines(fuzzCase, errors);
-        rejected = lines.Length == 1;
-        string? problem = CheckLoad(fuzzCase, loaded, lines, firstStart, wholeStartUp);
+        rejected = lines.Length == 1 && IsRejection(lines[0]);
+        clamped = lines.Length == 1 && IsClamp(lines[0]);
+        string? problem = CheckLoad(fuzzCase, loaded, lines, firstStart, wholeStartUp, rejected, clamped);
         if (problem is not null)
         {
             return problem;
+        }
+
+        if (fuzzCase.PlaysLevel)
+        {
+            problem = PlayALevel(runtime, errors);
+            if (problem is not null)
+            {
+                return problem;
+            }
         }
 
         // The next save point: a change to every block, then the game goes to the background.
@@ -83,12 +96,15 @@ public sealed class FuzzCaseRunner
                     : null;
         }
 
-        if (lines.Length > 0)
+        // A value a load left at the edge of its range may have been carried one past it since, and is clamped again.
+        SaveSnapshot expected = SaveDomain.Clamped(saved);
+        bool clampedAgain = !expected.Equals(saved);
+        if (lines.Length > (clampedAgain ? 1 : 0) || lines.Any(line => !IsClamp(line) || !line.Contains(target, StringComparison.Ordinal)))
         {
             return $"the file written at the next save point was reported on reading: {string.Join(" | ", lines)}";
         }
 
-        return reloaded.Equals(saved) ? null : $"a fresh start read {reloaded}, but the save point wrote {saved}";
+        return reloaded.Equals(expected) ? null : $"a fresh start read {reloaded}, but the save point wrote {saved}";
     }
 
     private static string[] LoadLines(FuzzCase fuzzCase, StandardErrorCapture errors)
@@ -105,7 +121,7 @@ public sealed class FuzzCaseRunner
         return lines.Where(line => !line.StartsWith(refused, StringComparison.Ordinal)).ToArray();
     }
 
-    private string? CheckLoad(FuzzCase fuzzCase, SaveSnapshot loaded, string[] lines, SaveSnapshot firstStart, bool wholeStartUp)
+    private string? CheckLoad(FuzzCase fuzzCase, SaveSnapshot loaded, string[] lines, SaveSnapshot firstStart, bool wholeStartUp, bool rejected, bool clamped)
     {
         string target = fuzzCase.TargetFile;
         bool damaged = fuzzCase.Setup is FuzzSetup.FileBytes or FuzzSetup.FolderInPlace;
@@ -119,12 +135,17 @@ public sealed class FuzzCaseRunner
             return $"the line on standard error does not name {target}: {lines[0]}";
         }
 
-        if (fuzzCase.MustReject && lines.Length == 0)
+        if (lines.Length == 1 && !rejected && !clamped)
         {
-            return $"the damaged file was taken without a word, as {loaded.Block(target)}";
+            return $"the line on standard error neither rejects the file nor clamps its values: {lines[0]}";
         }
 
-        if (lines.Length == 1 && !loaded.SameBlock(target, firstStart, wholeStartUp))
+        if (fuzzCase.MustReject && !rejected)
+        {
+            return clamped ? $"the damaged file was taken with its values clamped, as {loaded.Block(target)}" : $"the damaged file was taken without a word, as {loaded.Block(target)}";
+        }
+
+        if (rejected && !loaded.SameBlock(target, firstStart, wholeStartUp))
         {
             return $"the file was reported damaged but the block holds {loaded.Block(target)}, not its defaults";
         }
@@ -134,9 +155,45 @@ public sealed class FuzzCaseRunner
             return $"a good file loaded as {loaded.Block(target)}";
         }
 
+        if (SaveDomain.Problem(loaded) is { } outOfRange)
+        {
+            return $"the loaded blocks hold values out of range{(clamped ? " after the clamp" : string.Empty)}: {outOfRange}";
+        }
+
         string? changed = BlockFiles.All.Where(file => file != target).FirstOrDefault(file => !loaded.SameBlock(file, _source.Good, wholeStartUp));
         return changed is null ? null : $"the undamaged {changed} loaded as {loaded.Block(changed)}";
     }
+
+    // The level the player would play next, loaded as the menu's play button loads it, and a few seconds of it.
+    private static string? PlayALevel(Runtime runtime, StandardErrorCapture errors)
+    {
+        const float frame = 1f / 60f;
+        SceneManager.LoadScene(SceneIndex.Level);
+        for (int i = 0; i < 600 && !(SceneManager.GetActiveScene().BuildIndex == SceneIndex.Level && PlayerScript.Instance is not null); i++)
+        {
+            runtime.Tick(frame);
+        }
+
+        if (SceneManager.GetActiveScene().BuildIndex != SceneIndex.Level || PlayerScript.Instance is null)
+        {
+            return $"level {DataMain.LevelIndex + 1} did not start within 10 s; the scene is {SceneManager.GetActiveScene().Name}";
+        }
+
+        runtime.Run(180, frame);
+        string[] lines = errors.TakeLines();
+        if (lines.Length > 0)
+        {
+            return $"playing level {DataMain.LevelIndex + 1} wrote on standard error: {string.Join(" | ", lines)}";
+        }
+
+        return PlayerScript.Instance is { } assassin && assassin.IsAlive() && EntityManager.ActiveEnemies.Count > 0
+            ? null
+            : $"level {DataMain.LevelIndex + 1} lost its assassin or its guards within 3 s of play";
+    }
+
+    private static bool IsRejection(string line) => line.Contains("could not be read", StringComparison.Ordinal);
+
+    private static bool IsClamp(string line) => line.Contains("held values out of range", StringComparison.Ordinal);
 
     private string? SaveAndRecover(FuzzCase fuzzCase, Runtime runtime, StandardErrorCapture errors)
     {
@@ -146,11 +203,12 @@ public sealed class FuzzCaseRunner
             {
                 FreshStart.BackgroundSave(runtime);
                 ReadOnlyEnforced = readOnly.Enforced;
-                int expected = readOnly.Enforced ? BlockFiles.All.Count : 0;
+                // The blocks save together, so the save point fails once, in one line.
+                int expected = readOnly.Enforced ? 1 : 0;
                 string[] refused = errors.TakeLines();
                 if (refused.Length != expected)
                 {
-                    return $"saving into a read-only folder gave {refused.Length} lines on standard error, not one per block ({expected})";
+                    return $"saving into a read-only folder gave {refused.Length} lines on standard error, not {expected}: {string.Join(" | ", refused)}";
                 }
             }
         }
@@ -210,5 +268,5 @@ public sealed class FuzzCaseRunner
         }
     }
 
-    private string TempPath(string file) => Path.Combine(_folder, file + ".tmp");
+    private string TempPath(string file) => SafeFile.TempPathFor(Path.Combine(_folder, file));
 }

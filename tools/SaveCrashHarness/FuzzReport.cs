@@ -37,7 +37,8 @@ public sealed class FuzzReport
 
     public string SummaryLine =>
         $"Hostile save files: {Outcomes.Count} cases, {Outcomes.Count(o => !o.Failed)} survived, {Failures.Count()} failed; "
-        + $"{Outcomes.Count(o => o.Rejected)} rejected to defaults with one line, {Outcomes.Count(o => !o.Rejected && !o.Failed)} read as the file's data; "
+        + $"{Outcomes.Count(o => o.Rejected)} rejected to defaults with one line, {Outcomes.Count(o => o.Clamped && !o.Failed)} read with values clamped into range (one line), "
+        + $"{Outcomes.Count(o => !o.Rejected && !o.Clamped && !o.Failed)} read as the file's data, {Outcomes.Count(o => o.Case.PlaysLevel && !o.Failed)} then played a level; "
         + $"longest case {LongestCase.TotalMilliseconds:0} ms, most allocated {MostAllocated / 1024.0 / 1024.0:0.0} MB ({Elapsed.TotalSeconds:0.0} s).";
 
     public string Table()
@@ -46,8 +47,8 @@ public sealed class FuzzReport
         text.AppendLine(CultureInfo.InvariantCulture, $"Hostile save files: {Outcomes.Count} cases, each loaded by a fresh game in-process, saved and read back; "
             + $"{Outcomes.Count(o => o.WholeStartUp)} through the game's whole start-up, the rest through the framework's");
         text.AppendLine();
-        text.AppendLine("| damage            |  cases | rejected: defaults + 1 line | read as the file's data | failed |");
-        text.AppendLine("|-------------------|-------:|----------------------------:|------------------------:|-------:|");
+        text.AppendLine("| damage            |  cases | rejected: defaults + 1 line | read, clamped + 1 line | read as the file's data | then played a level | failed |");
+        text.AppendLine("|-------------------|-------:|----------------------------:|-----------------------:|------------------------:|--------------------:|-------:|");
         foreach (IGrouping<string, FuzzOutcome> group in Outcomes.GroupBy(o => o.Case.Category).OrderBy(g => g.Key, StringComparer.Ordinal))
         {
             Row(text, group.Key, group.ToList());
@@ -62,7 +63,7 @@ public sealed class FuzzReport
             + $"{MostAllocatedBy(wholeStartUp: true) / 1024.0 / 1024.0:0.00} MB through the whole start-up (which loads all the content twice).");
         text.AppendLine(ReadOnlyEnforced switch
         {
-            true => "The read-only folder refused every save, one line per block, and the save after it was lifted wrote them all.",
+            true => "The read-only folder refused the save point, in one line, and the save after it was lifted wrote every block.",
             false => "The read-only folder could not be made to refuse writes here; that case ran as a writable folder.",
             null => "The read-only folder case did not run.",
         });
@@ -76,7 +77,7 @@ public sealed class FuzzReport
     }
 
     private static void Row(StringBuilder text, string label, IReadOnlyList<FuzzOutcome> group) =>
-        text.AppendLine(CultureInfo.InvariantCulture, $"| {label,-17} | {group.Count,6} | {group.Count(o => o.Rejected && !o.Failed),27} | {group.Count(o => !o.Rejected && !o.Failed),23} | {group.Count(o => o.Failed),6} |");
+        text.AppendLine(CultureInfo.InvariantCulture, $"| {label,-17} | {group.Count,6} | {group.Count(o => o.Rejected && !o.Failed),27} | {group.Count(o => o.Clamped && !o.Failed),22} | {group.Count(o => !o.Rejected && !o.Clamped && !o.Failed),23} | {group.Count(o => o.Case.PlaysLevel && !o.Failed),19} | {group.Count(o => o.Failed),6} |");
 
     private static double Median(IEnumerable<double> values)
     {

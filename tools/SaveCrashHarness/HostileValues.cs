@@ -25,6 +25,20 @@ public static class HostileValues
         ("timestamp", [0xd6, 0xff, 0, 0, 0, 0]),
     ];
 
+    /// <summary>
+    /// Well-formed integers a save's numbers can hold but play never writes: below zero, at the 32-bit edges,
+    /// past any count a player reaches, and 64-bit extremes that only the date fields can take.
+    /// </summary>
+    public static readonly IReadOnlyList<(string Name, byte[] Bytes)> OutOfRange =
+    [
+        ("-1", [0xff]),
+        ("-1000", [0xd1, 0xfc, 0x18]),
+        ("int32 min", [0xd2, 0x80, 0, 0, 0]),
+        ("int32 max", [0xce, 0x7f, 0xff, 0xff, 0xff]),
+        ("1.5 billion", [0xce, 0x59, 0x68, 0x2f, 0x00]),
+        ("int64 max", [0xcf, 0x7f, 0xff, 0xff, 0xff, 0xff, 0xff, 0xff, 0xff]),
+    ];
+
     /// <summary>Headers claiming 2^32 - 1 elements or bytes, with nothing behind them.</summary>
     public static readonly IReadOnlyList<(string Name, byte[] Bytes)> HugeLengths =
     [

@@ -2,7 +2,8 @@ namespace Velmora.Tools.SaveCrashHarness;
 
 /// <summary>
 /// The damage that is tried on purpose, file by file: an empty file, a folder in its place, every cut, a wrong
-/// type, a huge length and deep nesting at the top and in place of every element, and folders that refuse saves.
+/// type, a huge length and deep nesting at the top and in place of every element, every number out of its
+/// range (then played), and folders that refuse saves.
 /// </summary>
 public static class MutationCatalog
 {
@@ -20,6 +21,13 @@ public static class MutationCatalog
         // Every cut of the shortest file.
         (string shortest, byte[] shortBytes) = source.Files.MinBy(pair => pair.Value.Length);
         cases.AddRange(Cuts(shortest, shortBytes));
+
+        // Every number of every file at the far ends of its type, each then played.
+        foreach ((string file, byte[] bytes) in source.Files)
+        {
+            cases.AddRange(OutOfRange(file, bytes, HostileValues.OutOfRange.Where(value => value.Name is "int32 min" or "int32 max")));
+        }
+
         return cases;
     }
 
@@ -35,6 +43,7 @@ public static class MutationCatalog
                 cases.AddRange(Cuts(file, bytes));
             }
 
+            cases.AddRange(OutOfRange(file, bytes, HostileValues.OutOfRange.Where(value => value.Name is not ("int32 min" or "int32 max"))));
             MessagePackLayout layout = MessagePackLayout.Of(bytes);
             foreach ((string name, byte[] value) in HostileValues.WrongTypes)
             {
@@ -73,6 +82,11 @@ public static class MutationCatalog
 
         return cases;
     }
+
+    private static IEnumerable<FuzzCase> OutOfRange(string file, byte[] bytes, IEnumerable<(string Name, byte[] Bytes)> values) =>
+        from field in MessagePackLayout.IntegerFields(bytes)
+        from value in values
+        select new FuzzCase("out of range", $"{field.Path} = {value.Name}", file, FuzzSetup.FileBytes, MessagePackLayout.Replace(bytes, field.Value, value.Bytes), false, PlaysLevel: true);
 
     private static IEnumerable<FuzzCase> Cuts(string file, byte[] bytes) =>
         Enumerable.Range(1, bytes.Length - 1).Select(length =>

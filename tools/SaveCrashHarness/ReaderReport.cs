@@ -9,6 +9,9 @@ public sealed class ReaderReport
     /// <summary>Temporary files of an interrupted save that were left in the folder.</summary>
     public int TempFiles { get; set; }
 
+    /// <summary>A save point's journal was left in the folder: the kill came after it counted, amid its renames.</summary>
+    public bool Journal { get; set; }
+
     public SaveSnapshot? Snapshot { get; set; }
 
     /// <summary>Lines the game wrote on standard error while loading (a damaged file is reported there).</summary>

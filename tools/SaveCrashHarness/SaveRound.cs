@@ -22,7 +22,11 @@ public static class SaveRound
 
         DataMain.EnergyTime = new DateTime(n * TimeSpan.TicksPerSecond, DateTimeKind.Utc);
         DataMain.WarriorIndex = n % SnapshotReader.WarriorIds;
-        DataMain.GetWarriorData(1).Upgrade();
+        WarriorData upgraded = DataMain.GetWarriorData(UpgradedWarrior(n));
+        if (upgraded.Level < TopWarriorLevel)
+        {
+            upgraded.Upgrade();
+        }
 
         // A full set drawn within the day, so the next start keeps it rather than drawing another.
         DataMain.QuestTime = QuestTime(n);
@@ -56,12 +60,16 @@ public static class SaveRound
     // Well above the most energy refills reach, so start-up's refill leaves both the count and its clock alone.
     private static int Energy(int n) => 1000 + n;
 
-    // Warrior 0 is always unlocked; warrior 1 gains a level each round; the others are only looked at.
-    private static string Warriors(int warriorOneLevel) =>
-        string.Join(' ', Enumerable.Range(0, SnapshotReader.WarriorIds).Select(id => id switch
-        {
-            0 => "0:0:1",
-            1 => $"1:{warriorOneLevel}:0",
-            _ => $"{id}:0:0",
-        }));
+    // The shipped warriors have ten levels, 0 to 9; a file past that would be clamped at the next start.
+    private const int TopWarriorLevel = 9;
+
+    // Warriors 1 to 5 gain a level in turn, one a round, up to the top of their table.
+    private static int UpgradedWarrior(int n) => (n - 1) % (SnapshotReader.WarriorIds - 1) + 1;
+
+    private static int WarriorLevel(int id, int n) =>
+        id == 0 || n < id ? 0 : Math.Min(TopWarriorLevel, (n - id) / (SnapshotReader.WarriorIds - 1) + 1);
+
+    // Warrior 0 is always unlocked; the others are only looked at.
+    private static string Warriors(int n) =>
+        string.Join(' ', Enumerable.Range(0, SnapshotReader.WarriorIds).Select(id => id == 0 ? "0:0:1" : $"{id}:{WarriorLevel(id, n)}:0"));
 }

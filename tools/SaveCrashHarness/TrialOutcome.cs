@@ -9,7 +9,7 @@ public enum TrialOutcome
     /// <summary>Every file held the save in progress: the kill came after the last file was replaced.</summary>
     BeingWritten,
 
-    /// <summary>Some files held the save in progress and the rest the one before: the kill fell between files.</summary>
+    /// <summary>Some files held the save in progress and the rest the one before: a save point that did not land as one.</summary>
     Split,
 
     /// <summary>A file was torn: the game reported it damaged and started that block from its defaults.</summary>

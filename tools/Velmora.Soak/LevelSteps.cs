@@ -15,6 +15,7 @@ internal sealed class LevelSteps
     private const float PopupSeconds = 2f;
     private const float AttemptSeconds = 300f;
     private const float ExposeSeconds = 90f;
+    private const float OffFloorSeconds = 1f;
 
     // A fight with no kill for this long gets its guard touched again, and after twice as long the assassin is
     // walked off to a free tile nearby: the touch-the-nearest-guard script can leave it after a guard it cannot
@@ -69,6 +70,7 @@ internal sealed class LevelSteps
         long start = _game.Ticks;
         int limit = SoakGame.FramesOf(AttemptSeconds);
         EnemyScript? watched = null;
+        long? offFloorSince = null;
         int kills = _tally.Kills;
         long lastKill = start;
         while (_game.Ticks - start < limit)
@@ -110,9 +112,12 @@ internal sealed class LevelSteps
             double played = (_game.Ticks - start) * (double)Content.GameContent.FixedDeltaTime;
             if (!Playing)
             {
+                offFloorSince = null;
                 _game.Frames(6);
                 continue;
             }
+
+            offFloorSince = CheckOnFloor(offFloorSince);
 
             if (pauseDue && played > 2d)
             {
@@ -163,6 +168,27 @@ internal sealed class LevelSteps
     private static bool Playing =>
         Time.TimeScale > 0f && PopupBehaviour.PopupStack.Count == 0 && PlayerScript.Instance is { } assassin && assassin.SceneObject.ActiveInHierarchy
         && SceneObject.FindObjectOfType<EndGameHandler>() is { GameEnded: false };
+
+    // The assassin's centre on a wall or off the map for a moment is a body shoved through a wall: nothing brings
+    // it back, and it would only show as a level that never ends, minutes later.
+    private long? CheckOnFloor(long? offFloorSince)
+    {
+        Vector3 at = PlayerScript.Instance!.Transform.Position;
+        var cell = new Vector2Int((int)MathF.Floor(at.X), (int)MathF.Floor(at.Y));
+        if (GameStatic.IsMovable(cell))
+        {
+            return null;
+        }
+
+        long since = offFloorSince ?? _game.Ticks;
+        if (_game.Ticks - since >= SoakGame.FramesOf(OffFloorSeconds))
+        {
+            throw new SoakStallException(
+                $"The assassin stood {(GameStatic.IsOutOfMap(cell) ? "outside the map" : "inside a wall")} at {at.X:F2}, {at.Y:F2} in level {DataMain.LevelIndex + 1} for {OffFloorSeconds} s.");
+        }
+
+        return since;
+    }
 
     // Sends the assassin at the nearest guard when it has none in its sights, or when kills have dried up.
     private void Fight(double sinceKill)

@@ -13,6 +13,9 @@ internal static class MenuPalette
     public static readonly Color CellCaption = new(150, 162, 186);
     public static readonly Color Countdown = new(177, 216, 241);
 
+    /// <summary>The warning that saving is off, where the tagline stands.</summary>
+    public static readonly Color Notice = new(255, 150, 120);
+
     /// <summary>Tints the frame around the level list a shade darker than the page.</summary>
     public static readonly Color ListFrame = new(210, 220, 240);
 

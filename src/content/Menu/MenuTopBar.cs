@@ -6,8 +6,8 @@ namespace Velmora.Content;
 
 /// <summary>
 /// The top of the menu: the coin, gem and energy bars side by side, then the game's title with its
-/// tagline, and the settings button to the title's right. The energy bar counts down to its next
-/// unit under its number.
+/// tagline (which says once that progress will not be kept when the save folder cannot be written), and
+/// the settings button to the title's right. The energy bar counts down to its next unit under its number.
 /// </summary>
 internal static class MenuTopBar
 {
@@ -39,7 +39,10 @@ internal static class MenuTopBar
         RectTransform title = UiKit.Element("Title", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(760f, 150f));
         UiKit.Text(title, TitleText, 128f, MenuPalette.Title, TextAnchor.MiddleCenter, bold: true).HorizontalOverflow = HorizontalWrapMode.Overflow;
         RectTransform tagline = UiKit.Element("Tagline", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -345f), new Vector2(760f, 60f));
-        UiKit.Text(tagline, TaglineText, 42f, MenuPalette.Tagline, TextAnchor.MiddleCenter);
+        Text taglineText = UiKit.Text(tagline, TaglineText, 42f, MenuPalette.Tagline, TextAnchor.MiddleCenter);
+        SaveNotice notice = tagline.SceneObject.AddComponent<SaveNotice>();
+        notice._text = taglineText;
+        notice._noticeColor = MenuPalette.Notice;
 
         RectTransform settings = MenuAnchors.Add(canvas, MenuAnchors.Settings, new Vector2(1f, 1f), new Vector2(-100f, -250f), MenuAnchors.RoundSize);
         MenuAnchors.Fill(settings, MenuScreens.SettingsButton);

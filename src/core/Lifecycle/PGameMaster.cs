@@ -91,9 +91,13 @@ public sealed class PGameMaster : Behaviour
 
     private static void VibrationEnabledData_OnDataChanged(bool enabled) => Haptics.Enabled = enabled;
 
-    private static void Application_Paused(bool paused) => Volatile.Read(ref _onGamePaused)?.Invoke(paused);
+    // Each of the three is a save point: what the blocks save while it is raised lands on the disk together.
+    private static void Application_Paused(bool paused) =>
+        SavePoint.Run(paused, static paused => Volatile.Read(ref _onGamePaused)?.Invoke(paused));
 
-    private static void Application_Quitting() => Volatile.Read(ref _onGameQuit)?.Invoke();
+    private static void Application_Quitting() =>
+        SavePoint.Run(0, static _ => Volatile.Read(ref _onGameQuit)?.Invoke());
 
-    private static void SceneManager_ActiveSceneChanged(Scene previous, Scene next) => Volatile.Read(ref _onSceneChanged)?.Invoke();
+    private static void SceneManager_ActiveSceneChanged(Scene previous, Scene next) =>
+        SavePoint.Run(0, static _ => Volatile.Read(ref _onSceneChanged)?.Invoke());
 }

@@ -6,47 +6,46 @@ namespace Orvane;
 /// <summary>Reads and writes save files in the application's persistent-data folder.</summary>
 public static class DataHelper
 {
+    /// <summary>The file a save point of several files names them in while they are renamed into place.</summary>
+    public const string JournalFileName = SaveJournal.FileName;
+
     // Blocks are a few hundred bytes; anything near this size is not one of our files.
     private const long MaxFileBytes = 4 * 1024 * 1024;
 
-    private const string TempSuffix = ".tmp";
-
     /// <summary>
-    /// Serializes <paramref name="data"/> and replaces the file whole. The bytes go to a temporary file in the
-    /// same folder first and are moved over the old file only once on disk, so a crash or a full disk mid-write
-    /// leaves the previous save intact. Write failures are not caught here.
+    /// Serializes <paramref name="data"/> and replaces the file whole. During a save point the bytes join the
+    /// save point's other files, which land together when it ends; otherwise the file is written at once through
+    /// a temporary file beside it, so a crash or a full disk mid-write leaves the previous save intact. Write
+    /// failures outside a save point are not caught here. With a data folder that cannot be written nothing is kept.
     /// </summary>
     public static void Save<T>(T data, string filePath)
     {
-        string path = FullPath(filePath);
+        if (!Application.PersistentDataWritable)
+        {
+            return;
+        }
+
         byte[] bytes = MessagePackSerializer.Serialize(data, SaveFileResolver.Options);
+        string path = FullPath(filePath);
+        SaveJournal.RecoverOnce();
+        if (SavePoint.Enlist(path, bytes))
+        {
+            return;
+        }
+
         string? folder = Path.GetDirectoryName(path);
         if (!string.IsNullOrEmpty(folder))
         {
             Directory.CreateDirectory(folder);
+            SaveJournal.FinishPending(folder);
         }
 
-        string tempPath = path + TempSuffix;
-        try
-        {
-            using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(tempPath, path, overwrite: true);
-        }
-        catch
-        {
-            TryDelete(tempPath);
-            throw;
-        }
+        WriteFile(path, bytes);
     }
 
     /// <summary>
     /// The saved <typeparamref name="T"/>, or null when the file is missing or cannot be read or decoded.
-    /// A file that is there but unusable is reported with one line on standard error.
+    /// A file that is there but unusable (damaged, or not a regular file) is reported with one line on standard error.
     /// </summary>
     public static T? Load<T>(string filePath)
         where T : class
@@ -54,18 +53,13 @@ public static class DataHelper
         string path = FullPath(filePath);
         try
         {
-            if (Directory.Exists(path))
-            {
-                Report(path, "a folder is in the way");
-                return null;
-            }
-
-            if (!File.Exists(path))
+            SaveJournal.RecoverOnce();
+            byte[]? bytes = SafeFile.ReadRegular(path, MaxFileBytes);
+            if (bytes is null)
             {
                 return null;
             }
 
-            byte[] bytes = ReadSmallFile(path);
             if (bytes.Length == 0)
             {
                 Report(path, "the file is empty");
@@ -89,45 +83,34 @@ public static class DataHelper
 
     public static void Delete(string filePath)
     {
-        string path = FullPath(filePath);
-        if (File.Exists(path))
+        if (!Application.PersistentDataWritable)
         {
-            File.Delete(path);
+            return;
+        }
+
+        SaveJournal.RecoverOnce();
+        string path = FullPath(filePath);
+        if (SafeFile.Kind(path) != FileKind.Directory)
+        {
+            SafeFile.TryDelete(path);
         }
     }
 
-    private static string FullPath(string filePath) => Path.Combine(Application.PersistentDataPath, filePath);
+    /// <summary>Where the file of <paramref name="filePath"/> lies, for messages about it.</summary>
+    internal static string FullPath(string filePath) => Path.Combine(Application.PersistentDataPath, filePath);
 
-    private static byte[] ReadSmallFile(string path)
+    internal static void WriteFile(string path, byte[] bytes) => SafeFile.WriteAtomically(path, bytes);
+
+    /// <summary>The one line of a save that failed; <paramref name="alone"/> when it was the save point's only file.</summary>
+    internal static void ReportSaveFailure(string fileName, string reason, bool alone)
     {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        if (stream.Length > MaxFileBytes)
-        {
-            throw new InvalidDataException($"The file is {stream.Length} bytes long, far more than any save.");
-        }
-
-        var bytes = new byte[stream.Length];
-        stream.ReadExactly(bytes);
-        return bytes;
+        string rest = alone ? string.Empty : " and nothing of this save point was written";
+        Console.Error.WriteLine($"Saving {fileName} failed ({reason.ReplaceLineEndings(" ").Trim()}){rest}; it will be written again at the next save point.");
     }
 
     private static void Report(string path, string reason)
     {
         string oneLine = reason.ReplaceLineEndings(" ").Trim();
         Console.Error.WriteLine($"Save file '{path}' could not be read ({oneLine}); starting from defaults.");
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (IOException)
-        {
-        }
-        catch (UnauthorizedAccessException)
-        {
-        }
     }
 }

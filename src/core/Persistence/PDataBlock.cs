@@ -56,6 +56,15 @@ public abstract class PDataBlock<T>
         PGameMaster.OnSceneChanged += PGameMaster_OnSceneChanged;
     }
 
+    /// <summary>
+    /// Brings the values of a block read from a file back into the ranges the game plays with, after
+    /// <see cref="Init"/>: a damaged but well-formed file still plays. Every change goes through
+    /// <paramref name="clamp"/>, which tells of them in one line.
+    /// </summary>
+    protected virtual void ClampLoaded(SaveClamp clamp)
+    {
+    }
+
     // One load at a time: a second thread asking meanwhile waits for the block the first one is completing.
     private static T Load(Runtime runtime)
     {
@@ -76,8 +85,16 @@ public abstract class PDataBlock<T>
             _loading = true;
             try
             {
-                T block = DataHelper.Load<T>(FileName) ?? new T();
+                T? loaded = DataHelper.Load<T>(FileName);
+                T block = loaded ?? new T();
                 block.Init();
+                if (loaded is not null)
+                {
+                    var clamp = new SaveClamp();
+                    block.ClampLoaded(clamp);
+                    clamp.Report(DataHelper.FullPath(FileName));
+                }
+
                 _live = new LiveBlock(block, runtime);
                 return block;
             }
@@ -102,8 +119,9 @@ public abstract class PDataBlock<T>
 
     private void PGameMaster_OnSceneChanged() => SaveAtSavePoint();
 
-    // A full disk or a locked file must not take the other blocks' saves down with it, nor crash the frame
-    // that raised the save point; the next save point tries again.
+    // At a save point the bytes only join the save point's files, written together once every block has
+    // answered; a failure is told there. Outside one a full disk or a locked file must still not crash the
+    // frame that raised the notification; the next save point tries again.
     private void SaveAtSavePoint()
     {
         try

@@ -2,7 +2,7 @@ using MessagePack;
 
 namespace Orvane;
 
-/// <summary>The coin, gem and energy counters. No bounds are enforced here; spenders check first.</summary>
+/// <summary>The coin, gem and energy counters. No bounds are enforced in play; spenders check first.</summary>
 [MessagePackObject(AllowPrivate = true)]
 public sealed partial class PDataResource : PDataBlock<PDataResource>
 {
@@ -26,6 +26,20 @@ public sealed partial class PDataResource : PDataBlock<PDataResource>
             PResourceType.Energy => data._resourceEnergy,
             _ => null,
         };
+    }
+
+    /// <summary>
+    /// The farthest from zero a counter loads as. Counters have no bounds in play, and a negative one is a spend
+    /// the layer let through; but a file holding one near the 32-bit limit would wrap round at the next reward
+    /// or spend. No play comes near this, and it leaves room either way.
+    /// </summary>
+    public const int MaxSavedCount = 1_000_000_000;
+
+    protected override void ClampLoaded(SaveClamp clamp)
+    {
+        clamp.Clamp(nameof(_resourceCoin), _resourceCoin!, -MaxSavedCount, MaxSavedCount);
+        clamp.Clamp(nameof(_resourceGem), _resourceGem!, -MaxSavedCount, MaxSavedCount);
+        clamp.Clamp(nameof(_resourceEnergy), _resourceEnergy!, -MaxSavedCount, MaxSavedCount);
     }
 
     protected override void Init()

@@ -89,8 +89,18 @@ public sealed class PathFollower : Behaviour
         ReachedEndOfPath = false;
     }
 
-    /// <summary>Displaces the body by a world-space delta at the next step, on top of any path following.</summary>
-    public void Move(Vector3 delta) => _pushed += delta;
+    /// <summary>
+    /// Displaces the body by a world-space delta at the next step, on top of any path following. A follower that
+    /// is switched off takes no pushes: its body is out of the world, and a push kept until it comes back would
+    /// land in one step, far enough to carry the body through a wall.
+    /// </summary>
+    public void Move(Vector3 delta)
+    {
+        if (IsActiveAndEnabled)
+            _pushed += delta;
+    }
+
+    protected override void OnDisable() => _pushed = Vector3.Zero;
 
     protected override void Update()
     {

@@ -14,6 +14,9 @@ public static class Application
     /// <summary>The folder where the game keeps its save files.</summary>
     public static string PersistentDataPath => State.PersistentDataPath;
 
+    /// <summary>False when the data folder cannot be written: the game plays on, but nothing it saves is kept.</summary>
+    public static bool PersistentDataWritable => State.PersistentDataWritable;
+
     /// <summary>The package identifier the stores know the game by.</summary>
     public static string Identifier => Runtime.Current.Options.ApplicationIdentifier;
 

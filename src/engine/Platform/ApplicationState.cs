@@ -2,15 +2,18 @@ namespace Engine;
 
 internal sealed class ApplicationState
 {
-    public ApplicationState(string persistentDataPath, IUrlOpener urlOpener)
+    public ApplicationState(string persistentDataPath, bool persistentDataWritable, IUrlOpener urlOpener)
     {
         PersistentDataPath = persistentDataPath;
+        PersistentDataWritable = persistentDataWritable;
         UrlOpener = urlOpener;
     }
 
     public int TargetFrameRate { get; set; } = -1;
 
     public string PersistentDataPath { get; }
+
+    public bool PersistentDataWritable { get; }
 
     public IUrlOpener UrlOpener { get; set; }
 

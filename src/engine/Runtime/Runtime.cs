@@ -18,8 +18,12 @@ public sealed class Runtime
         for (var i = 0; i < _systems.Length; i++) _systems[i] = new List<IFrameSystem>();
 
         var dataPath = options.PersistentDataPath ?? Path.Combine(Path.GetTempPath(), "velmora-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dataPath);
-        App = new ApplicationState(dataPath, options.UrlOpener ?? new RecordingUrlOpener());
+        if (options.PersistentDataWritable)
+        {
+            Directory.CreateDirectory(dataPath);
+        }
+
+        App = new ApplicationState(dataPath, options.PersistentDataWritable, options.UrlOpener ?? new RecordingUrlOpener());
         UtcClock = options.UtcClock ?? new SystemUtcClock();
         Random = options.Seed is { } seed ? new Random(seed) : new Random();
         ShuffleBytes = options.Seed is { } shuffleSeed ? ShuffleByteStream(shuffleSeed) : null;

@@ -5,6 +5,12 @@ public sealed class RuntimeOptions
     /// <summary>Where save files go; a fresh temporary folder when not given.</summary>
     public string? PersistentDataPath { get; init; }
 
+    /// <summary>
+    /// False when the data folder could not be made or written: the game then runs without keeping anything it
+    /// saves, and reads what is already there, if anything.
+    /// </summary>
+    public bool PersistentDataWritable { get; init; } = true;
+
     public IUtcClock? UtcClock { get; init; }
 
     public IInputSource? InputSource { get; init; }

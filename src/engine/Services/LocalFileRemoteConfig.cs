@@ -7,14 +7,18 @@ namespace Engine.Services;
 /// true/false values. A fetch reads the file at once, on the calling thread, and hands back a finished task,
 /// so its completion runs on the main thread in the frame that asked: a worker thread would finish at a moment
 /// set by the wall clock and the thread pool's load, and a seeded run would not play the same twice. A
-/// missing or unreadable file is a failed fetch. Activated values are kept in a second file and read back at
-/// the next start, so a start whose fetch fails goes on with the values last activated, and only a device
-/// that never activated anything falls back to the defaults.
+/// missing or unreadable file (or anything but a regular file) is a failed fetch. Activated values are kept in
+/// a second file, replaced whole through a temporary file, and read back at the next start, so a start whose
+/// fetch fails goes on with the values last activated, and only a device that never activated anything falls
+/// back to the defaults.
 /// </summary>
 public sealed class LocalFileRemoteConfig : IRemoteConfigService
 {
     public const string DefaultFileName = "remote_config.json";
     public const string DefaultActiveFileName = "remote_config_active.json";
+
+    // A configuration is a handful of keys; anything near this size is not one.
+    private const long MaxFileBytes = 1024 * 1024;
 
     private readonly object _gate = new();
     private readonly IUtcClock _clock;
@@ -133,12 +137,18 @@ public sealed class LocalFileRemoteConfig : IRemoteConfigService
 
     private static Dictionary<string, string>? Read(string path)
     {
-        byte[] bytes;
+        byte[]? bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            // Only a regular file: a FIFO in its place would hold the start up for good.
+            bytes = SafeFile.ReadRegular(path, MaxFileBytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            return null;
+        }
+
+        if (bytes is null)
         {
             return null;
         }
@@ -187,7 +197,8 @@ public sealed class LocalFileRemoteConfig : IRemoteConfigService
 
         try
         {
-            File.WriteAllBytes(ActiveFilePath, buffer.ToArray());
+            // Replaced whole as the saves are, so a kill mid-write never leaves half a file to fall back to.
+            SafeFile.WriteAtomically(ActiveFilePath, buffer.ToArray());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -123,6 +123,9 @@ public sealed class CharacterMovement : CachedBehaviour
         }
     }
 
+    // A character that goes down mid-push (the assassin, until a revive brings it back) is not pushed on.
+    protected override void OnDisable() => _tween.Kill();
+
     protected override void OnDestroy() => _tween.Kill();
 
     private void PathComplete(GridPath path)

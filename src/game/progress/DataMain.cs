@@ -36,6 +36,15 @@ public sealed partial class DataMain : PDataBlock<DataMain>
     [Key("_reviveCoinEnabled")]
     private volatile bool _reviveCoinEnabled;
 
+    /// <summary>
+    /// The most levels a file may count or point at: far beyond any play, and far enough below the 32-bit limit
+    /// that the next level's index is always one more.
+    /// </summary>
+    public const int MaxSavedLevel = 1_000_000;
+
+    /// <summary>The most a quest's progress loads as; it counts on past its goal, but never wraps round.</summary>
+    public const int MaxSavedProgress = 1_000_000_000;
+
     /// <summary>UTC moment from which the next energy refill is counted.</summary>
     public static DateTime EnergyTime
     {
@@ -107,6 +116,28 @@ public sealed partial class DataMain : PDataBlock<DataMain>
 
         // The first warrior is always playable, even if a file says otherwise.
         Warrior(0).Unlock();
+    }
+
+    // Levels and counts are never negative, and never beyond what play could reach. Warrior and quest ids stay
+    // as found (readers clamp them, and a record of an id no configuration has is still kept), but once the game
+    // configuration is there the selected warrior is one of its warriors and each level is one of its warrior's.
+    protected override void ClampLoaded(SaveClamp clamp)
+    {
+        _levelIndex = clamp.Clamp(nameof(_levelIndex), _levelIndex, 0, MaxSavedLevel);
+        _levelCompletedCount = clamp.Clamp(nameof(_levelCompletedCount), _levelCompletedCount, 0, MaxSavedLevel);
+        IReadOnlyList<WarriorConfig>? warriors = GameConfig.Instance is not null ? GameConfig.WarriorConfigs : null;
+        int lastWarrior = warriors is { Count: > 0 } ? warriors.Count - 1 : int.MaxValue;
+        _warriorIndex = clamp.Clamp(nameof(_warriorIndex), _warriorIndex, 0, lastWarrior);
+        foreach ((int id, WarriorData warrior) in _warriors!)
+        {
+            int maxLevel = warriors is not null && id >= 0 && id < warriors.Count ? Math.Max(warriors[id].MaxLevel - 1, 0) : MaxSavedLevel;
+            warrior.ClampLevel(clamp, $"{nameof(_warriors)}[{id}]", maxLevel);
+        }
+
+        for (int i = 0; i < _quests!.Count; i++)
+        {
+            _quests[i].ClampProgress(clamp, $"{nameof(_quests)}[{i}]", MaxSavedProgress);
+        }
     }
 
     private WarriorData Warrior(int id)

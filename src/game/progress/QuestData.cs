@@ -41,6 +41,12 @@ public sealed partial class QuestData
         set => _progress = value;
     }
 
+    internal void ClampProgress(Orvane.SaveClamp clamp, string field, int maxProgress)
+    {
+        _index = clamp.Clamp(field + "." + nameof(_index), _index, 0, int.MaxValue);
+        _progress = clamp.Clamp(field + "." + nameof(_progress), _progress, 0, maxProgress);
+    }
+
     [IgnoreMember]
     public bool Claimed
     {

@@ -32,4 +32,7 @@ public sealed partial class WarriorData
     public void Unlock() => _isUnlocked = true;
 
     public void Upgrade() => _level++;
+
+    internal void ClampLevel(Orvane.SaveClamp clamp, string field, int maxLevel) =>
+        _level = clamp.Clamp(field + "." + nameof(_level), _level, 0, maxLevel);
 }

@@ -101,6 +101,31 @@ public class PathFollowerTests
     }
 
     [Fact]
+    public void AFollowerSwitchedOffDropsItsPushesSoNoneLandsAllAtOnceWhenItIsBack()
+    {
+        PathWorld.Create("..........", "..........");
+        SceneObject body = PathWorld.Character(GridMaps.CellCentre(2, 0), out _, out PathFollower follower);
+        Vector3 start = body.Transform.Position;
+
+        // One push waiting for the step when the body goes out of the world, more while it is out.
+        follower.Move(new Vector3(0.4f, 0f, 0f));
+        body.SetActive(false);
+        for (int frame = 0; frame < 30; frame++)
+        {
+            follower.Move(new Vector3(0.05f, 0f, 0f));
+            Runtime.Current.Tick(PathWorld.Frame);
+        }
+
+        body.SetActive(true);
+        Runtime.Current.Run(5, PathWorld.Frame);
+        AssertNear(start, body.Transform.Position);
+
+        follower.Move(new Vector3(0.4f, 0f, 0f));
+        Runtime.Current.Tick(PathWorld.Frame);
+        AssertNear(start + new Vector3(0.4f, 0f, 0f), body.Transform.Position);
+    }
+
+    [Fact]
     public void TheUpAxisTurnsTowardTravelAtTheRotationSpeed()
     {
         PathWorld.Create(Enumerable.Repeat(".", 12).ToArray());

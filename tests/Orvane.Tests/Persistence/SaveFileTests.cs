@@ -1,3 +1,4 @@
+using Engine;
 using MessagePack;
 
 namespace Orvane.Tests;
@@ -86,6 +87,23 @@ public sealed class SaveFileTests : IDisposable
         Assert.False(PDataSettings.SoundEnabled);
     }
 
+    [Theory]
+    [InlineData(int.MaxValue, PDataResource.MaxSavedCount)]
+    [InlineData(int.MinValue, -PDataResource.MaxSavedCount)]
+    [InlineData(PDataResource.MaxSavedCount + 1, PDataResource.MaxSavedCount)]
+    public void A_counter_near_the_32_bit_edge_is_clamped_with_one_line_so_the_next_reward_cannot_wrap_it(int saved, int loaded)
+    {
+        WriteMap(ResourceFile, new Dictionary<string, object> { ["_resourceGem"] = saved, ["_resourceCoin"] = -7 });
+
+        using var errors = new StandardErrorCapture();
+        Assert.Equal(loaded, PResourceType.Gem.GetValue());
+        Assert.Equal(-7, PResourceType.Coin.GetValue());
+        Assert.Contains($"_resourceGem {saved} to {loaded}", Assert.Single(errors.Lines));
+
+        PResourceType.Gem.AddValue(500);
+        Assert.Equal(loaded + 500, PResourceType.Gem.GetValue());
+    }
+
     [Fact]
     public void Deep_junk_under_an_unknown_key_is_skipped_without_harm()
     {
@@ -118,6 +136,59 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
+    public void A_fifo_where_a_save_file_goes_gives_defaults_with_one_line_at_once_and_is_replaced_by_the_next_save()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        using (System.Diagnostics.Process mkfifo = System.Diagnostics.Process.Start("mkfifo", _game.FilePath(ResourceFile)))
+        {
+            mkfifo.WaitForExit();
+        }
+
+        using (var errors = new StandardErrorCapture())
+        {
+            _game.Boot();
+            Assert.Equal(0, PResourceType.Coin.GetValue());
+            Assert.Contains("not a regular file", Assert.Single(errors.Lines));
+        }
+
+        PResourceType.Coin.SetValue(8);
+        _game.Runtime.NotifyPause(true);
+        using TestGame relaunched = _game.Relaunch();
+        Assert.Equal(8, PResourceType.Coin.GetValue());
+    }
+
+    [Theory]
+    [InlineData(".tmp")]
+    [InlineData("")]
+    public void A_link_planted_at_a_temporary_name_never_carries_save_bytes_to_its_target(string suffix)
+    {
+        string victim = Path.Combine(_game.DataPath, "..", "victim-" + Guid.NewGuid().ToString("N"));
+        File.WriteAllText(victim, "keep me");
+        try
+        {
+            // The single name older versions wrote through, and this process's own.
+            string link = suffix.Length > 0 ? _game.FilePath(ResourceFile + suffix) : SafeFile.TempPathFor(_game.FilePath(ResourceFile));
+            File.CreateSymbolicLink(link, victim);
+
+            _game.Boot();
+            PResourceType.Coin.SetValue(3);
+            _game.Runtime.NotifyPause(true);
+
+            Assert.Equal("keep me", File.ReadAllText(victim));
+            using TestGame relaunched = _game.Relaunch();
+            Assert.Equal(3, PResourceType.Coin.GetValue());
+        }
+        finally
+        {
+            File.Delete(victim);
+        }
+    }
+
+    [Fact]
     public void A_failed_write_leaves_the_previous_good_file_untouched()
     {
         _game.Boot();
@@ -127,7 +198,7 @@ public sealed class SaveFileTests : IDisposable
         byte[] good = File.ReadAllBytes(_game.FilePath(ResourceFile));
 
         // A folder in the temporary file's place makes the write fail before the swap.
-        Directory.CreateDirectory(_game.FilePath(ResourceFile + ".tmp"));
+        Directory.CreateDirectory(SafeFile.TempPathFor(_game.FilePath(ResourceFile)));
         PResourceType.Coin.SetValue(99);
         using (new StandardErrorCapture())
         {

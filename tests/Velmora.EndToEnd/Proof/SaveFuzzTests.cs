@@ -5,8 +5,9 @@ namespace Velmora.EndToEnd.Proof;
 
 /// <summary>
 /// Real save files damaged every way the fuzzer knows, each loaded by a fresh game: the game starts from
-/// defaults with one line on standard error or from the file's data, never crashes later, and the next save
-/// point writes a file that reads back exactly.
+/// defaults with one line on standard error, or from the file's data (values out of range clamped into it, with
+/// one line), never crashes later, plays a level on numbers pushed to their extremes, and the next save point
+/// writes a file that reads back exactly.
 /// </summary>
 public sealed class SaveFuzzTests(ITestOutputHelper output)
 {
@@ -21,6 +22,9 @@ public sealed class SaveFuzzTests(ITestOutputHelper output)
         Assert.True(!report.Failures.Any(), report.Table());
         Assert.Equal(Cases, report.Outcomes.Count);
         Assert.Contains(report.Outcomes, o => o.Rejected);
-        Assert.Contains(report.Outcomes, o => !o.Rejected);
+        Assert.Contains(report.Outcomes, o => !o.Rejected && !o.Clamped);
+
+        // Numbers at the ends of the 32-bit range were clamped, and a level was played on them.
+        Assert.Contains(report.Outcomes, o => o.Case.PlaysLevel && o.Clamped);
     }
 }
