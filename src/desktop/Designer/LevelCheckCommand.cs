@@ -5,9 +5,11 @@ namespace Velmora.Desktop.Designer;
 
 /// <summary>
 /// <c>--check PATH...</c>: reads every map named (a folder stands for the maps in it) the way the game loads a
-/// level, with the shipped configuration, and says whether the assassin can reach every guard's spawn point.
-/// No window opens. Each fault is one line on standard output, "path: what is wrong"; the exit code is 0 when
-/// every map is sound, 1 when any is not and 2 when nothing was named, so a pre-commit hook can run it.
+/// level, with the shipped configuration: the map reader's own checks (among them that every spawn point and
+/// marker stands on floor the assassin can walk to from the Player spawn point) and the guard kinds of the
+/// roster. No window opens. A faulty map is one line on standard output, "path: what is wrong", naming the first
+/// fault the loader meets; the exit code is 0 when every map is sound, 1 when any is not and 2 when nothing was
+/// named, so a pre-commit hook can run it.
 /// </summary>
 internal static class LevelCheckCommand
 {
@@ -74,19 +76,18 @@ internal static class LevelCheckCommand
         }
     }
 
+    // The loader stops at a map's first fault, so a map gives at most one line; mended, the next one shows.
     private static IEnumerable<string> CheckOne(string file)
     {
-        DesignerLevel level;
         try
         {
-            level = DesignerLevel.Load(file);
+            DesignerLevel.Load(file);
+            return [];
         }
         catch (Exception e) when (DesktopHost.ContentFault(e) is { } fault)
         {
             return [fault.Message];
         }
-
-        return GuardReachability.Faults(level.Map).Select(fault => fault.Message);
     }
 
     private static List<string> Expand(IReadOnlyList<string> paths, out List<string> missing)

@@ -8,8 +8,8 @@ namespace Velmora.EndToEnd.Designer;
 
 /// <summary>
 /// <c>--check</c>, the level check a designer runs before committing: sound on every shipped map, one line
-/// naming the file (and the field) on every hostile map of the content proof, and a fault for each guard the
-/// assassin cannot walk to.
+/// naming the file (and the field) on every hostile map of the content proof, and the loader's own fault for a
+/// spawn point the assassin cannot stand on or walk to.
 /// </summary>
 public sealed class LevelCheckTests : IDisposable
 {
@@ -59,19 +59,26 @@ public sealed class LevelCheckTests : IDisposable
         Assert.True(problems.Count == 0, string.Join(Environment.NewLine, problems));
     }
 
-    public static TheoryData<string, string[], string?> Reachability => new()
+    // Cells are the game's: columns from the left, rows from the map's bottom; the point is named by its object id.
+    public static TheoryData<string, string[], string?, string?> Reachability => new()
     {
-        { "open floor", ["P...", "....", "...E"], null },
-        { "a guard walled in", ["P...", "..#.", ".#E#", "..#."], "the Enemy spawn point at tile (2, 2) cannot be reached from the Player spawn point at tile (0, 0); walls shut it in." },
+        { "open floor", ["P...", "....", "...E"], null, null },
+        {
+            "a guard walled in", ["P...", "..#.", ".#E#", "..#."], "layers[Spawns].objects[1]",
+            "the Enemy point 2 at cell (2, 1) cannot be reached on foot from the Player spawn point at cell (0, 3), so the level could never be won."
+        },
         // The path finder never squeezes between two corners that touch.
-        { "a guard past a diagonal gap", ["P.#.", "..#.", "##.#", "..#E"], "the Enemy spawn point at tile (3, 3) cannot be reached" },
-        { "a guard on a wall", ["P...", "..e.", "...."], "the Enemy spawn point at tile (2, 1) stands on a wall." },
-        { "the assassin on a wall", ["p...", "...E"], "the Player spawn point at tile (0, 0) stands on a wall." },
+        {
+            "a guard past a diagonal gap", ["P.#.", "..#.", "##.#", "..#E"], "layers[Spawns].objects[1]",
+            "the Enemy point 2 at cell (3, 0) cannot be reached on foot from the Player spawn point at cell (0, 3), so the level could never be won."
+        },
+        { "a guard on a wall", ["P...", "..e.", "...."], "layers[Spawns].objects[1]", "the Enemy point 2 lies inside a wall, at cell (2, 1)." },
+        { "the assassin on a wall", ["p...", "...E"], "layers[Spawns].objects[0]", "the Player point 1 lies inside a wall, at cell (0, 1)." },
     };
 
     [Theory]
     [MemberData(nameof(Reachability))]
-    public void A_guard_the_assassin_cannot_walk_to_is_a_fault_naming_its_tile(string map, string[] rows, string? fault)
+    public void A_guard_the_assassin_cannot_walk_to_is_a_fault_naming_its_tile(string map, string[] rows, string? field, string? fault)
     {
         string path = new SketchMap(rows).WriteTo(_folder, "sketch.tmj");
 
@@ -83,9 +90,7 @@ public sealed class LevelCheckTests : IDisposable
         }
         else
         {
-            string line = Assert.Single(lines);
-            Assert.StartsWith($"{path}: Content file 'sketch.tmj' is invalid at 'layers[Spawns]': ", line, StringComparison.Ordinal);
-            Assert.Contains(fault, line, StringComparison.Ordinal);
+            Assert.Equal($"{path}: Content file 'sketch.tmj' is invalid at '{field}': {fault}", Assert.Single(lines));
         }
     }
 
