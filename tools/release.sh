@@ -40,8 +40,10 @@ for rid in "${rids[@]}"; do
   echo "::: $name"
   # Its own build folders, so a release never mixes with (or waits on) the everyday build of the work tree.
   # Invariant globalization: the game formats nothing by the player's culture, and the build needs no ICU then.
+  # ReadyToRun, composite: our code and the runtime's compiled ahead into one image, so start-up runs little JIT
+  # (the returning player's menu comes in about half the time; see the README's start-up figures).
   dotnet publish src/desktop/Velmora.Desktop.csproj -c Release -r "$rid" --self-contained \
-    -p:Version="$version" -p:InvariantGlobalization=true \
+    -p:Version="$version" -p:InvariantGlobalization=true -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true \
     --artifacts-path "$work/build-$rid" -o "$folder" -v quiet -nologo
 
   mkdir -p "$folder/licences"

@@ -7,6 +7,7 @@ namespace Velmora.Bench.Pathfinding;
 /// <summary>
 /// Corner-to-corner searches on a 100 x 100 grid with about 30 % walls, the worst case a level could ask for.
 /// The finder and the result lists are reused, as they are in play, so steady searches should allocate nothing.
+/// The finder is held to plain A* here; JumpPointBenchmarks sets the two searches side by side.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -35,7 +36,7 @@ public class AStarBenchmarks
             }
             graph.SetWalkable(0, 0, true);
             graph.SetWalkable(Size - 1, Size - 1, true);
-            _finder = new GridPathFinder(graph);
+            _finder = new GridPathFinder(graph) { Algorithm = PathSearchAlgorithm.AStar };
             if (_finder.FindPath(new Point(0, 0), new Point(Size - 1, Size - 1), _route) == PathSearchOutcome.Complete)
                 break;
         }

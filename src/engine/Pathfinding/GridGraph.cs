@@ -17,6 +17,8 @@ public sealed class GridGraph
 
     private bool[] _walkable = [];
     private byte[] _moves = [];
+    private int[] _regions = [];
+    private int[] _fill = [];
     private bool _movesStale = true;
 
     /// <summary>Nodes along X.</summary>
@@ -63,6 +65,8 @@ public sealed class GridGraph
         {
             _walkable = new bool[width * depth];
             _moves = new byte[width * depth];
+            _regions = new int[width * depth];
+            _fill = new int[width * depth];
         }
         Array.Fill(_walkable, true, 0, width * depth);
         _movesStale = true;
@@ -149,6 +153,20 @@ public sealed class GridGraph
         }
     }
 
+    /// <summary>
+    /// For every node, a number shared by exactly the nodes a walker can reach from it (0 for walls). Two nodes
+    /// are connected when their numbers match, which a search can ask before it starts.
+    /// </summary>
+    internal int[] Regions
+    {
+        get
+        {
+            if (_movesStale)
+                ComputeMoves();
+            return _regions;
+        }
+    }
+
     private void ComputeMoves()
     {
         for (int y = 0; y < Depth; y++)
@@ -172,6 +190,38 @@ public sealed class GridGraph
                 _moves[y * Width + x] = (byte)moves;
             }
         }
+        LabelRegions();
         _movesStale = false;
+    }
+
+    /// <summary>Floods each connected patch of floor with its own number; steps are symmetric, so one flood covers a patch.</summary>
+    private void LabelRegions()
+    {
+        int count = NodeCount;
+        Array.Clear(_regions, 0, count);
+        int region = 0;
+        for (int seed = 0; seed < count; seed++)
+        {
+            if (_regions[seed] != 0 || !_walkable[seed])
+                continue;
+            _regions[seed] = ++region;
+            int top = 0;
+            _fill[top++] = seed;
+            while (top > 0)
+            {
+                int node = _fill[--top];
+                int y = Math.DivRem(node, Width, out int x);
+                for (int moves = _moves[node], n = 0; moves != 0; moves >>= 1, n++)
+                {
+                    if ((moves & 1) == 0)
+                        continue;
+                    int next = (y + StepY[n]) * Width + x + StepX[n];
+                    if (_regions[next] != 0)
+                        continue;
+                    _regions[next] = region;
+                    _fill[top++] = next;
+                }
+            }
+        }
     }
 }

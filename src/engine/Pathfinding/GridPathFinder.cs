@@ -3,10 +3,13 @@ using Microsoft.Xna.Framework;
 namespace Engine.Pathfinding;
 
 /// <summary>
-/// A* over a <see cref="GridGraph"/> with eight neighbours. Per-node scratch arrays are kept between searches
-/// and only grow with the graph, so a search allocates nothing beyond what the caller's result list needs.
+/// Shortest routes over a <see cref="GridGraph"/> with eight neighbours: Jump Point Search wherever the goal can be
+/// reached (every step on the grid costs the same per unit length, which is all it needs), A* with a binary heap
+/// otherwise, since only a full search finds the reachable node closest to a cut-off goal. Per-node scratch arrays
+/// are kept between searches and only grow with the graph, so a search allocates nothing beyond what the caller's
+/// result list needs.
 /// </summary>
-public sealed class GridPathFinder
+public sealed partial class GridPathFinder
 {
     private readonly NodeHeap _open = new();
     private readonly List<Point> _nodes = new();
@@ -24,6 +27,12 @@ public sealed class GridPathFinder
     }
 
     public GridGraph Graph { get; }
+
+    /// <summary>How routes to a reachable goal are searched; both give routes of the same length.</summary>
+    public PathSearchAlgorithm Algorithm { get; set; } = PathSearchAlgorithm.JumpPoint;
+
+    /// <summary>How many nodes the last search took off its open list: the work it did.</summary>
+    public int NodesExpanded { get; private set; }
 
     /// <summary>
     /// How far, in world units, a smoothed shortcut keeps from unwalkable cells on either side; about a
@@ -121,6 +130,15 @@ public sealed class GridPathFinder
 
     private PathSearchOutcome Search(Point start, Point goal, List<Point> path)
     {
+        int[] regions = Graph.Regions;
+        if (Algorithm == PathSearchAlgorithm.JumpPoint
+            && regions[Graph.IndexOf(start.X, start.Y)] == regions[Graph.IndexOf(goal.X, goal.Y)])
+            return SearchJumpPoints(start, goal, path);
+        return SearchAStar(start, goal, path);
+    }
+
+    private PathSearchOutcome SearchAStar(Point start, Point goal, List<Point> path)
+    {
         PrepareScratch();
         int width = Graph.Width;
         int startIndex = Graph.IndexOf(start.X, start.Y);
@@ -135,13 +153,16 @@ public sealed class GridPathFinder
         byte[] allowed = Graph.Moves;
         int closest = startIndex;
         int closestDistance = int.MaxValue;
+        int expanded = 0;
         while (_open.Count > 0)
         {
             int current = _open.Pop();
             _closedIn[current] = _search;
+            expanded++;
             if (current == goalIndex)
             {
                 _open.Clear();
+                NodesExpanded = expanded;
                 Reconstruct(current, path);
                 return PathSearchOutcome.Complete;
             }
@@ -184,6 +205,7 @@ public sealed class GridPathFinder
             }
         }
 
+        NodesExpanded = expanded;
         Reconstruct(closest, path);
         return PathSearchOutcome.Partial;
     }
