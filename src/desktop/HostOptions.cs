@@ -27,6 +27,9 @@ internal sealed class HostOptions
     /// <summary>Let a failing behaviour stop the run instead of reporting it and going on.</summary>
     public bool RethrowExceptions { get; init; }
 
+    /// <summary>The operating system's stop signals, which the shipped game answers by quitting as if closed.</summary>
+    public QuitSignals? QuitSignals { get; init; }
+
     /// <summary>Print the time from process start to the first menu frame shown on screen, then quit.</summary>
     public bool ReportFirstMenuFrame { get; init; }
 }

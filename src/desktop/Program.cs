@@ -11,7 +11,13 @@ public static class Program
     {
         try
         {
-            using var game = new VelmoraGame(new HostOptions { ReportFirstMenuFrame = args.Contains(FirstMenuFrameFlag) });
+            // Made first and let go last: a signal during the exit's saves must still find it listening.
+            using var signals = new QuitSignals();
+            using var game = new VelmoraGame(new HostOptions
+            {
+                ReportFirstMenuFrame = args.Contains(FirstMenuFrameFlag),
+                QuitSignals = signals,
+            });
             game.Run();
             return 0;
         }

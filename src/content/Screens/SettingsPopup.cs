@@ -6,8 +6,8 @@ namespace Velmora.Content;
 
 /// <summary>
 /// The settings popup: "Settings" over three rows, sound, music and vibration, each with its icon, its name
-/// and its switch. A debug button that grants coins sits in the top left corner for development and is
-/// hidden when the popup opens.
+/// and its switch, and under them one quiet line with the keys a desktop player has. A debug button that grants
+/// coins sits in the top left corner for development and is hidden when the popup opens.
 /// </summary>
 public static class SettingsPopup
 {
@@ -16,9 +16,13 @@ public static class SettingsPopup
     public const string SoundLabel = "Sound";
     public const string MusicLabel = "Music";
     public const string VibrationLabel = "Vibration";
+    public const string KeysHint = "Esc back · P pause · F11 full screen · wheel scrolls";
     public const int DebugCoins = 1000;
 
-    public static readonly Vector2 Size = new(960f, 800f);
+    public static readonly Vector2 Size = new(960f, 860f);
+
+    private const float KeysY = -770f;
+    private const float KeysFontSize = 32f;
 
     /// <summary>Rows from the panel's top, sound first.</summary>
     public static readonly float[] RowY = [-290f, -460f, -630f];
@@ -34,6 +38,7 @@ public static class SettingsPopup
         Row<ButtonToggleSound>(panel, "Sound", "icon_sound", SoundLabel, RowY[0]);
         Row<ButtonToggleMusic>(panel, "Music", "icon_music", MusicLabel, RowY[1]);
         Row<ButtonToggleVibration>(panel, "Vibration", "icon_vibration", VibrationLabel, RowY[2]);
+        ScreenKit.Label(panel, "Keys", KeysHint, ScreenKit.Top, new Vector2(0f, KeysY), new Vector2(Size.X - 80f, 60f), KeysFontSize, UiPalette.Muted);
 
         root.AddComponent<SettingsUI>()._btnDebug = DebugButton(panel);
         ScreenKit.Transitions(root);

@@ -19,6 +19,8 @@ internal sealed class InputState
 
     public Vector2 MousePosition { get; private set; }
 
+    public Vector2 MouseScrollDelta { get; private set; }
+
     public int ScreenWidth { get; private set; } = 1080;
 
     public int ScreenHeight { get; private set; } = 1920;
@@ -63,6 +65,7 @@ internal sealed class InputState
         ScreenWidth = Math.Max(1, _raw.ScreenWidth);
         ScreenHeight = Math.Max(1, _raw.ScreenHeight);
         MousePosition = _raw.MousePosition;
+        MouseScrollDelta = _raw.ScrollDelta;
         Array.Copy(_raw.KeysHeld, _keysNow, KeyCount);
         Array.Copy(_raw.MouseButtons, _mouseNow, 3);
         BuildTouches();

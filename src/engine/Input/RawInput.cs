@@ -13,6 +13,12 @@ public sealed class RawInput
 
     public Vector2 MousePosition { get; set; }
 
+    /// <summary>
+    /// Wheel steps turned since the last frame, at <see cref="MousePosition"/>: +y away from the player (up), +x to
+    /// the right. A touchpad's smooth scroll gives fractions of a step.
+    /// </summary>
+    public Vector2 ScrollDelta { get; set; }
+
     public int ScreenWidth { get; set; } = 1080;
 
     public int ScreenHeight { get; set; } = 1920;
@@ -22,5 +28,6 @@ public sealed class RawInput
         Touches.Clear();
         Array.Clear(KeysHeld);
         Array.Clear(MouseButtons);
+        ScrollDelta = Vector2.Zero;
     }
 }

@@ -11,6 +11,8 @@ public sealed class ScriptedInput : IInputSource
     private readonly List<(int FingerId, Vector2 Position)> _touches = new();
     private readonly bool[] _held = new bool[InputState.KeyCount];
     private readonly List<Key> _pressedOnce = new();
+    private Vector2? _pointer;
+    private Vector2 _scroll;
 
     public int ScreenWidth { get; set; } = 1080;
 
@@ -33,6 +35,16 @@ public sealed class ScriptedInput : IInputSource
 
     public void HoldKey(Key key, bool held = true) => _held[(int)key] = held;
 
+    /// <summary>Puts the pointer over a point with no button held, as a mouse resting there.</summary>
+    public void MovePointer(Vector2 screenPosition) => _pointer = screenPosition;
+
+    /// <summary>Turns the wheel over a point: the steps (+y up, +x right) arrive in the next frame only.</summary>
+    public void Wheel(Vector2 screenPosition, Vector2 steps)
+    {
+        _pointer = screenPosition;
+        _scroll += steps;
+    }
+
     /// <summary>Presses and releases a key: it reads as down for exactly the next frame.</summary>
     public void PressKey(Key key) => _pressedOnce.Add(key);
 
@@ -46,6 +58,13 @@ public sealed class ScriptedInput : IInputSource
             raw.MousePosition = _touches[0].Position;
             raw.MouseButtons[0] = true;
         }
+        else if (_pointer is { } pointer)
+        {
+            raw.MousePosition = pointer;
+        }
+
+        raw.ScrollDelta = _scroll;
+        _scroll = Vector2.Zero;
 
         Array.Copy(_held, raw.KeysHeld, InputState.KeyCount);
         foreach (var key in _pressedOnce) raw.KeysHeld[(int)key] = true;
