@@ -4,10 +4,11 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Velmora.Desktop.Windowing;
 
 /// <summary>
-/// The window's size, place and full screen. Full screen is borderless, at the resolution of the screen the
-/// window is on; the back buffer always takes the window's own size, going into full screen and coming out of it,
-/// so no frame is drawn stretched or cropped. The windowed size and place are kept through full screen, for the
-/// way back and for the next launch.
+/// The window's size, place and full screen. Full screen is the window itself without its border, laid over the
+/// whole of the screen it is on at that screen's resolution: no display mode changes, and it works the same with
+/// any window manager or none. The back buffer always takes the window's own size, going into full screen and
+/// coming out of it, so no frame is drawn stretched or cropped. The windowed size and place are kept through full
+/// screen, for the way back and for the next launch.
 /// </summary>
 internal sealed class WindowMode
 {
@@ -17,6 +18,7 @@ internal sealed class WindowMode
     private Point? _windowedPosition;
     private Point _lastFollowed;
     private bool _applying;
+    private bool _fullScreen;
 
     public WindowMode(Game game, GraphicsDeviceManager graphics, Point windowedSize)
     {
@@ -29,7 +31,7 @@ internal sealed class WindowMode
     /// <summary>Raised whenever the back buffer has been given a new size.</summary>
     public event Action? Resized;
 
-    public bool IsFullScreen => _graphics.IsFullScreen;
+    public bool IsFullScreen => _fullScreen;
 
     /// <summary>Opens the window as the player left it, once the graphics device exists; nothing saved changes nothing.</summary>
     public void Restore(WindowSettings? saved)
@@ -55,14 +57,15 @@ internal sealed class WindowMode
     {
         RememberWindowedPlace();
         Point position = _windowedPosition ?? _game.Window.Position;
-        return new WindowSettings(_windowedSize.X, _windowedSize.Y, position.X, position.Y, _graphics.IsFullScreen);
+        return new WindowSettings(_windowedSize.X, _windowedSize.Y, position.X, position.Y, _fullScreen);
     }
 
     public void ToggleFullScreen()
     {
-        if (_graphics.IsFullScreen)
+        if (_fullScreen)
         {
-            _graphics.IsFullScreen = false;
+            _fullScreen = false;
+            _game.Window.IsBorderless = false;
             SetBackBuffer(_windowedSize.X, _windowedSize.Y);
             if (_windowedPosition is { } position)
             {
@@ -73,8 +76,10 @@ internal sealed class WindowMode
         {
             RememberWindowedPlace();
             Rectangle screen = ScreenUnderWindow();
-            _graphics.IsFullScreen = true;
+            _fullScreen = true;
+            _game.Window.IsBorderless = true;
             SetBackBuffer(screen.Width, screen.Height);
+            _game.Window.Position = screen.Location;
         }
 
         FollowWindow();
@@ -83,7 +88,7 @@ internal sealed class WindowMode
     /// <summary>Gives the window (windowed) a new size, as a player dragging its corner does.</summary>
     public void Resize(int width, int height)
     {
-        if (_graphics.IsFullScreen)
+        if (_fullScreen)
         {
             _windowedSize = new Point(width, height);
             ToggleFullScreen();
@@ -106,7 +111,7 @@ internal sealed class WindowMode
             return;
         }
 
-        if (!_graphics.IsFullScreen)
+        if (!_fullScreen)
         {
             _windowedSize = client.Size;
         }
@@ -121,7 +126,7 @@ internal sealed class WindowMode
 
     private void RememberWindowedPlace()
     {
-        if (_graphics.IsFullScreen)
+        if (_fullScreen)
         {
             return;
         }
