@@ -110,6 +110,13 @@ internal sealed partial class ProcessWindow : IDisposable
         }
     }
 
+    /// <summary>Moves and resizes the window as a window manager does when the player drags it or its corner.</summary>
+    public void MoveResize(Rectangle bounds)
+    {
+        XMoveResizeWindow(_display, _window, bounds.X, bounds.Y, (uint)bounds.Width, (uint)bounds.Height);
+        XSync(_display, false);
+    }
+
     /// <summary>Asks the window to close as a window manager does: the delete-window message of the window protocols.</summary>
     public void RequestClose()
     {
@@ -244,6 +251,9 @@ internal sealed partial class ProcessWindow : IDisposable
     [LibraryImport(X11)]
     [return: MarshalAs(UnmanagedType.Bool)]
     private static partial bool XTranslateCoordinates(IntPtr display, nuint source, nuint destination, int x, int y, out int destinationX, out int destinationY, out nuint child);
+
+    [LibraryImport(X11)]
+    private static partial int XMoveResizeWindow(IntPtr display, nuint window, int x, int y, uint width, uint height);
 
     [LibraryImport(X11)]
     private static partial IntPtr XGetImage(IntPtr display, nuint drawable, int x, int y, uint width, uint height, ulong planeMask, int format);
