@@ -181,7 +181,7 @@ internal sealed class VelmoraGame : Game
         }
     }
 
-    // Alt+F4 closes whatever covers the screen; the full-screen keys wait, like every key, for a scene change's fade.
+    // Alt+F4 closes whatever covers the screen; the full-screen keys wait, like every key, for a fade or a sponsor break to end.
     private void HandleWindowKeys()
     {
         _windowKeys.Read(IsActive ? Keyboard.GetState() : default);
@@ -189,7 +189,7 @@ internal sealed class VelmoraGame : Game
         {
             Exit();
         }
-        else if (_windowKeys.ToggleFullScreen && !SceneTransitionManager.IsChanging)
+        else if (_windowKeys.ToggleFullScreen && !ScreenCover.IsCovered)
         {
             _windowMode.ToggleFullScreen();
         }

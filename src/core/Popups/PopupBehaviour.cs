@@ -114,8 +114,8 @@ public class PopupBehaviour : CachedBehaviour
 
     protected override void Update()
     {
-        // Under a scene change's fade the player cannot see the popup, so the key leaves it alone.
-        if (_inputEnabled && UiGroup.Interactable && Input.GetKeyDown(Key.Escape) && _allowClose && !SceneTransitionManager.IsChanging)
+        // Under a fade or a sponsor break the player cannot see the popup, so the key leaves it alone.
+        if (_inputEnabled && UiGroup.Interactable && Input.GetKeyDown(Key.Escape) && _allowClose && !ScreenCover.IsCovered)
         {
             HandleClose();
             InternalClose();

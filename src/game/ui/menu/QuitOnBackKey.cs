@@ -5,8 +5,8 @@ namespace Velmora;
 
 /// <summary>
 /// The back key on the main menu. With a popup open the popup answers it; with nothing open it asks whether to
-/// leave the game, and yes quits through the application's normal exit, which saves. Nothing happens during a
-/// scene change's fade.
+/// leave the game, and yes quits through the application's normal exit, which saves. Nothing happens while a fade
+/// or a sponsor break covers the screen.
 /// </summary>
 public sealed class QuitOnBackKey : CachedBehaviour
 {
@@ -17,7 +17,7 @@ public sealed class QuitOnBackKey : CachedBehaviour
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(Key.Escape) || SceneTransitionManager.IsChanging
+        if (!Input.GetKeyDown(Key.Escape) || ScreenCover.IsCovered
             || PopupBehaviour.PopupStack.Count > 0 || PopupHelper.PopupRoot is null)
         {
             return;

@@ -6,8 +6,8 @@ namespace Velmora;
 /// <summary>
 /// The keyboard's way to the pause button beside it. Escape, the back key, and P press the button in play, when
 /// nothing is open; P on the pause popup resumes, as its resume button does. Escape on an open popup is that
-/// popup's own business: the pause popup closes on it and so resumes. No key counts during a scene change's fade,
-/// while the game is already paused, or once the level has ended.
+/// popup's own business: the pause popup closes on it and so resumes. No key counts while a fade or a sponsor break
+/// covers the screen, while the game is already paused, or once the level has ended.
 /// </summary>
 public sealed class PauseOnKey : CachedBehaviour
 {
@@ -35,7 +35,7 @@ public sealed class PauseOnKey : CachedBehaviour
     {
         bool back = Input.GetKeyDown(Key.Escape);
         bool pause = Input.GetKeyDown(Key.P);
-        if ((!back && !pause) || SceneTransitionManager.IsChanging)
+        if ((!back && !pause) || ScreenCover.IsCovered)
         {
             return;
         }
