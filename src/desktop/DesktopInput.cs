@@ -4,11 +4,19 @@ using Microsoft.Xna.Framework.Input;
 
 namespace Velmora.Desktop;
 
-/// <summary>The window's mouse and keyboard as the engine's input: the mouse is the first touch, Escape the back key.</summary>
+/// <summary>
+/// The window's mouse and keyboard as the engine's input: the mouse is the first touch, its wheel scrolls what is
+/// under the pointer, Escape is the back key.
+/// </summary>
 internal sealed class DesktopInput : IInputSource
 {
     private static readonly Key[] Keys = Enum.GetValues<Key>();
+
+    // MonoGame counts the wheel in 120ths of a step, as Windows does, and keeps the running total.
+    private const float WheelUnitsPerStep = 120f;
+
     private readonly MouseTouch _touch = new();
+    private Point? _wheelSeen;
 
     /// <summary>The game's screen inside the window, kept current by the host.</summary>
     public Letterbox Letterbox { get; set; } = new(new Rectangle(0, 0, 540, 960));
@@ -27,10 +35,19 @@ internal sealed class DesktopInput : IInputSource
         Vector2 point = new Vector2(mouse.X, mouse.Y) * PixelScale;
         raw.MousePosition = Letterbox.ToScreen(point);
         raw.MouseOverScreen = Letterbox.Contains(point);
+        Point wheel = new(mouse.HorizontalScrollWheelValue, mouse.ScrollWheelValue);
+        Point turned = _wheelSeen is { } seen ? wheel - seen : Point.Zero;
+        _wheelSeen = wheel;
         if (!HasFocus)
         {
             _touch.Release();
             return;
+        }
+
+        // Turned over a bar, the wheel has nothing of the game's under it.
+        if (turned != Point.Zero && Letterbox.Contains(point))
+        {
+            raw.ScrollDelta = new Vector2(turned.X, turned.Y) / WheelUnitsPerStep;
         }
 
         raw.MouseButtons[0] = mouse.LeftButton == ButtonState.Pressed;

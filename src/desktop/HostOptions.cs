@@ -37,6 +37,9 @@ internal sealed record HostOptions
     /// <summary>Whether losing the focus pauses the game; a designer's watched map keeps playing while the editor has it.</summary>
     public bool PauseWhenUnfocused { get; init; } = true;
 
+    /// <summary>The operating system's stop signals, which the shipped game answers by quitting as if closed.</summary>
+    public QuitSignals? QuitSignals { get; init; }
+
     /// <summary>Print the time from process start to the first menu frame shown on screen, then quit.</summary>
     public bool ReportFirstMenuFrame { get; init; }
 

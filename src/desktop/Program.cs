@@ -28,6 +28,17 @@ public static class Program
             return 2;
         }
 
-        return DesktopHost.Run(new HostOptions { ReportFirstMenuFrame = args.Contains(FirstMenuFrameFlag), ReportFirstFrame = args.Contains(FirstFrameFlag), FrameStatsSeconds = frameStats });
+        // Made first and never let go: a signal during the exit's saves, or one sent as the last of them landed
+        // while the window is still being taken down, must still find it listening rather than end the process.
+        var signals = new QuitSignals();
+        int exitCode = DesktopHost.Run(new HostOptions
+        {
+            ReportFirstMenuFrame = args.Contains(FirstMenuFrameFlag),
+            ReportFirstFrame = args.Contains(FirstFrameFlag),
+            FrameStatsSeconds = frameStats,
+            QuitSignals = signals,
+        });
+        GC.KeepAlive(signals);
+        return exitCode;
     }
 }

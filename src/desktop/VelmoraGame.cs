@@ -3,16 +3,19 @@ using Engine;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
+using Orvane;
 using Velmora.Desktop.Audio;
 using Velmora.Desktop.Crash;
 using Velmora.Desktop.Diagnostics;
 using Velmora.Desktop.Drawing;
+using Velmora.Desktop.Windowing;
 
 namespace Velmora.Desktop;
 
 /// <summary>
-/// The desktop window: a letterboxed portrait view, resizable, F11 for full screen. Each frame steps the
-/// runtime once and draws what it holds.
+/// The desktop window: a letterboxed portrait view, resizable, F11 or Alt+Enter for full screen, opened as the
+/// player left it. Each frame steps the runtime once and draws what it holds. Every way out (the window closed,
+/// Alt+F4, the game's own quit, a stop signal) leaves through the same exit, which saves.
 /// </summary>
 internal sealed class VelmoraGame : Game
 {
@@ -25,11 +28,11 @@ internal sealed class VelmoraGame : Game
     private readonly AppLifecycle _lifecycle = new();
     private readonly InputTrail _trail;
     private readonly CrashGuard _crash;
+    private readonly WindowKeys _windowKeys = new();
+    private readonly WindowMode _windowMode;
+    private readonly string _dataPath;
     private CrashScreen? _crashScreen;
     private SceneDrawer? _drawer;
-    private Point _windowedSize;
-    private bool _f11WasDown;
-    private bool _applyingSize;
     private Color[]? _capture;
     private readonly FrameStatsRecorder _frameStats;
     private FrameStatsOverlay? _statsOverlay;
@@ -38,10 +41,10 @@ internal sealed class VelmoraGame : Game
     public VelmoraGame(HostOptions options)
     {
         _options = options;
+        _dataPath = options.DataPath ?? DataFolder.Resolve();
         _trail = new InputTrail(_input);
-        _crash = new CrashGuard(() => _options.DataPath ?? DataFolder.Resolve(), _trail);
+        _crash = new CrashGuard(() => _dataPath, _trail);
         _frameStats = new FrameStatsRecorder(FrameStatsOption.Capacity(options.FrameStatsSeconds));
-        _windowedSize = new Point(options.DesignWidth, options.DesignHeight);
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.DesignWidth,
@@ -53,7 +56,8 @@ internal sealed class VelmoraGame : Game
         IsFixedTimeStep = false;
         Window.Title = options.Title;
         Window.AllowUserResizing = true;
-        Window.ClientSizeChanged += OnClientSizeChanged;
+        _windowMode = new WindowMode(this, _graphics, new Point(options.DesignWidth, options.DesignHeight));
+        _windowMode.Resized += UpdateLetterbox;
         Activated += (_, _) => OnFocusChanged(true);
         Deactivated += (_, _) => OnFocusChanged(false);
     }
@@ -77,7 +81,10 @@ internal sealed class VelmoraGame : Game
     /// <summary>Copies the next drawn frame (rows from the top) before it is shown.</summary>
     public void CaptureNextFrame(Color[] into) => _capture = into;
 
-    public void ResizeWindow(int width, int height) => ApplyBackBufferSize(width, height);
+    /// <summary>Gives the window a new size, leaving full screen for it if need be.</summary>
+    public void ResizeWindow(int width, int height) => _windowMode.Resize(width, height);
+
+    public bool IsFullScreen => _windowMode.IsFullScreen;
 
     /// <summary>
     /// Starts the game afresh in a new runtime, which becomes the current one. <paramref name="beforeBoot"/>
@@ -94,7 +101,7 @@ internal sealed class VelmoraGame : Game
         _audio?.Dispose();
         Runtime = Engine.Runtime.Create(new RuntimeOptions
         {
-            PersistentDataPath = _options.DataPath ?? DataFolder.Resolve(),
+            PersistentDataPath = _dataPath,
             PersistentDataWritable = _options.DataWritable,
             InputSource = _trail,
             UrlOpener = new SystemUrlOpener(),
@@ -112,6 +119,7 @@ internal sealed class VelmoraGame : Game
     protected override void Initialize()
     {
         base.Initialize();
+        _windowMode.Restore(WindowSettingsFile.Load(_dataPath, Console.Error));
         StartRuntime();
     }
 
@@ -125,7 +133,8 @@ internal sealed class VelmoraGame : Game
     {
         if (_crashScreen != null)
         {
-            if (_crashScreen.Dismissed(IsActive))
+            // A stop signal is not let end the process on its own, so the crash message must answer it too.
+            if (_crashScreen.Dismissed(IsActive) || _options.QuitSignals?.QuitRequested == true)
             {
                 Exit();
             }
@@ -135,10 +144,11 @@ internal sealed class VelmoraGame : Game
 
         _frameStats.UpdateStarting();
         _statsOverlay?.ReadKey(IsActive);
-        HandleFullScreenKey();
-        UpdateLetterbox();
         Runtime runtime = Runtime!;
-        if (runtime.QuitRequested)
+        HandleWindowKeys();
+        _windowMode.FollowWindow();
+        UpdateLetterbox();
+        if (runtime.QuitRequested || _options.QuitSignals?.QuitRequested == true)
         {
             Exit();
             return;
@@ -227,7 +237,10 @@ internal sealed class VelmoraGame : Game
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         PrintFrameStats();
+
+        // The player's progress first; the window's place is worth less.
         Runtime?.NotifyQuit();
+        WindowSettingsFile.Save(_dataPath, _windowMode.Current(), Console.Error);
         base.OnExiting(sender, args);
     }
 
@@ -257,64 +270,18 @@ internal sealed class VelmoraGame : Game
         }
     }
 
-    private void HandleFullScreenKey()
+    // Alt+F4 closes whatever covers the screen; the full-screen keys wait, like every key, for a fade or a sponsor break to end.
+    private void HandleWindowKeys()
     {
-        bool down = IsActive && Keyboard.GetState().IsKeyDown(Keys.F11);
-        if (down && !_f11WasDown)
+        _windowKeys.Read(IsActive ? Keyboard.GetState() : default);
+        if (_windowKeys.Close)
         {
-            ToggleFullScreen();
+            Exit();
         }
-
-        _f11WasDown = down;
-    }
-
-    private void ToggleFullScreen()
-    {
-        if (_graphics.IsFullScreen)
+        else if (_windowKeys.ToggleFullScreen && !ScreenCover.IsCovered)
         {
-            _graphics.IsFullScreen = false;
-            ApplyBackBufferSize(_windowedSize.X, _windowedSize.Y);
+            _windowMode.ToggleFullScreen();
         }
-        else
-        {
-            _windowedSize = new Point(_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight);
-            DisplayMode display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-            _graphics.IsFullScreen = true;
-            ApplyBackBufferSize(display.Width, display.Height);
-        }
-    }
-
-    // The back buffer follows the window so the letterbox is drawn at the window's own pixels.
-    private void OnClientSizeChanged(object? sender, EventArgs e)
-    {
-        Rectangle bounds = Window.ClientBounds;
-        if (!_applyingSize && !_graphics.IsFullScreen && bounds.Width > 0 && bounds.Height > 0)
-        {
-            _windowedSize = new Point(bounds.Width, bounds.Height);
-            ApplyBackBufferSize(bounds.Width, bounds.Height);
-        }
-    }
-
-    private void ApplyBackBufferSize(int width, int height)
-    {
-        if (_applyingSize)
-        {
-            return;
-        }
-
-        _applyingSize = true;
-        try
-        {
-            _graphics.PreferredBackBufferWidth = width;
-            _graphics.PreferredBackBufferHeight = height;
-            _graphics.ApplyChanges();
-        }
-        finally
-        {
-            _applyingSize = false;
-        }
-
-        UpdateLetterbox();
     }
 
     private void UpdateLetterbox()

@@ -30,6 +30,8 @@ public static class MenuScene
         MenuLevelList.Build(canvas.Transform, TotalLevel);
         MenuPlayArea.Build(canvas);
 
-        new SceneObject(nameof(MenuManager)).AddComponent<MenuManager>();
+        var manager = new SceneObject(nameof(MenuManager));
+        manager.AddComponent<MenuManager>();
+        manager.AddComponent<QuitOnBackKey>();
     }
 }

@@ -6,7 +6,7 @@ namespace Velmora.Content;
 
 /// <summary>
 /// The level's pause button for the HUD canvas: a round blue button with the pause sign. It also pauses
-/// the game when the window loses focus or the game goes to the background.
+/// the game when the window loses focus or the game goes to the background, and on Escape or P.
 /// </summary>
 public static class PauseButton
 {
@@ -35,5 +35,6 @@ public static class PauseButton
         UiKit.Icon(rect, "Icon", "icon_pause", ScreenKit.Middle, new Vector2(0f, 3f), Size.X * 0.55f);
         root.AddComponent<ButtonPause>();
         root.AddComponent<PauseOnFocusLoss>();
+        root.AddComponent<PauseOnKey>();
     }
 }

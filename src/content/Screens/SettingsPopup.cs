@@ -6,8 +6,9 @@ namespace Velmora.Content;
 
 /// <summary>
 /// The settings popup: "Settings" over three rows, sound, music and vibration, each with its icon, its name
-/// and its switch, and the game's version small at the bottom (a player quotes it in a bug report). A debug button that grants coins sits in the top left corner for development and is
-/// hidden when the popup opens.
+/// and its switch; under them one quiet line with the keys a desktop player has, and the game's version small at
+/// the bottom (a player quotes it in a bug report). A debug button that grants coins sits in the top left corner
+/// for development and is hidden when the popup opens.
 /// </summary>
 public static class SettingsPopup
 {
@@ -16,10 +17,15 @@ public static class SettingsPopup
     public const string SoundLabel = "Sound";
     public const string MusicLabel = "Music";
     public const string VibrationLabel = "Vibration";
+    public const string KeysHint = "Esc back · P pause · F11 full screen · wheel scrolls";
     public const int DebugCoins = 1000;
     public const string VersionName = "Version";
 
-    public static readonly Vector2 Size = new(960f, 800f);
+    public static readonly Vector2 Size = new(960f, 860f);
+
+    private const float KeysY = -750f;
+    private const float KeysFontSize = 32f;
+    private const float VersionY = -805f;
 
     /// <summary>Rows from the panel's top, sound first.</summary>
     public static readonly float[] RowY = [-290f, -460f, -630f];
@@ -35,8 +41,9 @@ public static class SettingsPopup
         Row<ButtonToggleSound>(panel, "Sound", "icon_sound", SoundLabel, RowY[0]);
         Row<ButtonToggleMusic>(panel, "Music", "icon_music", MusicLabel, RowY[1]);
         Row<ButtonToggleVibration>(panel, "Vibration", "icon_vibration", VibrationLabel, RowY[2]);
+        UiKit.Label(panel, "Keys", KeysHint, ScreenKit.Top, new Vector2(0f, KeysY), new Vector2(Size.X - 80f, 50f), KeysFontSize, UiPalette.Muted);
 
-        UiKit.Label(panel, VersionName, GameVersion.Label, ScreenKit.Top, new Vector2(0f, -752f), new Vector2(Size.X - 200f, 60f), ScreenPalette.SmallFontSize * 0.8f, UiPalette.Body);
+        UiKit.Label(panel, VersionName, GameVersion.Label, ScreenKit.Top, new Vector2(0f, VersionY), new Vector2(Size.X - 200f, 50f), ScreenPalette.SmallFontSize * 0.8f, UiPalette.Body);
         root.AddComponent<SettingsUI>()._btnDebug = DebugButton(panel);
         ScreenKit.Transitions(root);
     }

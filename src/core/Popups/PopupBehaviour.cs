@@ -114,7 +114,8 @@ public class PopupBehaviour : CachedBehaviour
 
     protected override void Update()
     {
-        if (_inputEnabled && UiGroup.Interactable && Input.GetKeyDown(Key.Escape) && _allowClose)
+        // Under a fade or a sponsor break the player cannot see the popup, so the key leaves it alone.
+        if (_inputEnabled && UiGroup.Interactable && Input.GetKeyDown(Key.Escape) && _allowClose && !ScreenCover.IsCovered)
         {
             HandleClose();
             InternalClose();

@@ -25,6 +25,14 @@ public static class SceneTransitionManager
         OnLoadScene?.Invoke();
     }
 
+    /// <summary>
+    /// Whether a scene change is under way: from the first frame of the fade in to the last of the fade out the
+    /// overlay covers, or is about to cover, the screen, and no key does anything.
+    /// </summary>
+    public static bool IsChanging =>
+        _instance.IsAlive() && Runtime.HasCurrent && ReferenceEquals(_instanceRuntime, Runtime.Current)
+        && _instance!.CurrentState != SceneTransition.State.Idle;
+
     /// <summary>Build index of the active scene.</summary>
     public static int GetSceneIndex() => SceneManager.GetActiveScene().BuildIndex;
 

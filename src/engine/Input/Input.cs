@@ -25,6 +25,9 @@ public static class Input
     /// </summary>
     public static bool MouseOverScreen => State.MouseOverScreen;
 
+    /// <summary>Wheel steps turned this frame over <see cref="MousePosition"/>: +y up, +x right.</summary>
+    public static Vector2 MouseScrollDelta => State.MouseScrollDelta;
+
     public static bool GetMouseButton(int button) => State.GetMouseButton(button);
 
     public static bool GetMouseButtonDown(int button) => State.GetMouseButtonDown(button);

@@ -20,6 +20,7 @@ internal sealed class InputState
     public Vector2 MousePosition { get; private set; }
 
     public bool MouseOverScreen { get; private set; }
+    public Vector2 MouseScrollDelta { get; private set; }
 
     public int ScreenWidth { get; private set; } = 1080;
 
@@ -66,6 +67,7 @@ internal sealed class InputState
         ScreenHeight = Math.Max(1, _raw.ScreenHeight);
         MousePosition = _raw.MousePosition;
         MouseOverScreen = _raw.MouseOverScreen;
+        MouseScrollDelta = _raw.ScrollDelta;
         Array.Copy(_raw.KeysHeld, _keysNow, KeyCount);
         Array.Copy(_raw.MouseButtons, _mouseNow, 3);
         BuildTouches();

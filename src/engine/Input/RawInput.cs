@@ -16,6 +16,12 @@ public sealed class RawInput
     /// <summary>A mouse pointer is over the game's screen: never on a touch screen, nor while the pointer is outside the window or on its bars.</summary>
     public bool MouseOverScreen { get; set; }
 
+    /// <summary>
+    /// Wheel steps turned since the last frame, at <see cref="MousePosition"/>: +y away from the player (up), +x to
+    /// the right. A touchpad's smooth scroll gives fractions of a step.
+    /// </summary>
+    public Vector2 ScrollDelta { get; set; }
+
     public int ScreenWidth { get; set; } = 1080;
 
     public int ScreenHeight { get; set; } = 1920;
@@ -26,5 +32,6 @@ public sealed class RawInput
         Array.Clear(KeysHeld);
         Array.Clear(MouseButtons);
         MouseOverScreen = false;
+        ScrollDelta = Vector2.Zero;
     }
 }

@@ -12,6 +12,7 @@ public sealed class ScriptedInput : IInputSource
     private readonly bool[] _held = new bool[InputState.KeyCount];
     private readonly List<Key> _pressedOnce = new();
     private Vector2? _mouse;
+    private Vector2 _scroll;
 
     public int ScreenWidth { get; set; } = 1080;
 
@@ -40,6 +41,16 @@ public sealed class ScriptedInput : IInputSource
 
     public void HoldKey(Key key, bool held = true) => _held[(int)key] = held;
 
+    /// <summary>
+    /// Turns the wheel with the mouse resting over a point: the steps (+y up, +x right) arrive in the next frame only,
+    /// and the pointer stays there as after <see cref="HoverMouse"/>.
+    /// </summary>
+    public void Wheel(Vector2 screenPosition, Vector2 steps)
+    {
+        _mouse = screenPosition;
+        _scroll += steps;
+    }
+
     /// <summary>Presses and releases a key: it reads as down for exactly the next frame.</summary>
     public void PressKey(Key key) => _pressedOnce.Add(key);
 
@@ -59,6 +70,8 @@ public sealed class ScriptedInput : IInputSource
             raw.MousePosition = _touches[0].Position;
             raw.MouseButtons[0] = true;
         }
+        raw.ScrollDelta = _scroll;
+        _scroll = Vector2.Zero;
 
         Array.Copy(_held, raw.KeysHeld, InputState.KeyCount);
         foreach (var key in _pressedOnce) raw.KeysHeld[(int)key] = true;

@@ -6,12 +6,14 @@ namespace Engine.UI;
 /// Routes the first finger on the screen to the UI early in each frame: down, up and click on the element
 /// it lands on, enter and exit as it moves over elements, and begin-drag, drag and end-drag once it has
 /// moved past <see cref="DragThreshold"/>. A drag that starts cancels the click, so scrolling a list that
-/// was pressed on one of its buttons does not press the button.
+/// was pressed on one of its buttons does not press the button. The wheel goes to the nearest element that
+/// takes it at or above the topmost element under the pointer, so whatever covers a list keeps the wheel off it.
 /// </summary>
 public sealed class EventSystem : IFrameSystem
 {
     private readonly UiSystem _system;
     private readonly PointerEventData _data = new();
+    private readonly PointerEventData _wheel = new() { PointerId = -1 };
     private readonly List<SceneObject> _hovered = new();
     private bool _pressed;
 
@@ -43,6 +45,12 @@ public sealed class EventSystem : IFrameSystem
     {
         _system.RefreshCanvases();
         var input = runtime.Input;
+        FollowFinger(input);
+        if (input.MouseScrollDelta != Vector2.Zero) Scroll(input.MousePosition, input.MouseScrollDelta);
+    }
+
+    private void FollowFinger(InputState input)
+    {
         if (!TryFindTouch(input, out var touch))
         {
             // The followed finger vanished without an ended phase (the input source was swapped): let go.
@@ -71,6 +79,17 @@ public sealed class EventSystem : IFrameSystem
 
         HandleEnterAndExit(hit);
         if (_data.Delta != Vector2.Zero) ProcessDrag();
+    }
+
+    private void Scroll(Vector2 position, Vector2 steps)
+    {
+        var hit = UiRaycaster.Raycast(_system, position)?.SceneObject;
+        var target = UiEventDispatch.GetEventHandler<IScrollHandler>(hit);
+        if (target is null) return;
+        _wheel.Position = position;
+        _wheel.ScrollDelta = steps;
+        _wheel.PointerCurrentRaycast = hit;
+        UiEventDispatch.Execute(target, _wheel, UiEventDispatch.Scroll);
     }
 
     private bool TryFindTouch(InputState input, out Touch touch)

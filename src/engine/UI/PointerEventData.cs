@@ -17,6 +17,9 @@ public sealed class PointerEventData
     /// <summary>How far the finger moved since the previous frame.</summary>
     public Vector2 Delta { get; internal set; }
 
+    /// <summary>For the wheel: the steps turned this frame, +y up and +x right.</summary>
+    public Vector2 ScrollDelta { get; internal set; }
+
     /// <summary>Where the finger went down.</summary>
     public Vector2 PressPosition { get; internal set; }
 

@@ -7,9 +7,10 @@ namespace Engine.UI;
 /// A scroll view: dragging moves <see cref="Content"/> (a child of <see cref="Viewport"/>) inside the
 /// viewport, and on release it coasts to a stop when <see cref="Inertia"/> is on. The content is held so
 /// that it always covers the viewport; a content shorter than the viewport rests where its pivot puts it.
-/// Normalized positions run 0 to 1: 1 is the top, 0 the left. Scrolling runs on real time.
+/// The wheel moves the content by <see cref="ScrollSensitivity"/> a step, held the same way. Normalized
+/// positions run 0 to 1: 1 is the top, 0 the left. Scrolling runs on real time.
 /// </summary>
-public sealed class ScrollRect : Behaviour, IScrollTarget, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class ScrollRect : Behaviour, IScrollTarget, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     // Below this speed (viewport units per second) coasting stops.
     private const float RestSpeed = 1f;
@@ -38,6 +39,12 @@ public sealed class ScrollRect : Behaviour, IScrollTarget, IInitializePotentialD
 
     /// <summary>The fraction of its speed coasting content keeps after one second.</summary>
     public float DecelerationRate { get; set; } = 0.135f;
+
+    /// <summary>
+    /// How far one wheel step moves the content, in viewport units: on the 1080 × 1920 canvas a little more than
+    /// a row of the game's lists, as a desktop list moves about three lines a step.
+    /// </summary>
+    public float ScrollSensitivity { get; set; } = 180f;
 
     /// <summary>Content speed in viewport units per second.</summary>
     public Vector2 Velocity { get; set; }
@@ -94,6 +101,25 @@ public sealed class ScrollRect : Behaviour, IScrollTarget, IInitializePotentialD
     }
 
     public void OnEndDrag(PointerEventData eventData) => _dragging = false;
+
+    /// <summary>
+    /// Wheel up shows what lies above, wheel right what lies to the right; a held finger wins over the wheel.
+    /// A sideways list takes a plain wheel as well, down meaning right.
+    /// </summary>
+    public void OnScroll(PointerEventData eventData)
+    {
+        if (Content is null || _dragging) return;
+        var steps = eventData.ScrollDelta;
+        if (Horizontal && !Vertical && MathF.Abs(steps.Y) > MathF.Abs(steps.X)) steps.X = -steps.Y;
+        if (!Horizontal) steps.X = 0f;
+        if (!Vertical) steps.Y = 0f;
+        if (steps == Vector2.Zero) return;
+
+        // The content moves against the view: to look further up or right, it goes down or left.
+        Velocity = Vector2.Zero;
+        MoveContent(-steps * ScrollSensitivity);
+        MoveContent(ClampOffset());
+    }
 
     protected override void OnDisable()
     {

@@ -1,6 +1,6 @@
 namespace Velmora.EndToEnd.Window;
 
-/// <summary>A table of cases that open the real window: skipped without a display, except on CI, where they then fail.</summary>
+/// <summary>A table of cases that open real windows: skipped without a display, except on CI, where they then fail.</summary>
 public sealed class WindowTheoryAttribute : TheoryAttribute
 {
     public WindowTheoryAttribute()

@@ -1,3 +1,4 @@
+using Engine;
 using Orvane;
 
 namespace Velmora;
@@ -12,6 +13,9 @@ public sealed class ButtonPause : ButtonBase
     private bool _popupClosing;
     private Callback? _popupClose;
     private Callback? _popupClosed;
+
+    /// <summary>The pause popup this button opened, while it is open.</summary>
+    internal PopupBehaviour? OpenPopup => _popup.IsAlive() ? _popup : null;
 
     protected override void Button_OnClicked()
     {

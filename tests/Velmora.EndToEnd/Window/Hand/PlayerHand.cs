@@ -26,6 +26,12 @@ internal sealed class PlayerHand : IDisposable
     public PlayerHand(WindowHost host)
     {
         _host = host;
+        _host.Run(game =>
+        {
+            WindowShown.Ensure(game);
+            return 0;
+        });
+        _host.Frames(1);
     }
 
     /// <summary>The monitor's size in pixels: no window shows more of itself than fits on it.</summary>
@@ -180,6 +186,29 @@ internal sealed class PlayerHand : IDisposable
             _x.Button(button, false);
             _host.Frames(1);
         }
+    }
+
+    /// <summary>Rests the pointer on a point of the screen without pressing, as a hand on the mouse between actions.</summary>
+    public void Rest(string what, Vector2 at)
+    {
+        _host.Run(_ =>
+        {
+            RefuseOffScreen(what, at);
+            return 0;
+        });
+        (int X, int Y) root = Root(at);
+        _x.MoveTo(root.X, root.Y);
+        _host.Frames(1);
+    }
+
+    /// <summary>Holds a modifier ("Alt_L", "Control_L") while pressing and releasing a key, as for Alt+Enter.</summary>
+    public void Chord(string modifier, string keyName)
+    {
+        _x.Key(modifier, true);
+        _host.Frames(1);
+        Key(keyName);
+        _x.Key(modifier, false);
+        _host.Frames(1);
     }
 
     /// <summary>Presses and releases a key by its X name ("Escape", "p", "F11").</summary>

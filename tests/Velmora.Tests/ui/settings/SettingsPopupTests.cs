@@ -50,19 +50,26 @@ public sealed class SettingsPopupTests : IDisposable
     }
 
     [Fact]
-    public void The_popup_shows_the_build_version_inside_the_panel_clear_of_the_rows()
+    public void The_popup_shows_the_keys_line_and_the_build_version_inside_the_panel_clear_of_the_rows_and_of_each_other()
     {
         PopupBehaviour popup = Game.Open(SettingsPopup.Template);
-        SceneObject label = GameFixture.Child(popup, SettingsPopup.VersionName);
-        Rect version = ((RectTransform)label.Transform).GetWorldBounds();
-        Rect panel = ((RectTransform)label.Transform.Parent!).GetWorldBounds();
+        SceneObject versionLabel = GameFixture.Child(popup, SettingsPopup.VersionName);
+        SceneObject keysLabel = GameFixture.Child(popup, "Keys");
+        Rect panel = ((RectTransform)versionLabel.Transform.Parent!).GetWorldBounds();
+        Rect version = ((RectTransform)versionLabel.Transform).GetWorldBounds();
+        Rect keys = ((RectTransform)keysLabel.Transform).GetWorldBounds();
 
-        Assert.Equal("Version " + typeof(SettingsPopup).Assembly.GetName().Version!.ToString(3), label.GetComponent<Text>()!.Value);
-        Assert.True(version.XMin >= panel.XMin && version.XMax <= panel.XMax && version.YMin >= panel.YMin && version.YMax <= panel.YMax, $"The version ({version}) should sit inside the panel ({panel}).");
-        foreach (string row in new[] { "Sound", "Music", "Vibration" })
+        Assert.Equal("Version " + typeof(SettingsPopup).Assembly.GetName().Version!.ToString(3), versionLabel.GetComponent<Text>()!.Value);
+        Assert.Equal(SettingsPopup.KeysHint, keysLabel.GetComponent<Text>()!.Value);
+        Assert.True(version.YMax <= keys.YMin || version.YMin >= keys.YMax, $"The version ({version}) should not overlap the keys line ({keys}).");
+        foreach ((string line, Rect bounds) in new[] { ("version", version), ("keys line", keys) })
         {
-            Rect bounds = ((RectTransform)GameFixture.Child(popup, row).Transform).GetWorldBounds();
-            Assert.True(version.YMax <= bounds.YMin || version.YMin >= bounds.YMax, $"The version ({version}) should not overlap the {row} row ({bounds}).");
+            Assert.True(bounds.XMin >= panel.XMin && bounds.XMax <= panel.XMax && bounds.YMin >= panel.YMin && bounds.YMax <= panel.YMax, $"The {line} ({bounds}) should sit inside the panel ({panel}).");
+            foreach (string row in new[] { "Sound", "Music", "Vibration" })
+            {
+                Rect rowBounds = ((RectTransform)GameFixture.Child(popup, row).Transform).GetWorldBounds();
+                Assert.True(bounds.YMax <= rowBounds.YMin || bounds.YMin >= rowBounds.YMax, $"The {line} ({bounds}) should not overlap the {row} row ({rowBounds}).");
+            }
         }
     }
 
