@@ -32,6 +32,9 @@ internal sealed class HostOptions
     /// <summary>Whether losing the focus pauses the game; a designer's watched map keeps playing while the editor has it.</summary>
     public bool PauseWhenUnfocused { get; init; } = true;
 
+    /// <summary>A recorded attempt to play instead of the game.</summary>
+    public Replay.ReplayRecord? Replay { get; init; }
+
     /// <summary>Print the time from process start to the first menu frame shown on screen, then quit.</summary>
     public bool ReportFirstMenuFrame { get; init; }
 }

@@ -19,6 +19,11 @@ public static class Program
             return LevelCommand.Run(args);
         }
 
+        if (Replay.ReplayCommand.IsAsked(args))
+        {
+            return Replay.ReplayCommand.Run(args);
+        }
+
         return DesktopHost.Run(new HostOptions { ReportFirstMenuFrame = args.Contains(FirstMenuFrameFlag) });
     }
 }

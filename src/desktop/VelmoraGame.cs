@@ -6,6 +6,7 @@ using Microsoft.Xna.Framework.Input;
 using Velmora.Desktop.Audio;
 using Velmora.Desktop.Crash;
 using Velmora.Desktop.Drawing;
+using Velmora.Desktop.Replay;
 
 namespace Velmora.Desktop;
 
@@ -24,6 +25,8 @@ internal sealed class VelmoraGame : Game
     private readonly AppLifecycle _lifecycle = new();
     private readonly InputTrail _trail;
     private readonly CrashGuard _crash;
+    private readonly ReplayRecorder _recorder;
+    private ReplayWindow? _replay;
     private CrashScreen? _crashScreen;
     private SceneDrawer? _drawer;
     private Point _windowedSize;
@@ -36,6 +39,7 @@ internal sealed class VelmoraGame : Game
         _options = options;
         _trail = new InputTrail(_input);
         _crash = new CrashGuard(() => _options.DataPath ?? DataFolder.Resolve(), _trail);
+        _recorder = new ReplayRecorder(_trail, () => _options.DataPath ?? DataFolder.Resolve(), options.ContentRoot);
         _windowedSize = new Point(options.DesignWidth, options.DesignHeight);
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -66,6 +70,22 @@ internal sealed class VelmoraGame : Game
 
     private MonoGameAudioBackend? _audio;
 
+    /// <summary>Records each level attempt of normal play under replays/.</summary>
+    internal ReplayRecorder Recorder => _recorder;
+
+    /// <summary>The replay being played, if the window is showing one.</summary>
+    internal ReplayWindow? Replay => _replay;
+
+    /// <summary>Runs after every stepped frame, for tests that watch play frame by frame.</summary>
+    internal Action? AfterFrame { get; set; }
+
+    /// <summary>Plays <paramref name="record"/> in the window in a new runtime, on the same save folder.</summary>
+    internal void StartReplay(ReplayRecord record)
+    {
+        var replay = new ReplayWindow(record);
+        StartRuntime(replay.Player.CreateStartup, null, replay);
+    }
+
     /// <summary>Copies the next drawn frame (rows from the top) before it is shown.</summary>
     public void CaptureNextFrame(Color[] into) => _capture = into;
 
@@ -78,16 +98,23 @@ internal sealed class VelmoraGame : Game
     public void StartRuntime(Action? beforeBoot = null) => StartRuntime(_options.Startup, beforeBoot);
 
     /// <summary>As <see cref="StartRuntime(Action?)"/>, booting <paramref name="startup"/> instead of the host's own start-up.</summary>
-    public void StartRuntime(Func<GameStartup> startup, Action? beforeBoot = null)
+    public void StartRuntime(Func<GameStartup> startup, Action? beforeBoot = null) => StartRuntime(startup, beforeBoot, null);
+
+    private void StartRuntime(Func<GameStartup> startup, Action? beforeBoot, ReplayWindow? replay)
     {
         ArgumentNullException.ThrowIfNull(startup);
         UpdateLetterbox();
         // A replaced runtime must not leave its music playing on the device.
         _audio?.Dispose();
+        _recorder.Finish();
+        _replay?.Dispose();
+        _replay = replay;
+
         Runtime = Engine.Runtime.Create(new RuntimeOptions
         {
             PersistentDataPath = _options.DataPath ?? DataFolder.Resolve(),
-            InputSource = _trail,
+            InputSource = _replay is null ? _recorder : _replay.Player.Input,
+            UtcClock = _replay?.Player.Clock,
             UrlOpener = new SystemUrlOpener(),
             HapticsBackend = new GamepadHaptics(),
             RethrowExceptions = _options.RethrowExceptions,
@@ -103,6 +130,12 @@ internal sealed class VelmoraGame : Game
     protected override void Initialize()
     {
         base.Initialize();
+        if (_options.Replay is { } record)
+        {
+            StartReplay(record);
+            return;
+        }
+
         StartRuntime();
     }
 
@@ -138,7 +171,16 @@ internal sealed class VelmoraGame : Game
             float dt = _options.FixedDeltaSeconds ?? (float)gameTime.ElapsedGameTime.TotalSeconds;
             try
             {
-                runtime.Tick(Math.Min(dt, MaxDeltaSeconds));
+                if (_replay is not null)
+                {
+                    _replay.Update(runtime, IsActive);
+                }
+                else
+                {
+                    runtime.Tick(Math.Min(dt, MaxDeltaSeconds));
+                }
+
+                AfterFrame?.Invoke();
             }
             catch (Exception e) when (!_options.RethrowExceptions)
             {
@@ -162,6 +204,7 @@ internal sealed class VelmoraGame : Game
         try
         {
             _drawer!.Draw(_input.Letterbox);
+            _replay?.Draw(GraphicsDevice, _options.ContentRoot, _input.Letterbox);
         }
         catch (Exception e) when (!_options.RethrowExceptions)
         {
@@ -203,6 +246,7 @@ internal sealed class VelmoraGame : Game
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         Runtime?.NotifyQuit();
+        _recorder.Finish();
         base.OnExiting(sender, args);
     }
 
@@ -216,6 +260,8 @@ internal sealed class VelmoraGame : Game
             _audio = null;
             _crashScreen?.Dispose();
             _crashScreen = null;
+            _replay?.Dispose();
+            _replay = null;
         }
 
         base.Dispose(disposing);
