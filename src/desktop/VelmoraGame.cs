@@ -112,7 +112,7 @@ internal sealed class VelmoraGame : Game
 
         Runtime = Engine.Runtime.Create(new RuntimeOptions
         {
-            PersistentDataPath = _options.DataPath ?? DataFolder.Resolve(),
+            PersistentDataPath = _replay?.DataPath ?? _options.DataPath ?? DataFolder.Resolve(),
             InputSource = _replay is null ? _recorder : _replay.Player.Input,
             UtcClock = _replay?.Player.Clock,
             UrlOpener = new SystemUrlOpener(),
@@ -173,7 +173,7 @@ internal sealed class VelmoraGame : Game
             {
                 if (_replay is not null)
                 {
-                    _replay.Update(runtime, IsActive);
+                    _replay.Update(runtime, _input.HasFocus);
                 }
                 else
                 {

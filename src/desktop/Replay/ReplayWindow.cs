@@ -19,6 +19,12 @@ internal sealed class ReplayWindow : IDisposable
 
     public ReplayWindow(ReplayRecord record) => Player = new ReplayPlayer(record);
 
+    /// <summary>
+    /// A save folder of the replay's own, empty as a headless replay's is: what the player saved since the
+    /// attempt must not reach into it, and the replay must not write over the player's saves.
+    /// </summary>
+    public string DataPath { get; } = Directory.CreateTempSubdirectory("velmora-replay-").FullName;
+
     public ReplayPlayer Player { get; }
 
     /// <summary>Recorded frames played per window frame.</summary>
@@ -61,5 +67,16 @@ internal sealed class ReplayWindow : IDisposable
         _overlay.Draw(letterbox, Player, Speed, Paused);
     }
 
-    public void Dispose() => _overlay?.Dispose();
+    public void Dispose()
+    {
+        _overlay?.Dispose();
+        try
+        {
+            Directory.Delete(DataPath, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A save finishing as the replay closes may hold a file; the temporary folder is cleared later.
+        }
+    }
 }
