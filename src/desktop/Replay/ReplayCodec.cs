@@ -50,10 +50,12 @@ internal static class ReplayCodec
             writer.Write(record.Level);
             writer.Write(record.Warrior);
             writer.Write(record.Loop);
+            writer.Write(record.WarriorLevel);
             writer.Write(record.StartUtc.Ticks);
             writer.Write(record.Coins);
             writer.Write(record.Gems);
             writer.Write(record.Energy);
+            writer.Write(record.EnergyTime.Ticks);
             writer.Write(record.Deltas.Count);
             foreach (float delta in record.Deltas)
             {
@@ -155,15 +157,13 @@ internal static class ReplayCodec
         int level = Ranged(reader.ReadInt32(), 0, 9999, name, "the level");
         int warrior = Ranged(reader.ReadInt32(), 0, 999, name, "the warrior");
         int loop = Ranged(reader.ReadInt32(), 0, 1000, name, "the loop");
-        long ticks = reader.ReadInt64();
-        if (ticks < DateTime.MinValue.Ticks || ticks > DateTime.MaxValue.Ticks)
-        {
-            throw new ReplayFileException($"{name} is damaged: its start time is out of range.");
-        }
+        int warriorLevel = Ranged(reader.ReadInt32(), 0, 1000, name, "the warrior's level");
+        DateTime start = Moment(reader.ReadInt64(), name, "its start time");
 
         int coins = Ranged(reader.ReadInt32(), 0, int.MaxValue, name, "the coins");
         int gems = Ranged(reader.ReadInt32(), 0, int.MaxValue, name, "the gems");
         int energy = Ranged(reader.ReadInt32(), 0, int.MaxValue, name, "the energy");
+        DateTime energyTime = Moment(reader.ReadInt64(), name, "the energy's refill time");
         int frames = Count(reader, name, "frames", MaxFrames);
         var deltas = new List<float>(Math.Min(frames, 1 << 16));
         for (int i = 0; i < frames; i++)
@@ -201,10 +201,12 @@ internal static class ReplayCodec
             Level = level,
             Warrior = warrior,
             Loop = loop,
-            StartUtc = new DateTime(ticks, DateTimeKind.Utc),
+            WarriorLevel = warriorLevel,
+            StartUtc = start,
             Coins = coins,
             Gems = gems,
             Energy = energy,
+            EnergyTime = energyTime,
             Deltas = deltas,
             Events = events,
         };
@@ -225,6 +227,16 @@ internal static class ReplayCodec
         {
             throw new ReplayFileException($"{name} is damaged: input change {index} ({e.Kind} on frame {e.Frame}) holds values no input can have.");
         }
+    }
+
+    private static DateTime Moment(long ticks, string name, string what)
+    {
+        if (ticks < DateTime.MinValue.Ticks || ticks > DateTime.MaxValue.Ticks)
+        {
+            throw new ReplayFileException($"{name} is damaged: {what} is out of range.");
+        }
+
+        return new DateTime(ticks, DateTimeKind.Utc);
     }
 
     private static bool Coordinate(float value) => value is >= -MaxCoordinate and <= MaxCoordinate;

@@ -20,6 +20,9 @@ internal sealed class ReplayRecord
 
     public required int Loop { get; init; }
 
+    /// <summary>The warrior's upgrades: its health, speed and strike come from them.</summary>
+    public required int WarriorLevel { get; init; }
+
     public required DateTime StartUtc { get; init; }
 
     public required int Coins { get; init; }
@@ -27,6 +30,9 @@ internal sealed class ReplayRecord
     public required int Gems { get; init; }
 
     public required int Energy { get; init; }
+
+    /// <summary>When the energy last refilled: energy comes back by the clock during an attempt too.</summary>
+    public required DateTime EnergyTime { get; init; }
 
     public required List<float> Deltas { get; init; }
 

@@ -100,10 +100,12 @@ internal sealed class ReplayRecorder : IInputSource
             Level = DataMain.LevelIndex,
             Warrior = DataMain.WarriorIndex,
             Loop = GameStatic.LoopCount,
+            WarriorLevel = DataMain.GetWarriorData(DataMain.WarriorIndex).Level,
             StartUtc = Time.UtcNow,
             Coins = PResourceType.Coin.GetValue(),
             Gems = PResourceType.Gem.GetValue(),
             Energy = PResourceType.Energy.GetValue(),
+            EnergyTime = DataMain.EnergyTime,
             Deltas = new List<float>(4096),
             Events = new List<ReplayEvent>(256),
         };

@@ -30,9 +30,17 @@ internal sealed class ReplaySession : Behaviour
         ReplayRecord record = _record!;
         DataMain.LevelIndex = record.Level;
         DataMain.WarriorIndex = record.Warrior;
+        WarriorData warrior = DataMain.GetWarriorData(record.Warrior);
+        warrior.Unlock();
+        while (warrior.Level < record.WarriorLevel)
+        {
+            warrior.Upgrade();
+        }
+
         PResourceType.Coin.SetValue(record.Coins);
         PResourceType.Gem.SetValue(record.Gems);
         PResourceType.Energy.SetValue(record.Energy);
+        DataMain.EnergyTime = record.EnergyTime;
         Time.TimeScale = 1f;
         LevelAttempt.NextSeed = record.Seed;
         SceneManager.LoadScene(SceneIndex.Level);

@@ -44,8 +44,8 @@ public sealed class ReplayFileTests : IDisposable
 
         Assert.Null(problem);
         Assert.NotNull(read);
-        Assert.Equal((written.Seed, written.Level, written.Warrior, written.Loop, written.StartUtc, written.Coins, written.Gems, written.Energy),
-            (read.Seed, read.Level, read.Warrior, read.Loop, read.StartUtc, read.Coins, read.Gems, read.Energy));
+        Assert.Equal((written.Seed, written.Level, written.Warrior, written.Loop, written.WarriorLevel, written.StartUtc, written.Coins, written.Gems, written.Energy),
+            (read.Seed, read.Level, read.Warrior, read.Loop, read.WarriorLevel, read.StartUtc, read.Coins, read.Gems, read.Energy));
         Assert.Equal(written.Deltas, read.Deltas);
         Assert.Equal(written.Events, read.Events);
         Assert.Equal(written.Content, read.Content);
@@ -162,10 +162,12 @@ public sealed class ReplayFileTests : IDisposable
         Level = level,
         Warrior = 1,
         Loop = 2,
+        WarriorLevel = 3,
         StartUtc = new DateTime(2025, 3, 1, 9, 0, 0, DateTimeKind.Utc),
         Coins = 40,
         Gems = 3,
         Energy = 25,
+        EnergyTime = new DateTime(2025, 3, 1, 8, 58, 0, DateTimeKind.Utc),
         Deltas = [1 / 60f, 1 / 59f, 1 / 61f, 1 / 60f, 0.0334f, 1 / 60f],
         Events =
         [
