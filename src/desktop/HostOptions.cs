@@ -40,6 +40,9 @@ internal sealed record HostOptions
     /// <summary>The operating system's stop signals, which the shipped game answers by quitting as if closed.</summary>
     public QuitSignals? QuitSignals { get; init; }
 
+    /// <summary>A recorded attempt to play instead of the game.</summary>
+    public Replay.ReplayRecord? Replay { get; init; }
+
     /// <summary>Print the time from process start to the first menu frame shown on screen, then quit.</summary>
     public bool ReportFirstMenuFrame { get; init; }
 

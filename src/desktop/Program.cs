@@ -22,6 +22,11 @@ public static class Program
             return LevelCommand.Run(args);
         }
 
+        if (Replay.ReplayCommand.IsAsked(args))
+        {
+            return Replay.ReplayCommand.Run(args);
+        }
+
         if (!Diagnostics.FrameStatsOption.TryParse(args, out double? frameStats, out string? error))
         {
             Console.Error.WriteLine(error);

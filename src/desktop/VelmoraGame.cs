@@ -9,6 +9,7 @@ using Velmora.Desktop.Crash;
 using Velmora.Desktop.Diagnostics;
 using Velmora.Desktop.Drawing;
 using Velmora.Desktop.Windowing;
+using Velmora.Desktop.Replay;
 
 namespace Velmora.Desktop;
 
@@ -31,6 +32,8 @@ internal sealed class VelmoraGame : Game
     private readonly WindowKeys _windowKeys = new();
     private readonly WindowMode _windowMode;
     private readonly string _dataPath;
+    private readonly ReplayRecorder _recorder;
+    private ReplayWindow? _replay;
     private CrashScreen? _crashScreen;
     private SceneDrawer? _drawer;
     private Color[]? _capture;
@@ -44,6 +47,7 @@ internal sealed class VelmoraGame : Game
         _dataPath = options.DataPath ?? DataFolder.Resolve();
         _trail = new InputTrail(_input);
         _crash = new CrashGuard(() => _dataPath, _trail);
+        _recorder = new ReplayRecorder(_trail, () => _dataPath, options.ContentRoot);
         _frameStats = new FrameStatsRecorder(FrameStatsOption.Capacity(options.FrameStatsSeconds));
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -78,6 +82,22 @@ internal sealed class VelmoraGame : Game
 
     private MonoGameAudioBackend? _audio;
 
+    /// <summary>Records each level attempt of normal play under replays/.</summary>
+    internal ReplayRecorder Recorder => _recorder;
+
+    /// <summary>The replay being played, if the window is showing one.</summary>
+    internal ReplayWindow? Replay => _replay;
+
+    /// <summary>Runs after every stepped frame, for tests that watch play frame by frame.</summary>
+    internal Action? AfterFrame { get; set; }
+
+    /// <summary>Plays <paramref name="record"/> in the window in a new runtime, on the same save folder.</summary>
+    internal void StartReplay(ReplayRecord record)
+    {
+        var replay = new ReplayWindow(record);
+        StartRuntime(replay.Player.CreateStartup, null, replay);
+    }
+
     /// <summary>Copies the next drawn frame (rows from the top) before it is shown.</summary>
     public void CaptureNextFrame(Color[] into) => _capture = into;
 
@@ -93,17 +113,24 @@ internal sealed class VelmoraGame : Game
     public void StartRuntime(Action? beforeBoot = null) => StartRuntime(_options.Startup, beforeBoot);
 
     /// <summary>As <see cref="StartRuntime(Action?)"/>, booting <paramref name="startup"/> instead of the host's own start-up.</summary>
-    public void StartRuntime(Func<GameStartup> startup, Action? beforeBoot = null)
+    public void StartRuntime(Func<GameStartup> startup, Action? beforeBoot = null) => StartRuntime(startup, beforeBoot, null);
+
+    private void StartRuntime(Func<GameStartup> startup, Action? beforeBoot, ReplayWindow? replay)
     {
         ArgumentNullException.ThrowIfNull(startup);
         UpdateLetterbox();
         // A replaced runtime must not leave its music playing on the device.
         _audio?.Dispose();
+        _recorder.Finish();
+        _replay?.Dispose();
+        _replay = replay;
+
         Runtime = Engine.Runtime.Create(new RuntimeOptions
         {
-            PersistentDataPath = _dataPath,
-            PersistentDataWritable = _options.DataWritable,
-            InputSource = _trail,
+            PersistentDataPath = _replay?.DataPath ?? _dataPath,
+            PersistentDataWritable = _replay is not null || _options.DataWritable,
+            InputSource = _replay is null ? _recorder : _replay.Player.Input,
+            UtcClock = _replay?.Player.Clock,
             UrlOpener = new SystemUrlOpener(),
             HapticsBackend = new GamepadHaptics(),
             RethrowExceptions = _options.RethrowExceptions,
@@ -120,6 +147,12 @@ internal sealed class VelmoraGame : Game
     {
         base.Initialize();
         _windowMode.Restore(WindowSettingsFile.Load(_dataPath, Console.Error));
+        if (_options.Replay is { } record)
+        {
+            StartReplay(record);
+            return;
+        }
+
         StartRuntime();
     }
 
@@ -160,7 +193,16 @@ internal sealed class VelmoraGame : Game
             float dt = _options.FixedDeltaSeconds ?? (float)gameTime.ElapsedGameTime.TotalSeconds;
             try
             {
-                runtime.Tick(Math.Min(dt, MaxDeltaSeconds));
+                if (_replay is not null)
+                {
+                    _replay.Update(runtime, _input.HasFocus);
+                }
+                else
+                {
+                    runtime.Tick(Math.Min(dt, MaxDeltaSeconds));
+                }
+
+                AfterFrame?.Invoke();
             }
             catch (Exception e) when (!_options.RethrowExceptions)
             {
@@ -186,6 +228,7 @@ internal sealed class VelmoraGame : Game
             _frameStats.DrawStarting();
             _drawer!.Draw(_input.Letterbox);
             _frameStats.DrawEnded(_drawer.LastFrame.FrameDrawCalls);
+            _replay?.Draw(GraphicsDevice, _options.ContentRoot, _input.Letterbox);
         }
         catch (Exception e) when (!_options.RethrowExceptions)
         {
@@ -240,7 +283,12 @@ internal sealed class VelmoraGame : Game
 
         // The player's progress first; the window's place is worth less.
         Runtime?.NotifyQuit();
-        WindowSettingsFile.Save(_dataPath, _windowMode.Current(), Console.Error);
+        _recorder.Finish();
+        // A folder that cannot be written has said so once already; the window's place is not worth a second line.
+        if (_options.DataWritable)
+        {
+            WindowSettingsFile.Save(_dataPath, _windowMode.Current(), Console.Error);
+        }
         base.OnExiting(sender, args);
     }
 
@@ -256,6 +304,8 @@ internal sealed class VelmoraGame : Game
             _audio = null;
             _crashScreen?.Dispose();
             _crashScreen = null;
+            _replay?.Dispose();
+            _replay = null;
         }
 
         base.Dispose(disposing);

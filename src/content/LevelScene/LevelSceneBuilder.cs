@@ -25,6 +25,7 @@ internal static class LevelSceneBuilder
 
     public static void Build(Scene scene)
     {
+        LevelAttempt.Begin();
         new SceneObject(nameof(LevelConstructor)).AddComponent<LevelConstructor>();
         new SceneObject(nameof(MainGame)).AddComponent<MainGame>();
         new SceneObject(nameof(PoolManager)).AddComponent<PoolManager>();

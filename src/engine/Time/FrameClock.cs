@@ -63,6 +63,9 @@ internal sealed class FrameClock
         FixedAccumulator += DeltaTime;
     }
 
+    /// <summary>Drops the part of a fixed step carried over from earlier frames, so fixed steps fall on the same frames from here on whatever came before.</summary>
+    public void RestartFixedSteps() => FixedAccumulator = 0f;
+
     /// <summary>Takes one fixed step out of the accumulator if a whole one is there.</summary>
     public bool TryConsumeFixedStep()
     {

@@ -33,4 +33,7 @@ public static class Time
     public static bool InFixedTimeStep => Clock.InFixedStep;
 
     public static DateTime UtcNow => Runtime.Current.UtcClock.UtcNow;
+
+    /// <summary>Starts the fixed steps afresh from the next frame: a replayed stretch of play steps physics on the frames it first did.</summary>
+    public static void RestartFixedSteps() => Clock.RestartFixedSteps();
 }
