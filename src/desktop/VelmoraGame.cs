@@ -131,6 +131,7 @@ internal sealed class VelmoraGame : Game
             PersistentDataWritable = _replay is not null || _options.DataWritable,
             InputSource = _replay is null ? _recorder : _replay.Player.Input,
             UtcClock = _replay?.Player.Clock,
+            SeedsEachAttempt = true,
             UrlOpener = new SystemUrlOpener(),
             HapticsBackend = new GamepadHaptics(),
             RethrowExceptions = _options.RethrowExceptions,

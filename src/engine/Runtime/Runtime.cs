@@ -26,6 +26,7 @@ public sealed class Runtime
         App = new ApplicationState(dataPath, options.PersistentDataWritable, options.UrlOpener ?? new RecordingUrlOpener());
         UtcClock = options.UtcClock ?? new SystemUtcClock();
         Random = options.Seed is { } seed ? new Random(seed) : new Random();
+        SeedsEachAttempt = options.SeedsEachAttempt;
         ShuffleBytes = options.Seed is { } shuffleSeed ? ShuffleByteStream(shuffleSeed) : null;
         Input = new InputState { Source = options.InputSource };
         HapticsBackend = options.HapticsBackend;
@@ -67,6 +68,9 @@ public sealed class Runtime
     internal ApplicationState App { get; }
 
     internal Random Random { get; set; }
+
+    /// <summary>Whether each level attempt starts from a seed of its own (see <see cref="RuntimeOptions.SeedsEachAttempt"/>).</summary>
+    public bool SeedsEachAttempt { get; }
 
     /// <summary>
     /// Where list shuffles take their random bytes in a seeded run, so a seed repeats spawns and quest draws as

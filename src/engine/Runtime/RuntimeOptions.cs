@@ -25,6 +25,12 @@ public sealed class RuntimeOptions
     public int? Seed { get; init; }
 
     /// <summary>
+    /// Whether each level attempt starts from a seed of its own, so it can be recorded and played again; the
+    /// desktop host records attempts, headless runs keep one stream of random numbers from their seed.
+    /// </summary>
+    public bool SeedsEachAttempt { get; init; }
+
+    /// <summary>
     /// Tests want a failing behaviour to fail the test; the shipped game reports the error on standard
     /// error and carries on with the next behaviour, as the host engine does.
     /// </summary>

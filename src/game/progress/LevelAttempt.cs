@@ -20,10 +20,16 @@ public static class LevelAttempt
     /// <summary>Called first thing when the level scene is built, before any of its objects wakes.</summary>
     public static void Begin()
     {
+        Count++;
+        if (NextSeed is null && !Runtime.Current.SeedsEachAttempt)
+        {
+            // Headless runs play on from their own seed, as they always have.
+            return;
+        }
+
         Seed = NextSeed ?? GameRandom.Range(0, int.MaxValue);
         NextSeed = null;
         GameRandom.InitState(Seed);
         Time.RestartFixedSteps();
-        Count++;
     }
 }
