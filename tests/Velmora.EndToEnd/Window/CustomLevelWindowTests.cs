@@ -67,6 +67,7 @@ public class CustomLevelWindowTests
         Assert.Equal(SceneIndex.Level, _host.Run(_ => SceneManager.GetActiveScene().BuildIndex));
         Assert.Equal("harbour", _host.Run(_ => CustomLevels.Playing?.Name));
         Assert.Equal(Energy, _host.Run(_ => PResourceType.Energy.GetValue()));
+        Assert.Equal("harbour", _host.Run(_ => SceneObject.FindObjectOfType<TextLevel>()!.GetComponent<Text>()!.Value));
         _host.SavePng(_host.Capture(), RepositoryPaths.Screenshot("custom-level-harbour.png"));
     }
 

@@ -100,6 +100,7 @@ public sealed class CustomLevelListTests : IDisposable
         Assert.NotNull(SceneObject.FindObjectOfType<LevelScript>());
         Assert.Equal(Energy, PResourceType.Energy.GetValue());
         Assert.Equal(2, DataMain.LevelIndex);
+        Assert.Equal("my_map", SceneObject.FindObjectOfType<TextLevel>()?.GetComponent<Text>()?.Value);
 
         int guards = GameStatic.LevelConfig!.TotalEnemy;
         Messenger.Broadcast(GameEvent.Game_Progress, guards, guards);
@@ -116,5 +117,23 @@ public sealed class CustomLevelListTests : IDisposable
         _game.Seconds(2f);
         Assert.Equal(SceneIndex.Menu, GameFixture.ActiveScene);
         Assert.Null(CustomLevels.Playing);
+    }
+
+    [Fact]
+    public void A_death_in_a_custom_map_offers_no_revive_and_its_lose_popup_leads_only_home()
+    {
+        _game.Tap(Good);
+        _game.Seconds(2f);
+        Assert.Equal(SceneIndex.Level, GameFixture.ActiveScene);
+
+        Messenger.Broadcast(GameEvent.Player_Die);
+        _game.Seconds(4f);
+
+        LoseGameUI lose = Assert.IsType<LoseGameUI>(GameFixture.TopPopup?.GetComponent<LoseGameUI>());
+        Assert.DoesNotContain(PopupBehaviour.PopupStack, p => p.GetComponent<ReviveUI>() is not null);
+        Assert.False(lose._btnReplay!.SceneObject.ActiveSelf);
+        Assert.False(lose._btnLuckyReward!.SceneObject.ActiveSelf);
+        Assert.True(lose._btnHome!.SceneObject.ActiveInHierarchy);
+        Assert.Equal((Coins, Gems, Energy), (PResourceType.Coin.GetValue(), PResourceType.Gem.GetValue(), PResourceType.Energy.GetValue()));
     }
 }
