@@ -44,6 +44,8 @@ public sealed class CustomLevelListTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
+    private static string QuestProgress() => string.Join(",", DataMain.Quests.Select(q => q.Progress));
+
     private static LevelItemUI Header => MenuKit.Cell(Shipped);
 
     private static LevelItemUI Broken => MenuKit.Cell(Shipped + 1);
@@ -92,6 +94,7 @@ public sealed class CustomLevelListTests : IDisposable
     [Fact]
     public void A_custom_map_plays_for_free_and_its_win_pays_nothing_records_nothing_and_leads_only_home()
     {
+        string quests = QuestProgress();
         _game.Tap(Good);
         _game.Seconds(2f);
 
@@ -100,6 +103,7 @@ public sealed class CustomLevelListTests : IDisposable
         Assert.NotNull(SceneObject.FindObjectOfType<LevelScript>());
         Assert.Equal(Energy, PResourceType.Energy.GetValue());
         Assert.Equal(2, DataMain.LevelIndex);
+        Assert.Equal(quests, QuestProgress());
         Assert.Equal("my_map", SceneObject.FindObjectOfType<TextLevel>()?.GetComponent<Text>()?.Value);
 
         int guards = GameStatic.LevelConfig!.TotalEnemy;
@@ -112,6 +116,7 @@ public sealed class CustomLevelListTests : IDisposable
         Assert.True(win._btnHome!.SceneObject.ActiveInHierarchy);
         Assert.Equal((Coins, Gems, Energy), (PResourceType.Coin.GetValue(), PResourceType.Gem.GetValue(), PResourceType.Energy.GetValue()));
         Assert.Equal((2, 2), (DataMain.LevelCompletedCount, DataMain.LevelIndex));
+        Assert.Equal(quests, QuestProgress());
 
         _game.Tap(win._btnHome);
         _game.Seconds(2f);
