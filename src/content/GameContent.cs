@@ -50,6 +50,7 @@ public static class GameContent
         hooks.Add(new StartupHook(StartupPhase.BeforeFirstScene, SetPhysicsStep));
         hooks.Add(new StartupHook(StartupPhase.BeforeFirstScene, GameStatic.RuntimeInit));
         hooks.Add(new StartupHook(StartupPhase.BeforeFirstScene, GameMaster.Init));
+        hooks.Add(new StartupHook(StartupPhase.BeforeFirstScene, CustomLevelFolder.Install));
 
         // The sponsor break reads the configuration, so it comes after the content.
         hooks.AddRange(SponsorStartup.Hooks);

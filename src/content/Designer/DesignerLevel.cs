@@ -23,10 +23,13 @@ public sealed class DesignerLevel
     public Template Template { get; }
 
     /// <summary>Reads and checks the map at <paramref name="path"/>; a fault throws a <see cref="ContentFileException"/> naming the file.</summary>
-    public static DesignerLevel Load(string path)
-    {
-        TiledMap map = LevelMapFile.Read(path);
+    public static DesignerLevel Load(string path) => Make(path, LevelMapFile.Read(path));
 
+    /// <summary>Checks a map already read from <paramref name="path"/>, as <see cref="Load"/> does.</summary>
+    public static DesignerLevel Load(string path, byte[] bytes) => Make(path, LevelMapFile.Parse(bytes, System.IO.Path.GetFileName(path)));
+
+    private static DesignerLevel Make(string path, TiledMap map)
+    {
         // The roster is otherwise resolved only as the level is made; a designer hears about it now.
         LevelRoster.Create(map);
         ContentCatalog catalog = Resources.Load<ContentCatalog>(GameContent.CatalogResourcePath)

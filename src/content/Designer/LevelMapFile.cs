@@ -32,8 +32,12 @@ public static class LevelMapFile
             throw new ContentFileException(file, "(file)", $"the file cannot be read ({e.Message}).");
         }
 
-        return Path.GetExtension(path).Equals(XmlExtension, StringComparison.OrdinalIgnoreCase)
+        return Parse(bytes, file);
+    }
+
+    /// <summary>Reads a map already in memory; <paramref name="file"/> names it in messages and tells its form by its extension.</summary>
+    public static TiledMap Parse(byte[] bytes, string file) =>
+        Path.GetExtension(file).Equals(XmlExtension, StringComparison.OrdinalIgnoreCase)
             ? TiledMapReader.Parse(TmxMapConverter.ToTmj(bytes, file), file)
             : TiledMapReader.Parse(bytes, file);
-    }
 }

@@ -6,13 +6,16 @@ namespace Velmora.Content;
 
 /// <summary>
 /// One row of the level list: a dark slot with "Level n" on the left and the energy price on a pill at the
-/// right; a level not yet reached shows only a lock and the slot fades. The whole row is the button.
+/// right; a level not yet reached shows only a lock and the slot fades. The whole row is the button. A row past
+/// the shipped levels shows one wrapped line across the slot instead: the "Custom" heading, a player's map
+/// by name, or why that map cannot be played.
 /// </summary>
 public static class LevelItemTemplate
 {
     public const string Name = "LevelItem";
     public const string LevelName = "Level";
     public const string LockName = "Lock";
+    public const string CustomName = "Custom";
     public const string CaptionText = "Level";
 
     public const float Height = 132f;
@@ -45,10 +48,16 @@ public static class LevelItemTemplate
         lockIcon.PreserveAspect = true;
         lockIcon.RaycastTarget = false;
 
+        RectTransform customRect = UiKit.Stretch(CustomName, rect);
+        customRect.SizeDelta = new Vector2(-72f, -16f);
+        Text custom = UiKit.Text(customRect, string.Empty, 38f, LevelItemUI.NormalColor, TextAnchor.MiddleLeft);
+        customRect.SceneObject.SetActive(false);
+
         MenuSpendButton.Add(root, count);
         LevelItemUI item = root.AddComponent<LevelItemUI>();
         item._txtLevel = level;
         item._objPrice = price.SceneObject;
         item._objLock = lockRect.SceneObject;
+        item._txtCustom = custom;
     }
 }

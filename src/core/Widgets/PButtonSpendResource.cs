@@ -25,6 +25,18 @@ public class PButtonSpendResource : ButtonBase
 
     public PResourceValue? ResourceValue => _resourceValue;
 
+    /// <summary>Takes the price away: a click pays nothing and reports nothing, for a button reused as a free one.</summary>
+    public void ConstructFree()
+    {
+        if (_counter is not null && _counterChanged is not null)
+        {
+            _counter.OnDataChanged -= _counterChanged;
+        }
+
+        _counter = null;
+        _resourceValue = null;
+    }
+
     /// <summary>Prices the button, following the new price's counter instead of the old one's.</summary>
     public void Construct(PResourceValue value)
     {

@@ -71,6 +71,15 @@ public sealed class EndGameHandler : Behaviour
 
     private void Win()
     {
+        // A player's own map is outside the campaign: it pays nothing and records no progress.
+        if (CustomLevels.IsPlaying)
+        {
+            GameStatic.FirstWin = false;
+            _tween.Kill();
+            _tween = Tween.DelayedCall(_winPopupDelay, _showWinPopup ??= ShowWinPopup, realTime: true);
+            return;
+        }
+
         int levelIndex = DataMain.LevelIndex;
 
         // The reward is read before the completed count is raised, which is what tells a first win from a replay.
@@ -99,7 +108,10 @@ public sealed class EndGameHandler : Behaviour
         // The revive popup paused the game already, if one was offered; with none it keeps running.
         _tween.Kill();
         _tween = Tween.DelayedCall(_losePopupDelay, _showLosePopup ??= ShowLosePopup, realTime: true);
-        AnalyticsManager.LoseGame(DataMain.LevelIndex);
+        if (!CustomLevels.IsPlaying)
+        {
+            AnalyticsManager.LoseGame(DataMain.LevelIndex);
+        }
     }
 
     private void ShowWinPopup()

@@ -48,6 +48,11 @@ public sealed partial class EntityManager : Behaviour
     private static void GameEvent_EnemyDie(EnemyScript enemy)
     {
         ActiveEnemies.Remove(enemy);
-        QuestManager.Complete(QuestType.KillEnemy);
+
+        // Daily quests pay out, so a player's own map, which pays nothing, counts toward none.
+        if (!CustomLevels.IsPlaying)
+        {
+            QuestManager.Complete(QuestType.KillEnemy);
+        }
     }
 }

@@ -31,7 +31,8 @@ public sealed class LevelConstructor : Behaviour
 
     protected override void Awake()
     {
-        SceneObject level = PrefabFactory.GetLevelPrefab(DataMain.LevelIndex).Instantiate();
+        Template template = CustomLevels.Playing?.Template ?? PrefabFactory.GetLevelPrefab(DataMain.LevelIndex);
+        SceneObject level = template.Instantiate();
         ConstructLevel(LevelParts.On<LevelScript>(level, "level script"));
     }
 }

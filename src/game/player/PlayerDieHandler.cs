@@ -79,6 +79,7 @@ public sealed class PlayerDieHandler : Behaviour
         PopupHelper.Create(PrefabFactory.PopupRevive);
     }
 
+    // A revive costs gems or a video, so a player's own map, which costs and pays nothing, offers none.
     private static bool CanOfferRevive() =>
-        DataMain.LevelIndex < LimitedRevivesFromLevel || GameStatic.ReviveCount < GameConfig.PlayerReviveMaxCount;
+        !CustomLevels.IsPlaying && (DataMain.LevelIndex < LimitedRevivesFromLevel || GameStatic.ReviveCount < GameConfig.PlayerReviveMaxCount);
 }

@@ -252,6 +252,8 @@ internal sealed partial class GameFixture : IDisposable
         GameStatic.LevelConfig = null;
         GameStatic.MapSize = Vector2Int.Zero;
         GameStatic.ObstacleTiles = new Dictionary<Vector2Int, TileBase>();
+        CustomLevels.Playing = null;
+        CustomLevels.Reader = null;
     }
 
     /// <summary>Counts the buzzes the game asks the device for.</summary>

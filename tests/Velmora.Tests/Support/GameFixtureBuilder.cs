@@ -191,6 +191,21 @@ internal sealed class GameFixtureBuilder
         return this;
     }
 
+    /// <summary>The shipped menu and level scenes with the shipped content's start-up, opening on the menu.</summary>
+    public GameFixtureBuilder WithShippedGame()
+    {
+        _startup = _ =>
+        {
+            var scenes = new SceneTable()
+                .Add(LevelSceneBuilder.BuildIndex, LevelSceneBuilder.Name, LevelSceneBuilder.Build)
+                .Add(TutorialScene.BuildIndex, TutorialScene.Name, _ => { });
+            MenuScene.AddTo(scenes);
+            return new GameStartup(GameContent.CreateHooks(), scenes, MenuScene.BuildIndex);
+        };
+        _framesAfterBoot = 2;
+        return this;
+    }
+
     public GameFixture Build()
     {
         var game = new GameFixture(this);

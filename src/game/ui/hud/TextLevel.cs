@@ -6,7 +6,7 @@ namespace Velmora;
 
 /// <summary>
 /// "Level n", counted from 1: the level being played, or (in the menu) the next level to win, which is the
-/// number of levels completed.
+/// number of levels completed. A player's own map in play is named instead.
 /// </summary>
 public sealed class TextLevel : TextBase
 {
@@ -17,5 +17,7 @@ public sealed class TextLevel : TextBase
     internal bool _current;
 
     protected override string _strText =>
-        string.Format(CultureInfo.InvariantCulture, LevelFormat, (_current ? DataMain.LevelIndex : DataMain.LevelCompletedCount) + 1);
+        _current && CustomLevels.Playing is { } custom
+            ? custom.Name
+            : string.Format(CultureInfo.InvariantCulture, LevelFormat, (_current ? DataMain.LevelIndex : DataMain.LevelCompletedCount) + 1);
 }

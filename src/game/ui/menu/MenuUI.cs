@@ -12,6 +12,8 @@ public sealed class MenuUI : CachedBehaviour
 
     protected override void Awake()
     {
+        // Back in the menu, whatever comes next is the campaign until a custom row is tapped.
+        CustomLevels.Playing = null;
         PButtonSpendResource button = _btnPlayCampaign
             ?? throw new InvalidOperationException($"The menu {Name} has no play button set in its template.");
         button.Construct(new PResourceValue(PResourceType.Energy, EnergyManager.GetMenuPlayCost()));

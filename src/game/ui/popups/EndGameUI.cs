@@ -28,6 +28,13 @@ public abstract class EndGameUI : CachedBehaviour
         lucky.OnWatchAds += _luckyWatched = LuckyReward_OnWatchAds;
         home.OnClick.AddListener(_homeClicked = Home_OnClicked);
         (_playOn, _lucky, _home) = (playOn, lucky, home);
+
+        // After a player's own map the way home is the only way: nothing to pay for, nothing to win.
+        if (CustomLevels.IsPlaying)
+        {
+            playOn.SceneObject.SetActive(false);
+            lucky.SceneObject.SetActive(false);
+        }
     }
 
     /// <summary>The energy is paid: on to the level to play.</summary>
