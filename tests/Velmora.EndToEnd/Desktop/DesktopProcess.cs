@@ -10,6 +10,21 @@ internal static class DesktopProcess
     /// <summary>Runs the game and waits for it to stop by itself; <paramref name="stall"/> says what a minute's wait would mean.</summary>
     public static Outcome Run(string folder, string dataFolder, string stall, params string[] args)
     {
+        using Process process = Launch(folder, dataFolder, args);
+        Task<string> stdout = process.StandardOutput.ReadToEndAsync();
+        Task<string> stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(60_000))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game kept running for a minute {stall}.");
+        }
+
+        return new Outcome(process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>Starts the game and leaves it running; the caller reads its output and sees it stop.</summary>
+    public static Process Launch(string folder, string dataFolder, params string[] args)
+    {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
@@ -25,16 +40,6 @@ internal static class DesktopProcess
 
         start.Environment["XDG_DATA_HOME"] = dataFolder;
         start.Environment["SDL_AUDIODRIVER"] = "dummy";
-
-        using Process process = Process.Start(start)!;
-        Task<string> stdout = process.StandardOutput.ReadToEndAsync();
-        Task<string> stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(60_000))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The game kept running for a minute {stall}.");
-        }
-
-        return new Outcome(process.ExitCode, stdout.Result, stderr.Result);
+        return Process.Start(start) ?? throw new InvalidOperationException($"The game in {folder} could not be started.");
     }
 }
