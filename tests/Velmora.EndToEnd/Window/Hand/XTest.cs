@@ -11,6 +11,13 @@ internal sealed partial class XTest : IDisposable
     private const string X11 = "libX11.so.6";
     private const string Xtst = "libXtst.so.6";
 
+    // Xlib's default answer to an error is to end the process. A window of another program may go between a look
+    // and the next (SDL makes and drops windows as it starts), so errors on the hand's own connections are noted
+    // and answered in the call that met them; errors on anyone else's connection go to the handler there was.
+    private static readonly HashSet<IntPtr> OwnDisplays = [];
+    private static IntPtr _previousHandler;
+    private static int _lastError;
+
     private IntPtr _display;
 
     public XTest()
@@ -19,6 +26,18 @@ internal sealed partial class XTest : IDisposable
         if (_display == IntPtr.Zero)
         {
             throw new InvalidOperationException($"The X display '{Environment.GetEnvironmentVariable("DISPLAY")}' could not be opened for the player's hand.");
+        }
+
+        lock (OwnDisplays)
+        {
+            OwnDisplays.Add(_display);
+            if (_previousHandler == IntPtr.Zero)
+            {
+                unsafe
+                {
+                    _previousHandler = XSetErrorHandler((IntPtr)(delegate* unmanaged<IntPtr, IntPtr, int>)&OnError);
+                }
+            }
         }
 
         if (!XTestQueryExtension(_display, out _, out _, out _, out _))
@@ -126,7 +145,9 @@ internal sealed partial class XTest : IDisposable
     /// <summary>The pixels a window shows now, rows from the top, as the X server holds them.</summary>
     public Microsoft.Xna.Framework.Color[] Grab(IntPtr window, out int width, out int height)
     {
-        if (XGetWindowAttributes(_display, window, out XWindowAttributes attributes) == 0)
+        XSync(_display, false);
+        _lastError = 0;
+        if (XGetWindowAttributes(_display, window, out XWindowAttributes attributes) == 0 || _lastError != 0)
         {
             throw new InvalidOperationException($"The X window 0x{window:x} is gone; its pixels cannot be read.");
         }
@@ -135,7 +156,7 @@ internal sealed partial class XTest : IDisposable
         const ulong AllPlanes = ulong.MaxValue;
         const int ZPixmap = 2;
         IntPtr image = XGetImage(_display, window, 0, 0, (uint)width, (uint)height, AllPlanes, ZPixmap);
-        if (image == IntPtr.Zero)
+        if (image == IntPtr.Zero || _lastError != 0)
         {
             throw new InvalidOperationException($"The X server gave no image of window 0x{window:x}.");
         }
@@ -212,6 +233,11 @@ internal sealed partial class XTest : IDisposable
     {
         if (_display != IntPtr.Zero)
         {
+            lock (OwnDisplays)
+            {
+                OwnDisplays.Remove(_display);
+            }
+
             _ = XCloseDisplay(_display);
             _display = IntPtr.Zero;
         }
@@ -258,6 +284,31 @@ internal sealed partial class XTest : IDisposable
     [LibraryImport(X11)]
     [return: MarshalAs(UnmanagedType.Bool)]
     private static partial bool XQueryPointer(IntPtr display, IntPtr window, out IntPtr root, out IntPtr child, out int rootX, out int rootY, out int winX, out int winY, out uint mask);
+
+    [System.Runtime.InteropServices.UnmanagedCallersOnly]
+    private static int OnError(IntPtr display, IntPtr error)
+    {
+        bool own;
+        lock (OwnDisplays)
+        {
+            own = OwnDisplays.Contains(display);
+        }
+
+        if (own || _previousHandler == IntPtr.Zero)
+        {
+            // The error code is the byte after the event type, the display pointer, the resource id and the serial.
+            _lastError = Marshal.ReadByte(error, 4 + 4 + IntPtr.Size * 3);
+            return 0;
+        }
+
+        unsafe
+        {
+            return ((delegate* unmanaged<IntPtr, IntPtr, int>)_previousHandler)(display, error);
+        }
+    }
+
+    [LibraryImport(X11)]
+    private static partial IntPtr XSetErrorHandler(IntPtr handler);
 
     [LibraryImport(X11)]
     private static partial int XQueryTree(IntPtr display, IntPtr window, out IntPtr root, out IntPtr parent, out IntPtr children, out uint count);
