@@ -40,6 +40,6 @@ internal static class DesktopProcess
 
         start.Environment["XDG_DATA_HOME"] = dataFolder;
         start.Environment["SDL_AUDIODRIVER"] = "dummy";
-        return Process.Start(start)!;
+        return Process.Start(start) ?? throw new InvalidOperationException($"The game in {folder} could not be started.");
     }
 }

@@ -17,9 +17,22 @@ public sealed class WindowHost : IDisposable
     public const float FrameSeconds = 1f / 60f;
 
     private readonly BlockingCollection<Action> _work = new();
-    private readonly string _dataPath = Path.Combine(Path.GetTempPath(), "velmora-window-" + Guid.NewGuid().ToString("N"));
+    // The saves sit in Velmora/ under a data home of their own, where the shipped game run with that home looks for them.
+    private readonly string _dataHome = Path.Combine(Path.GetTempPath(), "velmora-window-" + Guid.NewGuid().ToString("N"));
+    private readonly string _dataPath;
     private Thread? _thread;
     private VelmoraGame? _game;
+
+    public WindowHost()
+    {
+        _dataPath = Path.Combine(_dataHome, "Velmora");
+    }
+
+    /// <summary>The data home (XDG_DATA_HOME) under which the window's saves are where the shipped game keeps its own.</summary>
+    internal string DataHome => _dataHome;
+
+    /// <summary>The folder the window's game saves in.</summary>
+    internal string DataPath => _dataPath;
 
     internal VelmoraGame Game => _game ?? throw new InvalidOperationException("The window has not been opened; call Open first.");
 
@@ -67,6 +80,30 @@ public sealed class WindowHost : IDisposable
     internal static void StartLevel(VelmoraGame game, DesignerPlan plan) => game.StartRuntime(() => DesignerStartup.Create(plan));
 
     public void Step(int frames) => Frames(frames);
+
+    /// <summary>
+    /// Hands the window to the game's own loop, as the shipped game runs: frames at the game's own pace until the
+    /// window is closed, then the game's exit. The task ends when the loop does; the window stays open for the
+    /// next test, which steps frames again.
+    /// </summary>
+    internal Task RunOwnLoopUntilClosed()
+    {
+        var ended = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        _work.Add(() =>
+        {
+            try
+            {
+                Game.Run();
+                WindowEvents.ForgetExit(Game);
+                ended.SetResult();
+            }
+            catch (Exception e)
+            {
+                ended.SetException(e);
+            }
+        });
+        return ended.Task;
+    }
 
     /// <summary>Runs frames as the game's own loop does: the window's events read, then one frame stepped.</summary>
     public void Frames(int frames) => Run(() =>
@@ -124,9 +161,9 @@ public sealed class WindowHost : IDisposable
         }
 
         _work.Dispose();
-        if (Directory.Exists(_dataPath))
+        if (Directory.Exists(_dataHome))
         {
-            Directory.Delete(_dataPath, recursive: true);
+            Directory.Delete(_dataHome, recursive: true);
         }
     }
 

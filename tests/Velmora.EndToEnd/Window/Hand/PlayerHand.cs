@@ -220,6 +220,45 @@ internal sealed class PlayerHand : IDisposable
         _host.Frames(1);
     }
 
+    /// <summary>The top-level window titled "Velmora" that process <paramref name="pid"/> shows, waiting up to <paramref name="limit"/> for it.</summary>
+    public IntPtr WindowOf(int pid, TimeSpan limit)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        for (;;)
+        {
+            IntPtr window = _x.FindWindow("Velmora", pid);
+            if (window != IntPtr.Zero)
+            {
+                return window;
+            }
+
+            if (waited.Elapsed > limit)
+            {
+                throw new TimeoutException($"Process {pid} showed no window titled Velmora within {limit.TotalSeconds:F0} s.");
+            }
+
+            Thread.Sleep(100);
+        }
+    }
+
+    /// <summary>Clicks a window's close button: the window manager sends the window its close request (WM_DELETE_WINDOW).</summary>
+    public void Close(IntPtr window) => _x.RequestClose(window);
+
+    /// <summary>What a window shows now, as the X server holds its pixels: the look a player takes at another program's window.</summary>
+    public Frame LookAt(IntPtr window)
+    {
+        Color[] pixels = _x.Grab(window, out int width, out int height);
+        return new Frame(width, height, pixels);
+    }
+
+    /// <summary>Rests the pointer over the middle of another program's window, as a player turning to it does.</summary>
+    public void PointAt(IntPtr window)
+    {
+        Frame look = LookAt(window);
+        (int x, int y) = _x.WindowOrigin(window);
+        _x.MoveTo(x + look.Width / 2, y + look.Height / 2);
+    }
+
     /// <summary>Where a world point lands on the game's screen (origin bottom-left), through the main camera.</summary>
     public static Vector2 Project(Vector3 world)
     {

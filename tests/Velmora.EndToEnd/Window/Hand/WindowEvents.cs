@@ -22,4 +22,16 @@ internal static class WindowEvents
             ?? throw new InvalidOperationException($"{platform.GetType().Name} has no SdlRunLoop: the window tests cannot read the window's events.");
         _readQueue.Invoke(platform, null);
     }
+
+    /// <summary>
+    /// After the game's own loop has ended on a close request, lets the window go on for the next test: the platform
+    /// counts close requests and would end any later loop at once.
+    /// </summary>
+    public static void ForgetExit(Game game)
+    {
+        object platform = PlatformField.GetValue(game) ?? throw new InvalidOperationException("The game has no platform.");
+        FieldInfo exiting = platform.GetType().GetField("_isExiting", BindingFlags.Instance | BindingFlags.NonPublic)
+            ?? throw new InvalidOperationException($"{platform.GetType().Name} has no _isExiting count: the window tests cannot reopen its loop.");
+        exiting.SetValue(platform, 0);
+    }
 }
