@@ -10,7 +10,8 @@ namespace Velmora.EndToEnd.Window;
 /// <summary>
 /// Level 1 played by the player's hand in the real window is recorded as the game records every attempt; the
 /// file it writes is played back headless and in the window, and all three plays must agree at every second
-/// of the attempt. The window's replay is shown at 1× with its progress bar and touch rings, in a screenshot to look at.
+/// of the attempt. The window's replay is shown at 1×, 2×, 4× and paused, switched by the keys a player presses, with its progress
+/// bar and touch rings, in screenshots to look at.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class ReplayWindowTests : IDisposable
@@ -118,6 +119,22 @@ public sealed class ReplayWindowTests : IDisposable
         });
         _host.Step(90);
         Shot("replay-1x.png", 1, paused: false);
+        Assert.Equal(1.0, FramesPlayedPerWindowFrame());
+
+        // The speed keys and space reach the replay through the window's own key events, as a player's do.
+        _hand.Key("2");
+        Assert.Equal(2.0, FramesPlayedPerWindowFrame());
+        Shot("replay-2x.png", 2, paused: false);
+        _hand.Key("4");
+        Assert.Equal(4.0, FramesPlayedPerWindowFrame());
+        Shot("replay-4x.png", 4, paused: false);
+        _hand.Key("space");
+        Assert.Equal(0.0, FramesPlayedPerWindowFrame());
+        Shot("replay-paused.png", 4, paused: true);
+        _hand.Key("space");
+        Assert.Equal(4.0, FramesPlayedPerWindowFrame());
+        _hand.Key("1");
+        Assert.Equal(1.0, FramesPlayedPerWindowFrame());
         int limit = record.FrameCount;
         while (!_host.Run(game => game.Replay!.Player.Finished) && limit-- > 0)
         {
@@ -126,6 +143,27 @@ public sealed class ReplayWindowTests : IDisposable
 
         Assert.True(_host.Run(game => game.Replay!.Player.Finished), "The replay should play to its end.");
         return prints;
+    }
+
+    /// <summary>Recorded frames the replay plays per window update over a short run of frames.</summary>
+    private double FramesPlayedPerWindowFrame()
+    {
+        const int Frames = 12;
+        int updates = 0;
+        int before = _host.Run(game =>
+        {
+            game.AfterFrame = () => updates++;
+            return game.Replay!.Player.Input.Frame;
+        });
+        _host.Frames(Frames);
+        int after = _host.Run(game =>
+        {
+            game.AfterFrame = null;
+            return game.Replay!.Player.Input.Frame;
+        });
+        Assert.False(_host.Run(game => game.Replay!.Player.Finished), "The replay ended before its speed could be measured.");
+        Assert.True(updates > 0, "The window should have updated while the replay's speed was measured.");
+        return (after - before) / (double)updates;
     }
 
     private void Shot(string name, int speed, bool paused)
