@@ -1,5 +1,6 @@
 using Engine;
 using Microsoft.Xna.Framework;
+using Velmora.Content;
 using Velmora.Desktop.Replay;
 using Velmora.EndToEnd.Replay;
 using Velmora.EndToEnd.Window.Hand;
@@ -79,6 +80,47 @@ public sealed class ReplayWindowTests : IDisposable
         Dictionary<int, string> window = PlayInWindow(record);
         string? windowApart = HeadlessReplay.FirstDivergence("replayed headless", headless, "replayed in the window", window, seconds);
         Assert.True(windowApart is null, windowApart);
+    }
+
+    [WindowFact]
+    public void A_recent_attempt_tapped_in_the_settings_popup_plays_in_the_window_and_the_game_comes_back_after_it()
+    {
+        _host.Step(30);
+        Vector3? up = _host.Run(_ => HandTargets.FarthestUp(_hand, PlayerScript.Instance!.Position));
+        Assert.NotNull(up);
+        _hand.Tap("a tile far up the screen", () => up.Value);
+        _host.Step(120);
+        _host.Run(game =>
+        {
+            SceneManager.LoadScene(SceneIndex.Menu);
+            return 0;
+        });
+        _host.Step(60);
+        string path = _host.Run(game => game.Recorder.LastWritten) ?? throw new Xunit.Sdk.XunitException("Leaving the level should have written its replay.");
+        ReplayRecord recorded = ReplayCodec.Read(path);
+
+        _hand.Tap("the settings button", () => (RectTransform)HandTargets.Find(MenuAnchors.Settings).Transform);
+        _host.Step(40);
+        Frame popup = _host.Capture();
+        _host.SavePng(popup, RepositoryPaths.Screenshot("settings-replays.png"));
+        Assert.Equal(ReplayListUI.Describe(new ReplayListing(path, recorded.Level, recorded.Warrior, recorded.Seconds)),
+            _host.Run(_ => HandTargets.OnTop("Replay1").GetComponentInChildren<Text>()!.Value));
+
+        _hand.Tap("the newest replay in the settings popup", () => HandTargets.OnTop("Replay1"));
+        _host.Step(5);
+        Assert.Equal((recorded.StartUtc, recorded.FrameCount), _host.Run(game => (game.Replay?.Player.Record.StartUtc, game.Replay?.Player.Record.FrameCount)));
+        _host.Step(60);
+        Shot("replay-from-settings.png", 1, paused: false);
+
+        int limit = recorded.FrameCount + 120;
+        while (_host.Run(game => game.Replay is not null) && limit-- > 0)
+        {
+            _host.Step(10);
+        }
+
+        Assert.Null(_host.Run(game => game.Replay));
+        _host.Step(120);
+        Assert.Equal(SceneIndex.Menu, _host.Run(_ => SceneManager.GetActiveScene().BuildIndex));
     }
 
     private void PlayByHand()
