@@ -80,11 +80,15 @@ public static class SettingsPopup
             RectTransform slot = UiKit.ButtonBody(row, $"Replay{i + 1}", "panel_dark", ScreenKit.Top, new Vector2(0f, y), new Vector2(Size.X - 100f, ReplaySlotHeight));
             UiKit.Label(slot, "Label", string.Empty, new Vector2(0f, 0.5f), new Vector2(40f + (Size.X - 180f) * 0.5f, 0f), new Vector2(Size.X - 180f, ReplaySlotHeight), KeysFontSize, UiPalette.Body, TextAnchor.MiddleLeft);
             slots[i] = slot.SceneObject.GetComponent<Button>()!;
+
+            // Shown only once the game knows there is an attempt for it, so no empty slot is ever drawn.
+            slot.SceneObject.SetActive(false);
         }
 
         ReplayListUI list = root.AddComponent<ReplayListUI>();
         list._slots = slots;
         list._txtNone = UiKit.Label(row, "None", ReplayListUI.NoneText, ScreenKit.Top, new Vector2(0f, -60f - ReplaySlotGap - ReplaySlotHeight * 0.5f), new Vector2(Size.X - 180f, ReplaySlotHeight), KeysFontSize, UiPalette.Muted);
+        list._txtNone.SceneObject.SetActive(false);
     }
 
     private static SceneObject DebugButton(RectTransform panel)
