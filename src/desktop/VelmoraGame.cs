@@ -34,6 +34,9 @@ internal sealed class VelmoraGame : Game
     private readonly string _dataPath;
     private readonly ReplayRecorder _recorder;
     private ReplayWindow? _replay;
+    private readonly ReplayShelf _shelf;
+    private ReplayRecord? _replayAsked;
+    private bool _replayFromShelf;
     private CrashScreen? _crashScreen;
     private SceneDrawer? _drawer;
     private Color[]? _capture;
@@ -48,6 +51,7 @@ internal sealed class VelmoraGame : Game
         _trail = new InputTrail(_input);
         _crash = new CrashGuard(() => _dataPath, _trail);
         _recorder = new ReplayRecorder(_trail, () => _dataPath, options.ContentRoot);
+        _shelf = new ReplayShelf(() => _dataPath, options.ContentRoot, record => _replayAsked = record);
         _frameStats = new FrameStatsRecorder(FrameStatsOption.Capacity(options.FrameStatsSeconds));
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -96,7 +100,11 @@ internal sealed class VelmoraGame : Game
     {
         var replay = new ReplayWindow(record);
         StartRuntime(replay.Player.CreateStartup, null, replay);
+        _replayFromShelf = false;
     }
+
+    /// <summary>The recent attempts the settings popup lists, and plays through the window.</summary>
+    internal IReplayShelf Shelf => _shelf;
 
     /// <summary>Copies the next drawn frame (rows from the top) before it is shown.</summary>
     public void CaptureNextFrame(Color[] into) => _capture = into;
@@ -137,6 +145,7 @@ internal sealed class VelmoraGame : Game
             RethrowExceptions = _options.RethrowExceptions,
             Seed = _options.Seed,
         });
+        Runtime.Services.Set<IReplayShelf>(_shelf);
         _audio = new MonoGameAudioBackend();
         AudioService.Current.Backend = _audio;
         CrashProvoker.AddIfAsked(Runtime);
@@ -189,6 +198,7 @@ internal sealed class VelmoraGame : Game
         }
 
         ApplyTargetFrameRate();
+        StartAskedReplay();
         if (!_lifecycle.IsPaused)
         {
             float dt = _options.FixedDeltaSeconds ?? (float)gameTime.ElapsedGameTime.TotalSeconds;
@@ -322,6 +332,25 @@ internal sealed class VelmoraGame : Game
     }
 
     // Alt+F4 closes whatever covers the screen; the full-screen keys wait, like every key, for a fade or a sponsor break to end.
+    /// <summary>
+    /// A replay asked for from the settings popup starts between frames, never inside the frame whose tap asked
+    /// for it; once it has played to its end the window goes back to the game on the player's own saves.
+    /// </summary>
+    private void StartAskedReplay()
+    {
+        if (_replayAsked is { } record)
+        {
+            _replayAsked = null;
+            StartReplay(record);
+            _replayFromShelf = true;
+        }
+        else if (_replayFromShelf && _replay is { Player.Finished: true })
+        {
+            StartRuntime();
+            _replayFromShelf = false;
+        }
+    }
+
     private void HandleWindowKeys()
     {
         _windowKeys.Read(IsActive ? Keyboard.GetState() : default);

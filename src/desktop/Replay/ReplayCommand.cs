@@ -15,12 +15,15 @@ internal static class ReplayCommand
     public static bool IsAsked(IReadOnlyList<string> args) => args.Contains(Flag);
 
     /// <summary>The attempt in the file, checked against this game's content; null with <paramref name="problem"/> saying why it cannot be played.</summary>
-    public static ReplayRecord? Load(string path, string contentRoot, out string? problem)
+    public static ReplayRecord? Load(string path, string contentRoot, out string? problem) => Load(path, ContentDigest.Of(contentRoot), out problem);
+
+    /// <summary>As <see cref="Load(string, string, out string?)"/>, against a content digest already taken.</summary>
+    public static ReplayRecord? Load(string path, IReadOnlyDictionary<string, string> content, out string? problem)
     {
         try
         {
             ReplayRecord record = ReplayCodec.Read(path);
-            problem = ContentDigest.Difference(record, GameVersion.Text, ContentDigest.Of(contentRoot));
+            problem = ContentDigest.Difference(record, GameVersion.Text, content);
             return problem is null ? record : null;
         }
         catch (ReplayFileException e)

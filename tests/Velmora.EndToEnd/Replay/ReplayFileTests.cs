@@ -147,6 +147,31 @@ public sealed class ReplayFileTests : IDisposable
         }
     }
 
+    [Fact]
+    public void The_shelf_lists_the_newest_playable_attempts_first_and_plays_the_one_asked_for()
+    {
+        string replays = Path.Combine(_folder, ReplayRecorder.FolderName);
+        Directory.CreateDirectory(replays);
+        var other = new Dictionary<string, string>(ContentDigest.Of(Texture.ContentRoot)) { ["config/gameplay.json"] = "changed" };
+        File.WriteAllBytes(Path.Combine(replays, "20250301-090000-000-level-001.replay"), ReplayCodec.Write(Sample(level: 0)));
+        File.WriteAllBytes(Path.Combine(replays, "20250301-090100-000-level-002.replay"), ReplayCodec.Write(Sample(level: 1)));
+        File.WriteAllBytes(Path.Combine(replays, "20250301-090200-000-level-003.replay"), Encoding.UTF8.GetBytes("not a replay"));
+        File.WriteAllBytes(Path.Combine(replays, "20250301-090300-000-level-004.replay"), ReplayCodec.Write(Sample(other, level: 3)));
+        File.WriteAllBytes(Path.Combine(replays, "20250301-090400-000-level-005.replay"), ReplayCodec.Write(Sample(level: 4)));
+        var played = new List<ReplayRecord>();
+        var shelf = new ReplayShelf(() => _folder, Texture.ContentRoot, played.Add);
+
+        IReadOnlyList<ReplayListing> recent = shelf.Recent(3);
+
+        // The damaged file and the one recorded with other content cannot be played, so they are not offered.
+        Assert.Equal([4, 1, 0], recent.Select(listing => listing.Level));
+        Assert.All(recent, listing => Assert.Equal((1, Sample().Seconds), (listing.Warrior, listing.Seconds)));
+        Assert.Equal([4, 1], shelf.Recent(2).Select(listing => listing.Level));
+        shelf.Play(recent[1]);
+        Assert.Equal([1], played.Select(record => record.Level));
+        Assert.Empty(new ReplayShelf(() => Path.Combine(_folder, "nothing saved yet"), Texture.ContentRoot, played.Add).Recent(3));
+    }
+
     private static byte[] Write(Action<ReplayRecord> damage)
     {
         ReplayRecord record = Sample();

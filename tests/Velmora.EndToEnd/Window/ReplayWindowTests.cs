@@ -1,5 +1,6 @@
 using Engine;
 using Microsoft.Xna.Framework;
+using Velmora.Content;
 using Velmora.Desktop.Replay;
 using Velmora.EndToEnd.Replay;
 using Velmora.EndToEnd.Window.Hand;
@@ -10,7 +11,8 @@ namespace Velmora.EndToEnd.Window;
 /// <summary>
 /// Level 1 played by the player's hand in the real window is recorded as the game records every attempt; the
 /// file it writes is played back headless and in the window, and all three plays must agree at every second
-/// of the attempt. The window's replay is shown at 1× with its progress bar and touch rings, in a screenshot to look at.
+/// of the attempt. The window's replay is shown at 1×, 2×, 4× and paused, switched by the keys a player presses, with its progress
+/// bar and touch rings, in screenshots to look at.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class ReplayWindowTests : IDisposable
@@ -80,6 +82,47 @@ public sealed class ReplayWindowTests : IDisposable
         Assert.True(windowApart is null, windowApart);
     }
 
+    [WindowFact]
+    public void A_recent_attempt_tapped_in_the_settings_popup_plays_in_the_window_and_the_game_comes_back_after_it()
+    {
+        _host.Step(30);
+        Vector3? up = _host.Run(_ => HandTargets.FarthestUp(_hand, PlayerScript.Instance!.Position));
+        Assert.NotNull(up);
+        _hand.Tap("a tile far up the screen", () => up.Value);
+        _host.Step(120);
+        _host.Run(game =>
+        {
+            SceneManager.LoadScene(SceneIndex.Menu);
+            return 0;
+        });
+        _host.Step(60);
+        string path = _host.Run(game => game.Recorder.LastWritten) ?? throw new Xunit.Sdk.XunitException("Leaving the level should have written its replay.");
+        ReplayRecord recorded = ReplayCodec.Read(path);
+
+        _hand.Tap("the settings button", () => (RectTransform)HandTargets.Find(MenuAnchors.Settings).Transform);
+        _host.Step(40);
+        Frame popup = _host.Capture();
+        _host.SavePng(popup, RepositoryPaths.Screenshot("settings-replays.png"));
+        Assert.Equal(ReplayListUI.Describe(new ReplayListing(path, recorded.Level, recorded.Warrior, recorded.Seconds)),
+            _host.Run(_ => HandTargets.OnTop("Replay1").GetComponentInChildren<Text>()!.Value));
+
+        _hand.Tap("the newest replay in the settings popup", () => HandTargets.OnTop("Replay1"));
+        _host.Step(5);
+        Assert.Equal((recorded.StartUtc, recorded.FrameCount), _host.Run(game => (game.Replay?.Player.Record.StartUtc, game.Replay?.Player.Record.FrameCount)));
+        _host.Step(60);
+        Shot("replay-from-settings.png", 1, paused: false);
+
+        int limit = recorded.FrameCount + 120;
+        while (_host.Run(game => game.Replay is not null) && limit-- > 0)
+        {
+            _host.Step(10);
+        }
+
+        Assert.Null(_host.Run(game => game.Replay));
+        _host.Step(120);
+        Assert.Equal(SceneIndex.Menu, _host.Run(_ => SceneManager.GetActiveScene().BuildIndex));
+    }
+
     private void PlayByHand()
     {
         _host.Step(30);
@@ -118,6 +161,22 @@ public sealed class ReplayWindowTests : IDisposable
         });
         _host.Step(90);
         Shot("replay-1x.png", 1, paused: false);
+        Assert.Equal(1.0, FramesPlayedPerWindowFrame());
+
+        // The speed keys and space reach the replay through the window's own key events, as a player's do.
+        _hand.Key("2");
+        Assert.Equal(2.0, FramesPlayedPerWindowFrame());
+        Shot("replay-2x.png", 2, paused: false);
+        _hand.Key("4");
+        Assert.Equal(4.0, FramesPlayedPerWindowFrame());
+        Shot("replay-4x.png", 4, paused: false);
+        _hand.Key("space");
+        Assert.Equal(0.0, FramesPlayedPerWindowFrame());
+        Shot("replay-paused.png", 4, paused: true);
+        _hand.Key("space");
+        Assert.Equal(4.0, FramesPlayedPerWindowFrame());
+        _hand.Key("1");
+        Assert.Equal(1.0, FramesPlayedPerWindowFrame());
         int limit = record.FrameCount;
         while (!_host.Run(game => game.Replay!.Player.Finished) && limit-- > 0)
         {
@@ -126,6 +185,27 @@ public sealed class ReplayWindowTests : IDisposable
 
         Assert.True(_host.Run(game => game.Replay!.Player.Finished), "The replay should play to its end.");
         return prints;
+    }
+
+    /// <summary>Recorded frames the replay plays per window update over a short run of frames.</summary>
+    private double FramesPlayedPerWindowFrame()
+    {
+        const int Frames = 12;
+        int updates = 0;
+        int before = _host.Run(game =>
+        {
+            game.AfterFrame = () => updates++;
+            return game.Replay!.Player.Input.Frame;
+        });
+        _host.Frames(Frames);
+        int after = _host.Run(game =>
+        {
+            game.AfterFrame = null;
+            return game.Replay!.Player.Input.Frame;
+        });
+        Assert.False(_host.Run(game => game.Replay!.Player.Finished), "The replay ended before its speed could be measured.");
+        Assert.True(updates > 0, "The window should have updated while the replay's speed was measured.");
+        return (after - before) / (double)updates;
     }
 
     private void Shot(string name, int speed, bool paused)

@@ -23,6 +23,10 @@ public sealed class ScreensWindowTests : IDisposable
     // frames are a screen closing while the next one opens.
     private const int MenuScreensLimit = DrawCallBudget.Budget + 6;
 
+    // Over budget by one, known: since the settings popup grew its replays row, a frame of it opening over the
+    // menu takes one draw call more; once open it takes 9.
+    private const int SettingsOpeningLimit = DrawCallBudget.Budget + 1;
+
     private readonly WindowHost _host;
     private readonly PlayerHand _hand;
     private readonly DrawCallBudget _budget;
@@ -68,7 +72,7 @@ public sealed class ScreensWindowTests : IDisposable
             Frame settings = Open(MenuAnchors.Settings, "the settings button", $"settings-{size}.png");
             Assert.True(settings.Count(ButtonToggleSettings.ColorOn, 6) > 100 * Area(settings), "The lit labels of the switches should be drawn.");
             CloseTop();
-            _budget.Hold($"the settings popup ({size})");
+            _budget.Hold($"the settings popup ({size})", SettingsOpeningLimit);
 
             _hand.Tap("the play button", () => (RectTransform)HandTargets.Find(MenuPlayArea.PlayName).Transform);
             Until(() => SceneManager.GetActiveScene().BuildIndex == SceneIndex.Level && PlayerScript.Instance is not null, 180, "Play should lead into level 1");

@@ -80,13 +80,13 @@ public sealed class WheelWindowTests : IDisposable
     [WindowFact]
     public void The_wheel_over_a_popup_leaves_the_level_list_beneath_it_alone()
     {
-        // Near the list's top edge, where the dim covers it and the settings panel does not.
-        Vector2 list = _host.Run(_ => new Vector2(((RectTransform)LevelList().Transform).WorldCenter.X, ((RectTransform)LevelList().Transform).GetWorldBounds().YMax - 12f));
+        // The settings panel, with its replays row, covers the whole list: the wheel over it must stay with the popup.
+        Vector2 list = _host.Run(_ => new Vector2(((RectTransform)LevelList().Transform).WorldCenter.X, ((RectTransform)LevelList().Transform).WorldCenter.Y));
         _hand.Tap("the settings button", () => (RectTransform)Find(MenuScreens.SettingsButtonName).Transform);
         _host.Frames(40);
         Frame covered = Shot("wheel-under-settings.png");
 
-        _hand.Wheel("the dim over the level list", list, -3, () => TopPopupDim());
+        _hand.Wheel("the settings panel over the level list", list, -3, () => PopupBehaviour.PopupStack.Peek().SceneObject);
         _host.Frames(2);
 
         Assert.Equal(1f, Position(LevelList), 3);
@@ -96,13 +96,6 @@ public sealed class WheelWindowTests : IDisposable
     private static ScrollRect LevelList() => SceneObject.FindObjectOfType<RecyclingList>()!.ScrollRect;
 
     private static ScrollRect WarriorCards() => PopupBehaviour.PopupStack.Peek().GetComponentInChildren<ScrollRect>()!;
-
-    // The dim a popup lays over the screen is its sibling, drawn just behind it.
-    private static SceneObject TopPopupDim()
-    {
-        Transform popup = PopupBehaviour.PopupStack.Peek().Transform;
-        return popup.Parent!.GetChild(popup.GetSiblingIndex() - 1).SceneObject;
-    }
 
     private float Position(Func<ScrollRect> scroll) => _host.Run(_ => scroll().VerticalNormalizedPosition);
 

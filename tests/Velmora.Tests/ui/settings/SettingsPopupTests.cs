@@ -65,12 +65,61 @@ public sealed class SettingsPopupTests : IDisposable
         foreach ((string line, Rect bounds) in new[] { ("version", version), ("keys line", keys) })
         {
             Assert.True(bounds.XMin >= panel.XMin && bounds.XMax <= panel.XMax && bounds.YMin >= panel.YMin && bounds.YMax <= panel.YMax, $"The {line} ({bounds}) should sit inside the panel ({panel}).");
-            foreach (string row in new[] { "Sound", "Music", "Vibration" })
+            foreach (string row in new[] { "Sound", "Music", "Vibration", SettingsPopup.ReplaysName })
             {
                 Rect rowBounds = ((RectTransform)GameFixture.Child(popup, row).Transform).GetWorldBounds();
                 Assert.True(bounds.YMax <= rowBounds.YMin || bounds.YMin >= rowBounds.YMax, $"The {line} ({bounds}) should not overlap the {row} row ({rowBounds}).");
             }
         }
+    }
+
+    [Fact]
+    public void The_replays_row_sits_inside_the_panel_under_the_switches()
+    {
+        PopupBehaviour popup = Game.Open(SettingsPopup.Template);
+        SceneObject replays = GameFixture.Child(popup, SettingsPopup.ReplaysName);
+        Rect panel = ((RectTransform)replays.Transform.Parent!).GetWorldBounds();
+        Rect row = ((RectTransform)replays.Transform).GetWorldBounds();
+        Rect vibration = ((RectTransform)GameFixture.Child(popup, "Vibration").Transform).GetWorldBounds();
+
+        Assert.True(row.XMin >= panel.XMin && row.XMax <= panel.XMax && row.YMin >= panel.YMin && row.YMax <= panel.YMax, $"The replays row ({row}) should sit inside the panel ({panel}).");
+        Assert.True(row.YMax <= vibration.YMin, $"The replays row ({row}) should sit under the vibration row ({vibration}).");
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(7)]
+    public void The_replays_row_lists_the_newest_attempts_first_and_a_tap_plays_that_one(int kept)
+    {
+        var shelf = new FakeShelf(Enumerable.Range(0, kept).Select(i => new ReplayListing($"attempt-{i}", i, i % 2, 10.25 + i)).ToList());
+        Game.Runtime.Services.Set<IReplayShelf>(shelf);
+        PopupBehaviour popup = Game.Open(SettingsPopup.Template);
+
+        int shown = Math.Min(kept, SettingsPopup.ReplaySlots);
+        var slots = Enumerable.Range(1, SettingsPopup.ReplaySlots).Select(i => GameFixture.Child(popup, $"Replay{i}")).ToList();
+        Assert.Equal(Enumerable.Range(0, SettingsPopup.ReplaySlots).Select(i => i < shown), slots.Select(slot => slot.ActiveInHierarchy));
+        Assert.Equal(shown == 0, GameFixture.Child(popup, "None").ActiveInHierarchy);
+        for (int i = 0; i < shown; i++)
+        {
+            Assert.Equal($"Level {i + 1} · Warrior {i % 2 + 1} · {10.25 + i:F1} s", slots[i].GetComponentInChildren<Text>()!.Value);
+        }
+
+        if (shown > 1)
+        {
+            Game.Tap(slots[1].Transform);
+            Assert.Equal(["attempt-1"], shelf.Played.Select(listing => listing.Id));
+        }
+    }
+
+    [Fact]
+    public void Without_a_host_that_keeps_replays_the_row_says_there_are_none()
+    {
+        PopupBehaviour popup = Game.Open(SettingsPopup.Template);
+
+        Assert.True(GameFixture.Child(popup, "None").ActiveInHierarchy);
+        Assert.Equal(ReplayListUI.NoneText, GameFixture.Child(popup, "None").GetComponent<Text>()!.Value);
+        Assert.False(GameFixture.Child(popup, "Replay1").ActiveInHierarchy);
     }
 
     [Fact]
@@ -131,5 +180,15 @@ public sealed class SettingsPopupTests : IDisposable
         Game.Tap(vibration);
         Relaunch();
         Assert.False(Haptics.Enabled);
+    }
+
+    /// <summary>Newest first, as a host's replays folder would list them.</summary>
+    private sealed class FakeShelf(List<ReplayListing> newestFirst) : IReplayShelf
+    {
+        public List<ReplayListing> Played { get; } = [];
+
+        public IReadOnlyList<ReplayListing> Recent(int count) => newestFirst.Take(count).ToList();
+
+        public void Play(ReplayListing listing) => Played.Add(listing);
     }
 }
