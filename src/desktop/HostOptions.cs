@@ -49,6 +49,6 @@ internal sealed record HostOptions
     /// <summary>Record every frame for this many seconds from the first, print the frame stats and quit.</summary>
     public double? FrameStatsSeconds { get; init; }
 
-    /// <summary>Print the time from process start to the first frame of the screen the player lands on, naming it, then quit.</summary>
+    /// <summary>Print the times from process start to the first frame shown and to the screen the player lands on in view, each naming its screen, then quit.</summary>
     public bool ReportFirstFrame { get; init; }
 }

@@ -7,7 +7,10 @@ public static class Program
     /// <summary>Measures start-up: the game prints when its first menu frame was shown, then quits.</summary>
     public const string FirstMenuFrameFlag = "--first-menu-frame";
 
-    /// <summary>Measures start-up as the player meets it: the first frame of the screen they land on (the tutorial for a new player, the menu for a returning one), named, then quits.</summary>
+    /// <summary>
+    /// Measures start-up as the player meets it, each figure naming its screen: the first frame shown, then for a
+    /// new player the tutorial's first frame and the moment it is in view once the fade into it lifts; then quits.
+    /// </summary>
     public const string FirstFrameFlag = "--first-frame";
 
     public static int Main(string[] args)

@@ -43,6 +43,8 @@ internal sealed class VelmoraGame : Game
     private readonly FrameStatsRecorder _frameStats;
     private FrameStatsOverlay? _statsOverlay;
     private long _statsRunStart;
+    private bool _sceneChanging;
+    private readonly FirstFrameReport _firstFrame = new();
 
     public VelmoraGame(HostOptions options)
     {
@@ -199,6 +201,7 @@ internal sealed class VelmoraGame : Game
 
         ApplyTargetFrameRate();
         StartAskedReplay();
+        PrefetchForSceneChange();
         if (!_lifecycle.IsPaused)
         {
             float dt = _options.FixedDeltaSeconds ?? (float)gameTime.ElapsedGameTime.TotalSeconds;
@@ -263,11 +266,18 @@ internal sealed class VelmoraGame : Game
         base.EndDraw();
         _frameStats.FrameShown();
         EndFrameStatsRunWhenDue();
-        if (_options.ReportFirstFrame && Runtime is not null && FirstScreen.Landed(SceneManager.GetActiveScene().BuildIndex) is { } screen)
+        if (_options.ReportFirstFrame && Runtime is not null)
         {
             TimeSpan sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
-            Console.WriteLine($"First {screen} frame shown {sinceStart.TotalMilliseconds:F0} ms after the process started.");
-            Exit();
+            foreach (string line in _firstFrame.FrameShown(SceneManager.GetActiveScene().BuildIndex, DataMain.TutorialFinished, SceneTransitionManager.IsChanging, sinceStart.TotalMilliseconds))
+            {
+                Console.WriteLine(line);
+            }
+
+            if (_firstFrame.Done)
+            {
+                Exit();
+            }
         }
         if (_options.ReportFirstMenuFrame && Runtime is not null && SceneManager.GetActiveScene().BuildIndex == SceneIndex.Menu)
         {
@@ -349,6 +359,18 @@ internal sealed class VelmoraGame : Game
             StartRuntime();
             _replayFromShelf = false;
         }
+    }
+
+    // The fade into the next scene lasts most of a second: time enough to decode its atlases off this thread.
+    private void PrefetchForSceneChange()
+    {
+        bool changing = SceneTransitionManager.IsChanging;
+        if (changing && !_sceneChanging)
+        {
+            _drawer?.PrefetchArt();
+        }
+
+        _sceneChanging = changing;
     }
 
     private void HandleWindowKeys()

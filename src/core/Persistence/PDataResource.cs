@@ -7,12 +7,15 @@ namespace Orvane;
 public sealed partial class PDataResource : PDataBlock<PDataResource>
 {
     [Key("_resourceCoin")]
+    [MessagePackFormatter(typeof(PDataIntFormatter))]
     private PData<int>? _resourceCoin;
 
     [Key("_resourceGem")]
+    [MessagePackFormatter(typeof(PDataIntFormatter))]
     private PData<int>? _resourceGem;
 
     [Key("_resourceEnergy")]
+    [MessagePackFormatter(typeof(PDataIntFormatter))]
     private PData<int>? _resourceEnergy;
 
     /// <summary>The counter of <paramref name="type"/>, or null for a value that is not a resource.</summary>

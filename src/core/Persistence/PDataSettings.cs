@@ -7,12 +7,15 @@ namespace Orvane;
 public sealed partial class PDataSettings : PDataBlock<PDataSettings>
 {
     [Key("_soundEnabled")]
+    [MessagePackFormatter(typeof(PDataBoolFormatter))]
     private PData<bool>? _soundEnabled;
 
     [Key("_musicEnabled")]
+    [MessagePackFormatter(typeof(PDataBoolFormatter))]
     private PData<bool>? _musicEnabled;
 
     [Key("_vibrationEnabled")]
+    [MessagePackFormatter(typeof(PDataBoolFormatter))]
     private PData<bool>? _vibrationEnabled;
 
     public static bool SoundEnabled

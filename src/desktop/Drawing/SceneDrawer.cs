@@ -24,6 +24,7 @@ internal sealed class SceneDrawer : IDisposable
     private readonly MeshDrawer _meshes;
     private readonly UiRenderer _ui;
     private readonly RenderPlan _plan = new();
+    private readonly string _artFolder;
     private readonly RasterizerState _scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private Rect _view;
     private int _tilesDrawn;
@@ -33,6 +34,7 @@ internal sealed class SceneDrawer : IDisposable
     {
         _device = device;
         _textures = new TextureCache(device);
+        _artFolder = Path.Combine(contentRoot, "art");
         _fonts = new FontLibrary(contentRoot);
         _batch = new WorldBatch(device);
         _sprites = new SpriteDrawer(_textures);
@@ -46,6 +48,12 @@ internal sealed class SceneDrawer : IDisposable
 
     /// <summary>What the last drawn frame cost.</summary>
     public FrameStats LastFrame => _plan.Stats with { FrameDrawCalls = _frameDrawCalls };
+
+    /// <summary>
+    /// Starts decoding the art atlases not yet on the card, on a worker: called as a scene change begins, so the
+    /// scene loading behind the fade finds them decoded rather than stalling its first frame.
+    /// </summary>
+    public void PrefetchArt() => _textures.Prefetch(_artFolder);
 
     public void Draw(Letterbox letterbox)
     {

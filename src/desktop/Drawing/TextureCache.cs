@@ -9,13 +9,16 @@ namespace Velmora.Desktop.Drawing;
 /// Device textures for the engine's textures, made on first use and kept for the run. An atlas page is
 /// composed here from its source regions, premultiplied like every other texture. Textures over the same file
 /// (an atlas loaded by two parts of the game) share one device texture: the file is on the card once, and
-/// quads from either are drawn in one run.
+/// quads from either are drawn in one run. Files can be decoded ahead on a worker (<see cref="Prefetch"/>): the
+/// biggest atlas takes a good part of a second to decode on a slow machine, which would otherwise stall the first
+/// frame that shows it.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
     private readonly GraphicsDevice _device;
     private readonly Dictionary<int, Texture2D> _textures = new();
     private readonly Dictionary<string, Texture2D> _files = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Task<DecodedImage>> _decoding = new(StringComparer.Ordinal);
 
     public TextureCache(GraphicsDevice device)
     {
@@ -28,6 +31,31 @@ internal sealed class TextureCache : IDisposable
     public Texture2D WhitePixel { get; }
 
     public int Count => _textures.Count;
+
+    /// <summary>Files being decoded ahead and not yet uploaded.</summary>
+    public int Prefetching => _decoding.Count;
+
+    /// <summary>
+    /// Starts decoding, on a worker, every PNG file in <paramref name="folder"/> that is not on the card yet; each
+    /// is uploaded on its first use and its decoded bytes let go. A file that fails here is read again at first
+    /// use, which reports it as a file loaded then would.
+    /// </summary>
+    public void Prefetch(string folder)
+    {
+        if (!Directory.Exists(folder))
+        {
+            return;
+        }
+
+        foreach (string file in Directory.GetFiles(folder, "*.png"))
+        {
+            string path = Path.GetFullPath(file);
+            if (!_files.ContainsKey(path) && !_decoding.ContainsKey(path))
+            {
+                _decoding.Add(path, Task.Run(() => DecodedImage.Read(path)));
+            }
+        }
+    }
 
     public Texture2D Get(Texture texture)
     {
@@ -49,6 +77,7 @@ internal sealed class TextureCache : IDisposable
 
         _textures.Clear();
         _files.Clear();
+        _decoding.Clear();
         WhitePixel.Dispose();
     }
 
@@ -67,14 +96,31 @@ internal sealed class TextureCache : IDisposable
     {
         try
         {
-            using FileStream stream = File.OpenRead(texture.FilePath!);
-            Texture2D device = Texture2D.FromStream(_device, stream, DefaultColorProcessors.PremultiplyAlpha);
-            device.Name = texture.Name;
+            DecodedImage image = Prefetched(texture.FilePath!) ?? DecodedImage.Read(texture.FilePath!);
+            var device = new Texture2D(_device, image.Width, image.Height) { Name = texture.Name };
+            device.SetData(image.Pixels);
             return device;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
             throw new InvalidDataException($"The texture file \"{texture.FilePath}\" could not be loaded: {e.Message}", e);
+        }
+    }
+
+    private DecodedImage? Prefetched(string path)
+    {
+        if (!_decoding.Remove(path, out Task<DecodedImage>? decoding))
+        {
+            return null;
+        }
+
+        try
+        {
+            return decoding.GetAwaiter().GetResult();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            return null;
         }
     }
 

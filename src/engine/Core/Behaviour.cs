@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Engine.Physics;
 
 namespace Engine;
@@ -8,6 +9,8 @@ namespace Engine;
 /// the object is inactive), OnEnable, Start before the first Update, Update, LateUpdate, FixedUpdate,
 /// OnDisable and OnDestroy, plus the 2D contact messages.
 /// </summary>
+// The frame loop asks each kind once which per-frame methods it overrides; an ahead-of-time build keeps them to be asked.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Behaviour : Component
 {
     private bool _enabled = true;

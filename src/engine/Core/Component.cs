@@ -1,6 +1,13 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Engine;
 
 /// <summary>A piece of behaviour or data attached to a <see cref="Engine.SceneObject"/>.</summary>
+/// <remarks>
+/// A component's kind is made by type and its public settings copied by name (the collider generator copies
+/// authored helpers), so an ahead-of-time build keeps those members of every component kind.
+/// </remarks>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor | DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.PublicProperties)]
 public abstract class Component : EngineObject
 {
     private SceneObject? _sceneObject;

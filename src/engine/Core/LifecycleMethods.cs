@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Engine;
@@ -20,9 +21,20 @@ internal static class LifecycleMethodCache
 {
     private static readonly ConcurrentDictionary<Type, LifecycleMethods> Cache = new();
 
-    public static LifecycleMethods Get(Type type) => Cache.GetOrAdd(type, Inspect);
+    private const DynamicallyAccessedMemberTypes Methods = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
 
-    private static LifecycleMethods Inspect(Type type)
+    public static LifecycleMethods Get([DynamicallyAccessedMembers(Methods)] Type type)
+    {
+        if (!Cache.TryGetValue(type, out LifecycleMethods methods))
+        {
+            methods = Inspect(type);
+            Cache.TryAdd(type, methods);
+        }
+
+        return methods;
+    }
+
+    private static LifecycleMethods Inspect([DynamicallyAccessedMembers(Methods)] Type type)
     {
         var result = LifecycleMethods.None;
         if (Overrides(type, "Update")) result |= LifecycleMethods.Update;
@@ -31,7 +43,7 @@ internal static class LifecycleMethodCache
         return result;
     }
 
-    private static bool Overrides(Type type, string name)
+    private static bool Overrides([DynamicallyAccessedMembers(Methods)] Type type, string name)
     {
         var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
         return method is not null && method.GetBaseDefinition().DeclaringType == typeof(Behaviour) && method.DeclaringType != typeof(Behaviour);

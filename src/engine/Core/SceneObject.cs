@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine.UI;
 using Microsoft.Xna.Framework;
 
@@ -81,7 +82,7 @@ public sealed class SceneObject : EngineObject
         return component;
     }
 
-    public Component AddComponent(Type type)
+    public Component AddComponent([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] Type type)
     {
         if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract)
             throw new ArgumentException($"The type {type.Name} is not a concrete component type.", nameof(type));

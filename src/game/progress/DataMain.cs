@@ -14,12 +14,14 @@ public sealed partial class DataMain : PDataBlock<DataMain>
     private int _warriorIndex;
 
     [Key("_warriors")]
+    [MessagePackFormatter(typeof(WarriorsFormatter))]
     private Dictionary<int, WarriorData>? _warriors;
 
     [Key("_questTime")]
     private long _questTime;
 
     [Key("_quests")]
+    [MessagePackFormatter(typeof(QuestsFormatter))]
     private List<QuestData>? _quests;
 
     [Key("_levelIndex")]

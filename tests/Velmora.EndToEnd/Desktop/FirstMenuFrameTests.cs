@@ -3,7 +3,7 @@ using Velmora.EndToEnd.Window;
 
 namespace Velmora.EndToEnd.Desktop;
 
-/// <summary>The start-up measurement: with its flag the shipped game says when the menu first showed, and quits.</summary>
+/// <summary>The start-up measurements: with its flag the shipped game says when each screen first showed, and quits.</summary>
 public class FirstMenuFrameTests
 {
     [WindowFact]
@@ -25,16 +25,19 @@ public class FirstMenuFrameTests
     }
 
     [WindowFact]
-    public void A_new_player_s_first_frame_is_named_the_tutorial()
+    public void A_new_player_s_figures_name_the_menu_then_the_tutorial_then_the_tutorial_in_view()
     {
         string data = Directory.CreateTempSubdirectory("velmora-first-frame").FullName;
         try
         {
-            DesktopProcess.Outcome run = DesktopProcess.Run(AppContext.BaseDirectory, data, "after the tutorial's first frame instead of quitting",
+            DesktopProcess.Outcome run = DesktopProcess.Run(AppContext.BaseDirectory, data, "once the tutorial was in view instead of quitting",
                 Velmora.Desktop.Program.FirstFrameFlag);
 
             Assert.True(run.ExitCode == 0, $"The game should quit cleanly, but exited with {run.ExitCode}:\n{run.Errors}");
-            Assert.Matches(new Regex(@"^First tutorial frame shown \d+ ms after the process started\.$", RegexOptions.Multiline), run.Output);
+            Assert.Matches(new Regex(
+                @"^First frame shown \d+ ms after the process started: the menu, on the way to the tutorial\.\n"
+                + @"First tutorial frame shown \d+ ms after the process started\.\n"
+                + @"Tutorial in view \d+ ms after the process started, the fade into it lifted\.$", RegexOptions.Multiline), run.Output.ReplaceLineEndings("\n"));
         }
         finally
         {
