@@ -4,6 +4,7 @@
 #   Velmora-VERSION-linux-x64.tar.gz   (with velmora.desktop and velmora.png for the desktop's menu)
 #   Velmora-VERSION-win-x64.zip
 #   Velmora-VERSION-osx-arm64.tar.gz
+# (and Velmora-VERSION-linux-x64.dbg, the Linux executable's debug symbols, which players do not need).
 # Usage: bash tools/release.sh VERSION [--out DIR] [RID...]   (by default all three, into artifacts/release)
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -40,11 +41,23 @@ for rid in "${rids[@]}"; do
   echo "::: $name"
   # Its own build folders, so a release never mixes with (or waits on) the everyday build of the work tree.
   # Invariant globalization: the game formats nothing by the player's culture, and the build needs no ICU then.
-  # ReadyToRun, composite: our code and the runtime's compiled ahead into one image, so start-up runs little JIT
-  # (the returning player's menu comes in about half the time; see the README's start-up figures).
+  # Linux: native ahead-of-time, one executable with no JIT at all, the quickest start we measured (the README's
+  # start-up figures). Native code for another system cannot be built on this one, so Windows and macOS get
+  # ReadyToRun, composite: our code and the runtime's compiled ahead into one image, so start-up runs little JIT.
+  if [[ $rid == linux-x64 ]]; then
+    compile=(-p:PublishAot=true)
+  else
+    compile=(-p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true)
+  fi
   dotnet publish src/desktop/Velmora.Desktop.csproj -c Release -r "$rid" --self-contained \
-    -p:Version="$version" -p:InvariantGlobalization=true -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true \
+    -p:Version="$version" -p:InvariantGlobalization=true "${compile[@]}" \
     --artifacts-path "$work/build-$rid" -o "$folder" -v quiet -nologo
+  # A native build's program databases describe code it no longer holds; its debug symbols are a developer's,
+  # kept beside the archive rather than in it.
+  if [[ $rid == linux-x64 ]]; then
+    rm -f "$folder"/*.pdb
+    mv "$folder/Velmora.Desktop.dbg" "$out/$name.dbg"
+  fi
 
   mkdir -p "$folder/licences"
   cp tools/release/THIRD-PARTY-NOTICES.txt "$folder/licences/"

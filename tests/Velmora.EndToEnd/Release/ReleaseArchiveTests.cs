@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text;
 using Velmora.EndToEnd.Window;
 
 namespace Velmora.EndToEnd.Release;
@@ -37,7 +38,10 @@ public sealed class ReleaseArchiveTests : IDisposable
             Assert.True(File.Exists(Path.Combine(game, file)), $"The archive should hold {file}.");
         }
 
-        Assert.Equal(Version, FileVersionInfo.GetVersionInfo(Path.Combine(game, "Velmora.Content.dll")).ProductVersion?.Split('+')[0]);
+        // The Linux build is native, one executable with the version stamped in; no assembly of ours ships beside it.
+        Assert.False(File.Exists(Path.Combine(game, "Velmora.Content.dll")), "The Linux archive should hold the native build, not assemblies.");
+        byte[] program = File.ReadAllBytes(Path.Combine(game, "Velmora.Desktop"));
+        Assert.True(program.AsSpan().IndexOf(Encoding.UTF8.GetBytes(Version)) >= 0, $"The executable should carry the version {Version}.");
         Assert.Contains("\nExec=Velmora.Desktop\n", File.ReadAllText(Path.Combine(game, "velmora.desktop")), StringComparison.Ordinal);
 
         string data = Path.Combine(_scratch, "data");
