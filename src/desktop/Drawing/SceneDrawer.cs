@@ -22,6 +22,7 @@ internal sealed class SceneDrawer : IDisposable
     private readonly TilemapDrawer _tilemaps;
     private readonly MeshBatch _meshBatch;
     private readonly MeshDrawer _meshes;
+    private readonly UiPage _uiPage;
     private readonly UiRenderer _ui;
     private readonly RenderPlan _plan = new();
     private readonly RasterizerState _scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
@@ -41,7 +42,8 @@ internal sealed class SceneDrawer : IDisposable
         _tilemaps = new TilemapDrawer(_textures);
         _meshBatch = new MeshBatch(device);
         _meshes = new MeshDrawer(_textures);
-        _ui = new UiRenderer(device, _textures, _fonts);
+        _uiPage = new UiPage(device, _textures, _fonts);
+        _ui = new UiRenderer(device, _textures, _fonts, _uiPage);
     }
 
     /// <summary>What the last drawn frame cost.</summary>
@@ -59,6 +61,7 @@ internal sealed class SceneDrawer : IDisposable
         PresentationParameters pp = _device.PresentationParameters;
         _device.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
         _device.Clear(Color.Black);
+        _uiPage.BeginFrame();
         Camera? camera = Camera.Main;
         if (camera is null)
         {
@@ -115,6 +118,7 @@ internal sealed class SceneDrawer : IDisposable
         _meshBatch.Dispose();
         _scissored.Dispose();
         _ui.Dispose();
+        _uiPage.Dispose();
         _batch.Dispose();
         _fonts.Dispose();
         _textures.Dispose();
