@@ -62,6 +62,10 @@ internal sealed class SceneDrawer : IDisposable
         _device.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
         _device.Clear(Color.Black);
         _uiPage.BeginFrame();
+
+        // Whatever bound a texture between frames (a screenshot, a texture made or read back), the first
+        // sprite of the frame binds its own again.
+        _device.Textures[0] = null;
         Camera? camera = Camera.Main;
         if (camera is null)
         {

@@ -154,6 +154,10 @@ internal sealed class UiQuadBatch : IDisposable
                 Array.Copy(_pending, _order[q] * 4, _vertices, q * 4, 4);
             }
 
+            // The device skips binding a texture it believes is bound already, but reading a texture back or
+            // making one (as the page does when it takes an image) binds another behind its back: with one
+            // texture for the whole interface, that would sample the wrong one for every frame after.
+            _device.Textures[0] = null;
             _effect.Texture = (Texture2D)_runs.Texture(run);
             _effect.CurrentTechnique.Passes[0].Apply();
             _device.SamplerStates[0] = (SamplerState)_runs.Sampler(run);
