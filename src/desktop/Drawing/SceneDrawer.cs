@@ -46,6 +46,9 @@ internal sealed class SceneDrawer : IDisposable
         _ui = new UiRenderer(device, _textures, _fonts, _uiPage);
     }
 
+    /// <summary>How many interface pages have been started: more than one means glyphs once outgrew a page.</summary>
+    public int UiPagesStarted => _uiPage.PagesStarted;
+
     /// <summary>What the last drawn frame cost.</summary>
     public FrameStats LastFrame => _plan.Stats with { FrameDrawCalls = _frameDrawCalls };
 

@@ -11,15 +11,18 @@ namespace Velmora.Desktop.Drawing;
 /// the font, packed side by side by the font's own glyph packer. Everything the interface draws then samples
 /// one texture in one way, so a screen's quads form one run whatever their order, clipping and veils.
 /// <para>
-/// When glyphs for a new size no longer fit, the frame goes on with a fresh page; at the start of the next
-/// frame the font forgets its glyphs and the images their places, so everything settles on the fresh page
-/// and the old one is let go.
+/// When glyphs for a new size no longer fit, the frame goes on with a fresh page; the next frame starts on an
+/// empty one, the font having forgotten its glyphs and the images their places, and the old pages are let go,
+/// so the interface is back on one texture and never holds more than the page it draws from.
 /// </para>
 /// </summary>
 internal sealed class UiPage : IDisposable
 {
-    /// <summary>The page's width and height in pixels.</summary>
-    public const int Size = 2048;
+    /// <summary>The page's width in pixels: room for the interface atlas and the portraits side by side.</summary>
+    public const int Width = 2048;
+
+    /// <summary>The page's height in pixels: with the width, twice the glyph room the font had on its own two pages.</summary>
+    public const int Height = 1024;
 
     // Pixels of an image's own edge repeated around it, as the texture's clamping would have read them.
     private const int Frame = 2;
@@ -30,10 +33,12 @@ internal sealed class UiPage : IDisposable
     private readonly TextureCache _textures;
     private readonly FontLibrary _fonts;
     private readonly Dictionary<int, Placement> _placed = new();
+    private readonly Dictionary<string, Placement> _placedFiles = new(StringComparer.Ordinal);
     private readonly List<Texture2D> _retired = new();
     private FontAtlas _atlas;
     private Vector2 _white;
     private bool _overflowed;
+    private bool _freshThisFrame;
 
     public UiPage(GraphicsDevice device, TextureCache textures, FontLibrary fonts)
     {
@@ -51,8 +56,8 @@ internal sealed class UiPage : IDisposable
     /// <summary>Where plain colours sample: the middle of a white block.</summary>
     public Vector2 White => _white;
 
-    /// <summary>How many fresh pages were started since the game began.</summary>
-    public int Rollovers { get; private set; }
+    /// <summary>How many pages have been started, the first included.</summary>
+    public int PagesStarted { get; private set; }
 
     /// <summary>Settles on the page a full one left behind; call before anything of the frame is drawn.</summary>
     public void BeginFrame()
@@ -62,10 +67,15 @@ internal sealed class UiPage : IDisposable
             return;
         }
 
+        // Nothing is queued yet, so every page so far can go: the frame starts on an empty one.
         _overflowed = false;
+        _freshThisFrame = false;
+        _retired.Add(_atlas.Texture);
+        _atlas = NewAtlas();
         _fonts.ForgetGlyphs();
         _fonts.UsePage(_atlas);
         _placed.Clear();
+        _placedFiles.Clear();
         foreach (Texture2D page in _retired)
         {
             page.Dispose();
@@ -75,8 +85,9 @@ internal sealed class UiPage : IDisposable
     }
 
     /// <summary>
-    /// Finds <paramref name="texture"/> on the page, copying it in on first use; false for a texture the page
-    /// does not take (sampled by point, or too big), which is then drawn from its own.
+    /// Finds <paramref name="texture"/> on the page, copying it in on first use (once for textures over the same
+    /// file); false for a texture the page does not take (sampled by point, too big, or no room left this frame),
+    /// which is then drawn from its own.
     /// </summary>
     public bool TryPlace(EngineTexture texture, out Placement placement)
     {
@@ -85,7 +96,15 @@ internal sealed class UiPage : IDisposable
             return true;
         }
 
-        if (texture.Filter != Engine.Rendering.TextureFilter.Bilinear || texture.Width + 2 * Frame > Size || texture.Height + 2 * Frame > Size)
+        if (texture.FilePath is { } file && _placedFiles.TryGetValue(file, out placement))
+        {
+            _placed.Add(texture.Id, placement);
+            return true;
+        }
+
+        // Past these a texture would not fit even beside a fresh page's white block.
+        if (texture.Filter != Engine.Rendering.TextureFilter.Bilinear
+            || texture.Width + 2 * Frame > Width - WhiteBlock || texture.Height + 2 * Frame > Height - WhiteBlock)
         {
             return false;
         }
@@ -94,7 +113,13 @@ internal sealed class UiPage : IDisposable
         int y = 0;
         if (!_atlas.AddRect(texture.Width + 2 * Frame, texture.Height + 2 * Frame, ref x, ref y))
         {
-            // Glyphs filled the page: start a fresh one, which every later frame settles on.
+            // Glyphs filled the page: start a fresh one, which every later frame settles on; once a frame at
+            // most, so a frame that needs more than a page draws the rest from its own textures.
+            if (_freshThisFrame)
+            {
+                return false;
+            }
+
             OnPageFull(this, EventArgs.Empty);
             if (!_atlas.AddRect(texture.Width + 2 * Frame, texture.Height + 2 * Frame, ref x, ref y))
             {
@@ -105,9 +130,14 @@ internal sealed class UiPage : IDisposable
         Color[] pixels = _textures.SourcePixels(texture);
         _atlas.Texture.SetData(0, new Rectangle(x, y, texture.Width + 2 * Frame, texture.Height + 2 * Frame), Framed(pixels, texture.Width, texture.Height), 0,
             (texture.Width + 2 * Frame) * (texture.Height + 2 * Frame));
-        placement = new Placement(_atlas.Texture, new Vector2((x + Frame) / (float)Size, (y + Frame) / (float)Size),
-            new Vector2(texture.Width / (float)Size, texture.Height / (float)Size));
+        placement = new Placement(_atlas.Texture, new Vector2((x + Frame) / (float)Width, (y + Frame) / (float)Height),
+            new Vector2(texture.Width / (float)Width, texture.Height / (float)Height));
         _placed.Add(texture.Id, placement);
+        if (texture.FilePath is { } path)
+        {
+            _placedFiles.Add(path, placement);
+        }
+
         return true;
     }
 
@@ -130,13 +160,14 @@ internal sealed class UiPage : IDisposable
         _atlas = NewAtlas();
         _fonts.UsePage(_atlas);
         _overflowed = true;
-        Rollovers++;
+        _freshThisFrame = true;
     }
 
     private FontAtlas NewAtlas()
     {
-        var texture = new Texture2D(_device, Size, Size, false, SurfaceFormat.Color) { Name = "ui page" };
-        var atlas = new FontAtlas(Size, Size, 256, texture);
+        PagesStarted++;
+        var texture = new Texture2D(_device, Width, Height, false, SurfaceFormat.Color) { Name = "ui page" };
+        var atlas = new FontAtlas(Width, Height, 256, texture);
         int x = 0;
         int y = 0;
         if (!atlas.AddRect(WhiteBlock, WhiteBlock, ref x, ref y))
@@ -147,7 +178,7 @@ internal sealed class UiPage : IDisposable
         var white = new Color[WhiteBlock * WhiteBlock];
         Array.Fill(white, Color.White);
         texture.SetData(0, new Rectangle(x, y, WhiteBlock, WhiteBlock), white, 0, white.Length);
-        _white = new Vector2((x + WhiteBlock * 0.5f) / Size, (y + WhiteBlock * 0.5f) / Size);
+        _white = new Vector2((x + WhiteBlock * 0.5f) / Width, (y + WhiteBlock * 0.5f) / Height);
         return atlas;
     }
 
