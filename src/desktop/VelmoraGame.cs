@@ -83,6 +83,9 @@ internal sealed class VelmoraGame : Game
     /// <summary>What the last drawn frame cost: draw calls, batches, sprites and triangles.</summary>
     public FrameStats LastFrameStats => _drawer?.LastFrame ?? default;
 
+    /// <summary>How many interface pages the drawing has started (see <see cref="Drawing.UiPage"/>).</summary>
+    internal int UiPagesStarted => _drawer?.UiPagesStarted ?? 0;
+
     /// <summary>Every frame's interval, CPU time, update and draw split, draw calls, allocation and collections.</summary>
     internal FrameStatsRecorder FrameStatistics => _frameStats;
 

@@ -28,6 +28,36 @@ internal sealed class FontLibrary : IDisposable
 
     public DynamicSpriteFont Get(bool bold, int pixelSize) => (bold ? _bold : _regular).GetFont(pixelSize);
 
+    /// <summary>Raised when a glyph finds no room on the page; a handler may hand both weights a fresh one.</summary>
+    public event EventHandler? PageFull
+    {
+        add
+        {
+            _regular.CurrentAtlasFull += value;
+            _bold.CurrentAtlasFull += value;
+        }
+
+        remove
+        {
+            _regular.CurrentAtlasFull -= value;
+            _bold.CurrentAtlasFull -= value;
+        }
+    }
+
+    /// <summary>Rasterizes the glyphs of both weights onto <paramref name="page"/> from now on, packed side by side.</summary>
+    public void UsePage(FontAtlas page)
+    {
+        _regular.SetFontAtlas(page);
+        _bold.SetFontAtlas(page);
+    }
+
+    /// <summary>Drops every glyph rasterized so far; each is rasterized again, onto the current page, when next drawn.</summary>
+    public void ForgetGlyphs()
+    {
+        _regular.Reset();
+        _bold.Reset();
+    }
+
     public void Dispose()
     {
         _regular.Dispose();

@@ -22,6 +22,7 @@ internal sealed class SceneDrawer : IDisposable
     private readonly TilemapDrawer _tilemaps;
     private readonly MeshBatch _meshBatch;
     private readonly MeshDrawer _meshes;
+    private readonly UiPage _uiPage;
     private readonly UiRenderer _ui;
     private readonly RenderPlan _plan = new();
     private readonly string _artFolder;
@@ -43,8 +44,12 @@ internal sealed class SceneDrawer : IDisposable
         _tilemaps = new TilemapDrawer(_textures);
         _meshBatch = new MeshBatch(device);
         _meshes = new MeshDrawer(_textures);
-        _ui = new UiRenderer(device, _textures, _fonts);
+        _uiPage = new UiPage(device, _textures, _fonts);
+        _ui = new UiRenderer(device, _textures, _fonts, _uiPage);
     }
+
+    /// <summary>How many interface pages have been started: more than one means glyphs once outgrew a page.</summary>
+    public int UiPagesStarted => _uiPage.PagesStarted;
 
     /// <summary>What the last drawn frame cost.</summary>
     public FrameStats LastFrame => _plan.Stats with { FrameDrawCalls = _frameDrawCalls };
@@ -67,6 +72,11 @@ internal sealed class SceneDrawer : IDisposable
         PresentationParameters pp = _device.PresentationParameters;
         _device.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
         _device.Clear(Color.Black);
+        _uiPage.BeginFrame();
+
+        // Whatever bound a texture between frames (a screenshot, a texture made or read back), the first
+        // sprite of the frame binds its own again.
+        _device.Textures[0] = null;
         Camera? camera = Camera.Main;
         if (camera is null)
         {
@@ -123,6 +133,7 @@ internal sealed class SceneDrawer : IDisposable
         _meshBatch.Dispose();
         _scissored.Dispose();
         _ui.Dispose();
+        _uiPage.Dispose();
         _batch.Dispose();
         _fonts.Dispose();
         _textures.Dispose();

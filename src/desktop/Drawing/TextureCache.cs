@@ -152,7 +152,7 @@ internal sealed class TextureCache : IDisposable
     }
 
     // A source file is decoded once for the page and not kept as a device texture of its own.
-    private Color[] SourcePixels(Texture source)
+    internal Color[] SourcePixels(Texture source)
     {
         if (!source.IsFromFile)
         {

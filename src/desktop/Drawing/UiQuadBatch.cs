@@ -4,9 +4,11 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Velmora.Desktop.Drawing;
 
 /// <summary>
-/// Quads of any shape in view pixels (origin top-left), held until the clipping rectangle changes or the UI
-/// ends, then drawn as runs of one texture and sampling (see <see cref="QuadRuns"/>); images and glyphs
-/// share it, so a UI of one atlas and one font page is two draw calls however its texts and images interleave.
+/// Quads of any shape in view pixels (origin top-left), held until the UI ends, then drawn as runs of one
+/// texture and sampling (see <see cref="QuadRuns"/>); images and glyphs share it, so a UI drawn from one page
+/// is one draw call however its texts and images interleave. Quads inside a scroll view are cut to its
+/// rectangle on the spot (see <see cref="QuadCut"/>); only a quad that cannot be cut so (tilted, or a wedge)
+/// ends the runs and falls back to the scissor box until the clipping changes.
 /// </summary>
 internal sealed class UiQuadBatch : IDisposable
 {
@@ -22,6 +24,8 @@ internal sealed class UiQuadBatch : IDisposable
     private readonly QuadRuns _runs = new(MaxQuads, MaxRuns);
     private readonly RasterizerState _clipping = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private Rectangle _view;
+    private Rectangle? _clip;
+    private bool _scissored;
 
     public UiQuadBatch(GraphicsDevice device)
     {
@@ -58,17 +62,73 @@ internal sealed class UiQuadBatch : IDisposable
         _device.RasterizerState = _clipping;
         _device.ScissorRectangle = view;
         _runs.Clear();
+        _clip = null;
+        _scissored = false;
         DrawCalls = 0;
     }
 
-    /// <summary>Cuts what follows to <paramref name="scissor"/> (back-buffer pixels), or back to the view with null.</summary>
-    public void SetClip(Rectangle? scissor)
+    /// <summary>Cuts what follows to <paramref name="clip"/> (view pixels, whole-pixel edges), or nothing with null.</summary>
+    public void SetClip(Rectangle? clip)
     {
-        Flush();
-        _device.ScissorRectangle = scissor ?? _view;
+        if (clip == _clip)
+        {
+            return;
+        }
+
+        if (_scissored)
+        {
+            // What was queued under the old scissor box must be drawn under it.
+            Flush();
+            _device.ScissorRectangle = _view;
+            _scissored = false;
+        }
+
+        _clip = clip;
     }
 
     public void Add(Texture2D texture, SamplerState sampler, in VertexPositionColorTexture lowerLeft, in VertexPositionColorTexture upperLeft,
+        in VertexPositionColorTexture upperRight, in VertexPositionColorTexture lowerRight)
+    {
+        if (_clip is not Rectangle clip || _scissored)
+        {
+            Queue(texture, sampler, lowerLeft, upperLeft, upperRight, lowerRight);
+            return;
+        }
+
+        Span<VertexPositionColorTexture> corners = stackalloc VertexPositionColorTexture[4];
+        corners[0] = lowerLeft;
+        corners[1] = upperLeft;
+        corners[2] = upperRight;
+        corners[3] = lowerRight;
+        switch (QuadCut.Cut(corners, clip))
+        {
+            case QuadCutResult.Outside:
+                return;
+            case QuadCutResult.NeedsScissor:
+                Flush();
+                _device.ScissorRectangle = new Rectangle(_view.X + clip.X, _view.Y + clip.Y, clip.Width, clip.Height);
+                _scissored = true;
+                break;
+        }
+
+        Queue(texture, sampler, corners[0], corners[1], corners[2], corners[3]);
+    }
+
+    public void End()
+    {
+        Flush();
+        _device.RasterizerState = RasterizerState.CullNone;
+        _device.ScissorRectangle = _view;
+        _scissored = false;
+    }
+
+    public void Dispose()
+    {
+        _effect.Dispose();
+        _clipping.Dispose();
+    }
+
+    private void Queue(Texture2D texture, SamplerState sampler, in VertexPositionColorTexture lowerLeft, in VertexPositionColorTexture upperLeft,
         in VertexPositionColorTexture upperRight, in VertexPositionColorTexture lowerRight)
     {
         if (_runs.IsFull)
@@ -84,19 +144,6 @@ internal sealed class UiQuadBatch : IDisposable
         _runs.Add(texture, sampler, QuadBox.Around(lowerLeft.Position, upperLeft.Position, upperRight.Position, lowerRight.Position));
     }
 
-    public void End()
-    {
-        Flush();
-        _device.RasterizerState = RasterizerState.CullNone;
-        _device.ScissorRectangle = _view;
-    }
-
-    public void Dispose()
-    {
-        _effect.Dispose();
-        _clipping.Dispose();
-    }
-
     private void Flush()
     {
         for (int run = 0; run < _runs.RunCount; run++)
@@ -107,6 +154,10 @@ internal sealed class UiQuadBatch : IDisposable
                 Array.Copy(_pending, _order[q] * 4, _vertices, q * 4, 4);
             }
 
+            // The device skips binding a texture it believes is bound already, but reading a texture back or
+            // making one (as the page does when it takes an image) binds another behind its back: with one
+            // texture for the whole interface, that would sample the wrong one for every frame after.
+            _device.Textures[0] = null;
             _effect.Texture = (Texture2D)_runs.Texture(run);
             _effect.CurrentTechnique.Passes[0].Apply();
             _device.SamplerStates[0] = (SamplerState)_runs.Sampler(run);

@@ -9,8 +9,9 @@ namespace Velmora.Desktop.Drawing;
 
 /// <summary>
 /// Draws the UI draw list of a runtime over the world: image quads and text glyphs through one quad batch,
-/// cut to the scroll views' viewports. Glyphs are rasterized at the text's whole pixel size on screen, so
-/// text stays crisp at every window size; lines are nudged to keep their alignment at that size.
+/// from one page (see <see cref="UiPage"/>), cut to the scroll views' viewports. Glyphs are rasterized at the
+/// text's whole pixel size on screen, so text stays crisp at every window size; lines are nudged to keep their
+/// alignment at that size.
 /// </summary>
 internal sealed class UiRenderer : IUiRenderer, IFontStashRenderer2
 {
@@ -22,14 +23,16 @@ internal sealed class UiRenderer : IUiRenderer, IFontStashRenderer2
     private readonly FontLibrary _fonts;
     private readonly FontTextMeasurer _measurer;
     private readonly UiQuadBatch _batch;
+    private readonly UiPage _page;
     private readonly ScreenDims _dims = new();
     private int _viewHeight;
 
-    public UiRenderer(GraphicsDevice device, TextureCache textures, FontLibrary fonts)
+    public UiRenderer(GraphicsDevice device, TextureCache textures, FontLibrary fonts, UiPage page)
     {
         _device = device;
         _textures = textures;
         _fonts = fonts;
+        _page = page;
         _measurer = new FontTextMeasurer(fonts);
         _batch = new UiQuadBatch(device);
     }
@@ -79,7 +82,7 @@ internal sealed class UiRenderer : IUiRenderer, IFontStashRenderer2
             {
                 clipped = command.IsClipped;
                 clip = command.ClipRect;
-                _batch.SetClip(clipped ? Scissor(clip, view) : null);
+                _batch.SetClip(clipped ? ClipInView(clip, view) : null);
             }
 
             if (command.Kind == UiDrawKind.Quad)
@@ -104,25 +107,33 @@ internal sealed class UiRenderer : IUiRenderer, IFontStashRenderer2
 
     private void DrawQuad(in UiDrawCommand command, float shade)
     {
-        Texture2D texture;
-        SamplerState sampler;
-        if (command.Texture is EngineTexture source)
+        Color color = Shaded(Premultiplied.From(command.Color), shade);
+        if (command.Texture is not EngineTexture source)
         {
-            texture = _textures.Get(source);
-            sampler = source.Filter == Engine.Rendering.TextureFilter.Point ? SamplerState.PointClamp : SamplerState.LinearClamp;
+            Vector2 white = _page.White;
+            _batch.Add(_page.Texture, SamplerState.LinearClamp,
+                Vertex(command.Position0, color, white),
+                Vertex(command.Position1, color, white),
+                Vertex(command.Position2, color, white),
+                Vertex(command.Position3, color, white));
+        }
+        else if (_page.TryPlace(source, out UiPage.Placement placed))
+        {
+            _batch.Add(placed.Page, SamplerState.LinearClamp,
+                Vertex(command.Position0, color, placed.Map(command.Uv0)),
+                Vertex(command.Position1, color, placed.Map(command.Uv1)),
+                Vertex(command.Position2, color, placed.Map(command.Uv2)),
+                Vertex(command.Position3, color, placed.Map(command.Uv3)));
         }
         else
         {
-            texture = _textures.WhitePixel;
-            sampler = SamplerState.PointClamp;
+            SamplerState sampler = source.Filter == Engine.Rendering.TextureFilter.Point ? SamplerState.PointClamp : SamplerState.LinearClamp;
+            _batch.Add(_textures.Get(source), sampler,
+                Vertex(command.Position0, color, command.Uv0),
+                Vertex(command.Position1, color, command.Uv1),
+                Vertex(command.Position2, color, command.Uv2),
+                Vertex(command.Position3, color, command.Uv3));
         }
-
-        Color color = Shaded(Premultiplied.From(command.Color), shade);
-        _batch.Add(texture, sampler,
-            Vertex(command.Position0, color, command.Uv0),
-            Vertex(command.Position1, color, command.Uv1),
-            Vertex(command.Position2, color, command.Uv2),
-            Vertex(command.Position3, color, command.Uv3));
     }
 
     private void DrawText(in UiDrawCommand command, float shade)
@@ -150,14 +161,14 @@ internal sealed class UiRenderer : IUiRenderer, IFontStashRenderer2
     private VertexPositionColorTexture Vertex(Vector2 screen, Color color, Vector2 uv) =>
         new(new Vector3(screen.X, _viewHeight - screen.Y, 0f), color, uv);
 
-    // The engine's clip is in screen pixels from the view's bottom left; the scissor in back-buffer pixels from the top left.
-    private static Rectangle Scissor(Engine.Rect clip, Rectangle view)
+    // The engine's clip is in screen pixels from the view's bottom left; the batch's in view pixels from the top
+    // left, widened to whole pixels as a scissor box would be.
+    private static Rectangle ClipInView(Engine.Rect clip, Rectangle view)
     {
-        int left = view.X + (int)MathF.Floor(clip.XMin);
-        int right = view.X + (int)MathF.Ceiling(clip.XMax);
-        int top = view.Y + view.Height - (int)MathF.Ceiling(clip.YMax);
-        int bottom = view.Y + view.Height - (int)MathF.Floor(clip.YMin);
-        Rectangle rect = Rectangle.Intersect(new Rectangle(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top)), view);
-        return rect;
+        int left = (int)MathF.Floor(clip.XMin);
+        int right = (int)MathF.Ceiling(clip.XMax);
+        int top = view.Height - (int)MathF.Ceiling(clip.YMax);
+        int bottom = view.Height - (int)MathF.Floor(clip.YMin);
+        return Rectangle.Intersect(new Rectangle(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top)), new Rectangle(0, 0, view.Width, view.Height));
     }
 }

@@ -6,7 +6,8 @@ namespace Velmora.EndToEnd.Window;
 /// <summary>
 /// Holds every frame the window draws to a dozen draw calls, read from the game's own frame stats: each
 /// <see cref="Hold"/> checks the worst frame since the last one (transitions, fades and popups opening
-/// included), names the screen it was on, and starts the next stretch.
+/// included), names the screen it was on, and starts the next stretch. With VELMORA_DRAWCALL_LOG naming a file,
+/// each hold also appends its worst and last frame's draw calls and the screen, to compare screens by.
 /// </summary>
 internal sealed class DrawCallBudget
 {
@@ -25,13 +26,7 @@ internal sealed class DrawCallBudget
     }
 
     /// <summary>Fails when a frame since the last hold took more than <see cref="Budget"/> draw calls (or none at all).</summary>
-    public void Hold(string screen) => Hold(screen, Budget);
-
-    /// <summary>
-    /// The same with a higher limit, for a screen known to be over the budget: the figure is still held, so it
-    /// cannot grow unseen. Every use names why.
-    /// </summary>
-    public void Hold(string screen, int limit)
+    public void Hold(string screen)
     {
         (double worst, long frames, FrameStats last) = _host.Run(game =>
         {
@@ -40,8 +35,13 @@ internal sealed class DrawCallBudget
             stats.Clear();
             return seen;
         });
+        if (Environment.GetEnvironmentVariable("VELMORA_DRAWCALL_LOG") is { } log)
+        {
+            File.AppendAllText(log, $"{worst}\t{last.FrameDrawCalls}\t{screen}\n");
+        }
+
         Assert.True(frames > 0, $"Frames should have been drawn on {screen} before its draw calls are held.");
-        Assert.True(worst is > 0 && worst <= limit,
-            $"Every frame up to {screen} should take 1 to {limit} draw calls, but one of its {frames} took {worst} (the last: {last.FrameDrawCalls}, {last.DrawCalls} for the world in {last.Batches} runs).");
+        Assert.True(worst is > 0 && worst <= Budget,
+            $"Every frame up to {screen} should take 1 to {Budget} draw calls, but one of its {frames} took {worst} (the last: {last.FrameDrawCalls}, {last.DrawCalls} for the world in {last.Batches} runs).");
     }
 }

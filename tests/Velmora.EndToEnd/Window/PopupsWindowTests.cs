@@ -158,18 +158,14 @@ public sealed class PopupsWindowTests : IDisposable
         Seconds(0.6f);
 
         Frame revive = Shot("popup-revive.png");
-        // Over budget now and then, known: mid-fight the world takes up to eight runs (bullets, drops and hit
-        // effects on their own atlases), the HUD three and the revive popup's veil fading in one more.
-        _budget.Hold("level 30's fight and the revive popup over it", DrawCallBudget.Budget + 2);
+        _budget.Hold("level 30's fight and the revive popup over it");
         Assert.Equal(RevivePopup.Name, Do(TopName));
         AssertDimmedBehindAPanel(before, revive);
 
         TapOnTop("ButtonReviveAds");
         Seconds(1.5f);
         Frame sponsor = Shot("sponsor-break.png");
-        // Over budget, known: the break's backdrop is a tinted, not black, veil over the HUD and the revive popup,
-        // so their texture runs cannot join the break's own (the regular and bold glyph pages are one run each).
-        _budget.Hold("the sponsor break over level 30", DrawCallBudget.Budget + 3);
+        _budget.Hold("the sponsor break over level 30");
         Assert.True(sponsor.Count(Content.SponsorBreakTemplate.Countdown, 30) > 400, "The sponsor break's seconds should read in large yellow figures.");
 
         _hand.Tap("the sponsor break's close button", () => (RectTransform)((SponsorBreakService)RewardedVideo.Service).Showing!.CloseButton!.Transform);
@@ -178,8 +174,7 @@ public sealed class PopupsWindowTests : IDisposable
         Seconds(2f);
 
         Frame lose = Shot("popup-lose.png");
-        // The stretch starts with the break's tinted veil fading out, over budget as above.
-        _budget.Hold("the sponsor break closing into the lose popup over level 30", DrawCallBudget.Budget + 3);
+        _budget.Hold("the sponsor break closing into the lose popup over level 30");
         Assert.Equal(LoseGamePopup.Name, Do(TopName));
         Assert.True(lose.Count(LoseGamePopup.HeaderColor, new Rectangle(0, 180, Width, 140), 30) > 300, "The header should read in red near the panel's top.");
     }

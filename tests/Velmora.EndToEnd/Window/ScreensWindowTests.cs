@@ -18,15 +18,6 @@ public sealed class ScreensWindowTests : IDisposable
 {
     private static readonly Color CardCream = new(221, 216, 204);
 
-    // Over budget, known: the menu's lists sit in scroll views, whose clipping ends the texture runs at their
-    // edge, and a card adds the characters' atlas to the interface atlas and the two glyph pages; the worst
-    // frames are a screen closing while the next one opens.
-    private const int MenuScreensLimit = DrawCallBudget.Budget + 6;
-
-    // Over budget by one, known: since the settings popup grew its replays row, a frame of it opening over the
-    // menu takes one draw call more; once open it takes 9.
-    private const int SettingsOpeningLimit = DrawCallBudget.Budget + 1;
-
     private readonly WindowHost _host;
     private readonly PlayerHand _hand;
     private readonly DrawCallBudget _budget;
@@ -52,19 +43,19 @@ public sealed class ScreensWindowTests : IDisposable
             Frame warriors = Open(MenuAnchors.Warriors, "the warriors button", $"warriors-{size}.png");
             Assert.True(warriors.Count(CardCream, 10) > warriors.Width * warriors.Height / 20, $"The warrior cards should fill the {size} screen.");
             Assert.True(warriors.Count(UiPalette.Header, 10) > 200 * Area(warriors), "The header should be drawn in solid strokes.");
-            ScrollToEnd();
+            ScrollToEnd(size);
             _host.Step(30);
             Frame end = Shot($"warriors-end-{size}.png");
             Assert.True(end.Count(UiPalette.Header, 10) > warriors.Count(UiPalette.Header, 10), "The coming-soon card should show its caption at the end of the list.");
             CloseTop();
-            _budget.Hold($"the menu and the warriors screen scrolled to its end ({size})", MenuScreensLimit);
+            _budget.Hold($"the menu and the warriors screen scrolled to its end ({size})");
 
             Frame quests = Open(MenuAnchors.Quests, "the quests button", $"quests-{size}.png");
             Assert.True(quests.Count(QuestItemUI.ColorComplete, 40) > 400 * Area(quests), "The complete quests' bars should be drawn in the complete colour.");
             Assert.True(quests.Count(QuestItemUI.ColorIncomplete, 40) > 100 * Area(quests), "The open quest's bar should be drawn in the incomplete colour.");
             Assert.True(quests.Count(ScreenPalette.CountdownText, 10) > 100 * Area(quests), "The time to the next set should be drawn.");
             CloseTop();
-            _budget.Hold($"the quests screen ({size})", MenuScreensLimit);
+            _budget.Hold($"the quests screen ({size})");
 
             // The window's haptics back end is the gamepad rumble; without a gamepad it drops the buzz.
             Do(() => Haptics.Vibrate());
@@ -72,7 +63,7 @@ public sealed class ScreensWindowTests : IDisposable
             Frame settings = Open(MenuAnchors.Settings, "the settings button", $"settings-{size}.png");
             Assert.True(settings.Count(ButtonToggleSettings.ColorOn, 6) > 100 * Area(settings), "The lit labels of the switches should be drawn.");
             CloseTop();
-            _budget.Hold($"the settings popup ({size})", SettingsOpeningLimit);
+            _budget.Hold($"the settings popup ({size})");
 
             _hand.Tap("the play button", () => (RectTransform)HandTargets.Find(MenuPlayArea.PlayName).Transform);
             Until(() => SceneManager.GetActiveScene().BuildIndex == SceneIndex.Level && PlayerScript.Instance is not null, 180, "Play should lead into level 1");
@@ -132,18 +123,23 @@ public sealed class ScreensWindowTests : IDisposable
         DataMain.QuestTime = Time.UtcNow - TimeSpan.FromHours(5.3);
     }
 
-    // A thumb on the cards' pictures, away from their buttons, pushes the list up until it goes no further.
-    private void ScrollToEnd()
+    // A thumb on the cards' pictures, away from their buttons, pushes the list up until it goes no further; the
+    // first, short push leaves cards cut at both edges of the list, saved to look at.
+    private void ScrollToEnd(string size)
     {
         for (int push = 0; push < 8 && Do(() => List().VerticalNormalizedPosition) > 0.001f; push++)
         {
             (Vector2 from, float reach, SceneObject list) = Do(() =>
             {
                 Rect view = List().Viewport.GetWorldBounds();
-                return (new Vector2(view.XMin + view.Width * 0.15f, view.YMin + view.Height * 0.3f), view.Height * 0.6f, List().SceneObject);
+                return (new Vector2(view.XMin + view.Width * 0.15f, view.YMin + view.Height * 0.3f), view.Height * (push == 0 ? 0.15f : 0.6f), List().SceneObject);
             });
             _hand.Drag("the warrior list", from, from + new Vector2(0f, reach), () => list);
             _host.Step(20);
+            if (push == 0)
+            {
+                Shot($"warriors-part-way-{size}.png");
+            }
         }
 
         Assert.True(Do(() => List().VerticalNormalizedPosition) <= 0.001f, "Pushed up a few times, the warrior list should reach its end.");
