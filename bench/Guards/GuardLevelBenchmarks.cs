@@ -14,10 +14,13 @@ namespace Velmora.Bench.Guards;
 /// look-arounds, bumps and every guard's sight test each frame. <see cref="LevelFrame"/> is the simulation
 /// alone; <see cref="LevelFrameAndDrawing"/> adds what the window host builds before it calls the device: the
 /// plan (the sort and the culling against the camera) and the mesh of every line and cone in view, each cone's
-/// fan of rays cast against the walls. Only the device calls are left out.
+/// fan of rays cast against the walls. Only the device calls are left out. <see cref="LevelFrameAndDrawingBroad"/>, the
+/// baseline, casts every light's rays through the physics world's broad phase and searches every path request anew.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
+[CategoriesColumn]
+[GroupBenchmarksBy(BenchmarkDotNet.Configs.BenchmarkLogicalGroupRule.ByCategory)]
 public class GuardLevelBenchmarks
 {
     public const float Frame = 1f / 60f;
@@ -74,9 +77,23 @@ public class GuardLevelBenchmarks
     }
 
     [Benchmark]
+    [BenchmarkCategory("Frame")]
     public void LevelFrame() => _runtime.Tick(Frame);
 
+    [Benchmark(Baseline = true)]
+    [BenchmarkCategory("FrameAndDrawing")]
+    public int LevelFrameAndDrawingBroad()
+    {
+        Physics2D.LightsUseWallGrid = false;
+        PathfindingService.Current.Finder.ReusesRoutes = false;
+        int meshes = LevelFrameAndDrawing();
+        Physics2D.LightsUseWallGrid = true;
+        PathfindingService.Current.Finder.ReusesRoutes = true;
+        return meshes;
+    }
+
     [Benchmark]
+    [BenchmarkCategory("FrameAndDrawing")]
     public int LevelFrameAndDrawing()
     {
         _runtime.Tick(Frame);

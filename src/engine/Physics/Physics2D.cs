@@ -37,6 +37,16 @@ public static class Physics2D
         set => PhysicsWorld2D.Current.QueriesStartInColliders = value;
     }
 
+    /// <summary>
+    /// Whether lights march their rays over the grid of standing wall boxes (the default) rather than cast each one
+    /// through the world; the two give the same fans, so this is only for measuring one against the other.
+    /// </summary>
+    public static bool LightsUseWallGrid
+    {
+        get => PhysicsWorld2D.Current.LightsUseWallGrid;
+        set => PhysicsWorld2D.Current.LightsUseWallGrid = value;
+    }
+
     public static bool AutoSyncTransforms
     {
         get => PhysicsWorld2D.Current.AutoSyncTransforms;

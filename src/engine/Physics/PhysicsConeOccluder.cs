@@ -27,12 +27,12 @@ public sealed class PhysicsConeOccluder : IVersionedConeOccluder, IConeCornerSou
     /// Same as long as the walls on the layers have not changed, so a light that has not moved may keep its
     /// fan; null when the layers hold something the grid cannot follow, and every fan must be cast afresh.
     /// </summary>
-    public long? WallsVersion => Grid() is { IsComplete: true } grid ? grid.Version : null;
+    public long? WallsVersion => Grid() is { } grid && UsesGrid(grid) ? grid.Version : null;
 
     public float CastDistance(Vector2 origin, Vector2 direction, float maxDistance)
     {
         StaticBoxGrid grid = Grid();
-        if (grid.IsComplete)
+        if (UsesGrid(grid))
         {
             return grid.CastDistance(origin, direction, maxDistance, PhysicsWorld2D.Current.QueriesStartInColliders);
         }
@@ -44,7 +44,7 @@ public sealed class PhysicsConeOccluder : IVersionedConeOccluder, IConeCornerSou
     public int CollectCorners(Vector2 origin, float radius, Span<Vector2> corners)
     {
         StaticBoxGrid grid = Grid();
-        if (grid.IsComplete)
+        if (UsesGrid(grid))
         {
             return grid.CollectCorners(origin, radius, corners);
         }
@@ -71,6 +71,8 @@ public sealed class PhysicsConeOccluder : IVersionedConeOccluder, IConeCornerSou
         _nearby.Clear();
         return count;
     }
+
+    private static bool UsesGrid(StaticBoxGrid grid) => grid.IsComplete && PhysicsWorld2D.Current.LightsUseWallGrid;
 
     // One grid per world and mask, brought up to date on every use (a version check when nothing changed).
     private StaticBoxGrid Grid()

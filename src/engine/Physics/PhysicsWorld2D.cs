@@ -67,6 +67,8 @@ internal sealed class PhysicsWorld2D : IFrameSystem
 
     public bool QueriesStartInColliders { get; set; } = true;
 
+    public bool LightsUseWallGrid { get; set; } = true;
+
     /// <summary>When set, every query first pushes moved transforms into the world (costly with many colliders).</summary>
     public bool AutoSyncTransforms { get; set; }
 
