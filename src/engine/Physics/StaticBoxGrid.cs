@@ -75,6 +75,17 @@ internal sealed class StaticBoxGrid
             return MathF.Max(maxDistance, 0f);
         }
 
+        // The world's ray casts run between two points, the far one rounded to a float: a ray that leans off a
+        // wall's edge by less than that rounding runs along the edge and touches the wall. Follow the same segment.
+        float length = direction.Length();
+        if (!(length > 0f))
+        {
+            return maxDistance;
+        }
+
+        Vector2 end = origin + direction / length * maxDistance;
+        direction = (end - origin) / maxDistance;
+
         // Clip the ray to the grid; nothing lies outside it.
         float enter = 0f, leave = maxDistance;
         if (!Slab(origin.X, direction.X, _left, _left + _width, ref enter, ref leave)
