@@ -149,7 +149,7 @@ public class GuardChaseBenchmarks
 
     private static void UseGridAndRoutes(bool on)
     {
-        Physics2D.LightsUseWallGrid = on;
+        Physics2D.UseWallGrid = on;
         PathfindingService.Current.Finder.ReusesRoutes = on;
     }
 

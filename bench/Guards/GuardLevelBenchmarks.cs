@@ -80,14 +80,19 @@ public class GuardLevelBenchmarks
     [BenchmarkCategory("Frame")]
     public void LevelFrame() => _runtime.Tick(Frame);
 
+    /// <summary>One fixed step of the physics world alone: what the physics library allocates by itself, apart from ours.</summary>
+    [Benchmark]
+    [BenchmarkCategory("Physics")]
+    public void PhysicsStep() => ((IFrameSystem)_runtime.Services.Get<PhysicsWorld2D>()).Run(_runtime);
+
     [Benchmark(Baseline = true)]
     [BenchmarkCategory("FrameAndDrawing")]
     public int LevelFrameAndDrawingBroad()
     {
-        Physics2D.LightsUseWallGrid = false;
+        Physics2D.UseWallGrid = false;
         PathfindingService.Current.Finder.ReusesRoutes = false;
         int meshes = LevelFrameAndDrawing();
-        Physics2D.LightsUseWallGrid = true;
+        Physics2D.UseWallGrid = true;
         PathfindingService.Current.Finder.ReusesRoutes = true;
         return meshes;
     }

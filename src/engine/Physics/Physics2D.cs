@@ -38,13 +38,14 @@ public static class Physics2D
     }
 
     /// <summary>
-    /// Whether lights march their rays over the grid of standing wall boxes (the default) rather than cast each one
-    /// through the world; the two give the same fans, so this is only for measuring one against the other.
+    /// Whether lights and ray casts march over a grid of the standing, axis-aligned boxes on their layers (the
+    /// default) rather than go through the world's broad phase, which holds every character and bullet as well.
+    /// Both find the same hits, so this is only for measuring one against the other.
     /// </summary>
-    public static bool LightsUseWallGrid
+    public static bool UseWallGrid
     {
-        get => PhysicsWorld2D.Current.LightsUseWallGrid;
-        set => PhysicsWorld2D.Current.LightsUseWallGrid = value;
+        get => PhysicsWorld2D.Current.UseWallGrid;
+        set => PhysicsWorld2D.Current.UseWallGrid = value;
     }
 
     public static bool AutoSyncTransforms

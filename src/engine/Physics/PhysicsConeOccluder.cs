@@ -72,7 +72,7 @@ public sealed class PhysicsConeOccluder : IVersionedConeOccluder, IConeCornerSou
         return count;
     }
 
-    private static bool UsesGrid(StaticBoxGrid grid) => grid.IsComplete && PhysicsWorld2D.Current.LightsUseWallGrid;
+    private static bool UsesGrid(StaticBoxGrid grid) => grid.IsComplete && PhysicsWorld2D.Current.UseWallGrid;
 
     // One grid per world and mask, brought up to date on every use (a version check when nothing changed).
     private StaticBoxGrid Grid()

@@ -67,7 +67,7 @@ internal sealed class PhysicsWorld2D : IFrameSystem
 
     public bool QueriesStartInColliders { get; set; } = true;
 
-    public bool LightsUseWallGrid { get; set; } = true;
+    public bool UseWallGrid { get; set; } = true;
 
     /// <summary>When set, every query first pushes moved transforms into the world (costly with many colliders).</summary>
     public bool AutoSyncTransforms { get; set; }
@@ -76,10 +76,10 @@ internal sealed class PhysicsWorld2D : IFrameSystem
 
     public IReadOnlyList<Collider2D> Colliders => _colliders;
 
-    /// <summary>Grows whenever a collider on one of the mask's layers is built, removed, moved on its own body or changes layer.</summary>
+    /// <summary>Grows whenever a collider on one of the mask's layers is built, removed, moved on its own body or changes layer, and whenever an object in play changes layer.</summary>
     public long LayoutVersion(int mask)
     {
-        long version = 0;
+        long version = SceneObject.LayerChanges;
         for (uint bits = (uint)mask; bits != 0; bits &= bits - 1)
         {
             version += _layerVersions[System.Numerics.BitOperations.TrailingZeroCount(bits)];

@@ -1,4 +1,6 @@
 using Microsoft.Xna.Framework;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Dynamics;
 
 namespace Engine.Physics;
 
@@ -6,19 +8,26 @@ namespace Engine.Physics;
 /// The world's standing, axis-aligned wall boxes on some layers, bucketed into a grid of one-unit cells, so a
 /// light's ray walks only the cells it crosses (a grid march) instead of the whole broad phase, and a light's
 /// corners come from the cells around it. Rebuilt lazily whenever a collider on those layers joins, leaves,
-/// moves, changes layer or is rebuilt. When anything else stands on those layers (a collider on a body, a circle,
-/// a turned box) the grid calls itself incomplete and its users ask the physics world instead.
+/// moves, changes layer or is rebuilt. Anything else on those layers (a collider on a body, a circle, a turned box)
+/// is kept aside in a short list: lights then ask the physics world instead, and ray casts test the few kept aside
+/// one by one, as long as they are few. Ray casts test every candidate exactly as the world's broad phase has it
+/// tested, so they find the same hit.
 /// </summary>
 internal sealed class StaticBoxGrid
 {
     // A box that only touches a cell's edge is still listed in that cell, so a ray running along the edge meets it.
     private const float EdgeSlack = 1e-4f;
 
+    /// <summary>Past this many colliders kept aside, ray casts go through the world's broad phase.</summary>
+    public const int MaxLoose = 16;
+
     private readonly PhysicsWorld2D _world;
     private readonly int _mask;
     private long _builtVersion = -1;
     private bool _builtHitTriggers;
     private Box[] _boxes = [];
+    private Collider2D[] _owners = [];
+    private readonly List<Collider2D> _loose = new(MaxLoose + 1);
     private int _boxCount;
     private int[] _cellStart = [];
     private int[] _cellItems = [];
@@ -41,7 +50,10 @@ internal sealed class StaticBoxGrid
     public bool BelongsTo(PhysicsWorld2D world) => ReferenceEquals(world, _world);
 
     /// <summary>False when something on the layers is not a standing axis-aligned box, so the grid cannot answer alone.</summary>
-    public bool IsComplete { get; private set; }
+    public bool IsComplete => _loose.Count == 0;
+
+    /// <summary>Whether ray casts can be answered here: the colliders kept aside are few enough to test one by one.</summary>
+    public bool ServesRays => _loose.Count <= MaxLoose;
 
     /// <summary>Changes whenever the walls the grid holds may have changed.</summary>
     public long Version => _builtVersion;
@@ -159,6 +171,124 @@ internal sealed class StaticBoxGrid
         }
     }
 
+    /// <summary>
+    /// The world's ray cast from <paramref name="origin"/> along the unit <paramref name="unit"/> for <paramref name="reach"/>:
+    /// the nearest hit among the grid's boxes on the cells the ray crosses and the colliders kept aside, each tested
+    /// by the physics engine itself. A ray that starts inside one hits it where it starts, when queries start in colliders.
+    /// </summary>
+    public Fixture? Raycast(Vector2 origin, Vector2 unit, float reach, bool startInColliders, bool hitTriggers, out float fraction, out Vector2 normal, out bool inside)
+    {
+        var input = new RayCastInput { Point1 = origin, Point2 = origin + unit * reach, MaxFraction = 1f };
+        Fixture? found = null;
+        fraction = float.MaxValue;
+        normal = default;
+        inside = false;
+        for (int i = 0; i < _loose.Count; i++)
+        {
+            if (Test(_loose[i], origin, startInColliders, hitTriggers, ref input, ref found, ref fraction, ref normal, ref inside))
+            {
+                return found;
+            }
+        }
+
+        if (_boxCount == 0)
+        {
+            return found;
+        }
+
+        Vector2 direction = (input.Point2 - origin) / reach;
+        float enter = 0f, leave = reach;
+        if (!Slab(origin.X, direction.X, _left, _left + _width, ref enter, ref leave)
+            || !Slab(origin.Y, direction.Y, _bottom, _bottom + _height, ref enter, ref leave))
+        {
+            return found;
+        }
+
+        Vector2 start = origin + direction * enter;
+        int x = Math.Clamp((int)MathF.Floor(start.X) - _left, 0, _width - 1);
+        int y = Math.Clamp((int)MathF.Floor(start.Y) - _bottom, 0, _height - 1);
+        int stepX = direction.X > 0f ? 1 : direction.X < 0f ? -1 : 0;
+        int stepY = direction.Y > 0f ? 1 : direction.Y < 0f ? -1 : 0;
+        float deltaX = stepX != 0 ? MathF.Abs(1f / direction.X) : float.PositiveInfinity;
+        float deltaY = stepY != 0 ? MathF.Abs(1f / direction.Y) : float.PositiveInfinity;
+        float nextX = stepX > 0 ? (_left + x + 1 - origin.X) / direction.X
+            : stepX < 0 ? (_left + x - origin.X) / direction.X
+            : float.PositiveInfinity;
+        float nextY = stepY > 0 ? (_bottom + y + 1 - origin.Y) / direction.Y
+            : stepY < 0 ? (_bottom + y - origin.Y) / direction.Y
+            : float.PositiveInfinity;
+        while (true)
+        {
+            int cell = y * _width + x;
+            for (int i = _cellStart[cell]; i < _cellStart[cell + 1]; i++)
+            {
+                if (Test(_owners[_cellItems[i]], origin, startInColliders, hitTriggers, ref input, ref found, ref fraction, ref normal, ref inside))
+                {
+                    return found;
+                }
+            }
+
+            // A hit no further than where the ray leaves this cell cannot be beaten by a box in a later one.
+            float exit = MathF.Min(nextX, nextY);
+            if ((found is not null && fraction * reach <= exit - EdgeSlack) || exit >= leave)
+            {
+                return found;
+            }
+
+            if (nextX < nextY)
+            {
+                x += stepX;
+                nextX += deltaX;
+                if (x < 0 || x >= _width)
+                {
+                    return found;
+                }
+            }
+            else
+            {
+                y += stepY;
+                nextY += deltaY;
+                if (y < 0 || y >= _height)
+                {
+                    return found;
+                }
+            }
+        }
+    }
+
+    // One candidate, as the world's broad phase has it tested; true when the ray starts inside it, which ends the cast.
+    private bool Test(Collider2D collider, Vector2 origin, bool startInColliders, bool hitTriggers, ref RayCastInput input, ref Fixture? found, ref float fraction, ref Vector2 normal, ref bool inside)
+    {
+        Fixture? fixture = collider.Fixture;
+        if (fixture is null || (_mask & (1 << collider.SceneObject.Layer)) == 0 || (!hitTriggers && collider.IsTrigger))
+        {
+            return false;
+        }
+
+        if (startInColliders && collider.WorldGeometry().ContainsPoint(origin))
+        {
+            found = fixture;
+            fraction = 0f;
+            inside = true;
+            return true;
+        }
+
+        if (!fixture.RayCast(out RayCastOutput output, ref input, 0))
+        {
+            return false;
+        }
+
+        if (output.Fraction < fraction)
+        {
+            found = fixture;
+            fraction = output.Fraction;
+            normal = output.Normal;
+        }
+
+        input.MaxFraction = output.Fraction;
+        return false;
+    }
+
     /// <summary>Writes the corners of boxes within <paramref name="radius"/> of <paramref name="origin"/>; returns how many.</summary>
     public int CollectCorners(Vector2 origin, float radius, Span<Vector2> corners)
     {
@@ -218,28 +348,38 @@ internal sealed class StaticBoxGrid
     private void Rebuild(bool hitTriggers)
     {
         _boxCount = 0;
-        IsComplete = true;
+        _loose.Clear();
         IReadOnlyList<Collider2D> colliders = _world.Colliders;
         float xMin = float.PositiveInfinity, yMin = float.PositiveInfinity, xMax = float.NegativeInfinity, yMax = float.NegativeInfinity;
         for (int i = 0; i < colliders.Count; i++)
         {
             Collider2D collider = colliders[i];
-            if (collider.Fixture is null || (_mask & (1 << collider.SyncedLayer)) == 0 || (collider.IsTrigger && !hitTriggers))
+            if (collider.Fixture is null || (_mask & (1 << collider.SceneObject.Layer)) == 0 || (collider.IsTrigger && !hitTriggers))
             {
                 continue;
             }
 
             if (collider.Attached is not null || collider.IsCircle || !TryAxisAligned(collider.WorldGeometry(), out Box box))
             {
-                IsComplete = false;
+                _loose.Add(collider);
+                if (_loose.Count > MaxLoose)
+                {
+                    // Crowded layers: neither lights nor rays will use the grid, so there is no point filling it.
+                    _boxCount = 0;
+                    _width = _height = 0;
+                    return;
+                }
+
                 continue;
             }
 
             if (_boxCount == _boxes.Length)
             {
                 Array.Resize(ref _boxes, Math.Max(64, _boxCount * 2));
+                Array.Resize(ref _owners, _boxes.Length);
             }
 
+            _owners[_boxCount] = collider;
             _boxes[_boxCount++] = box;
             xMin = MathF.Min(xMin, box.XMin);
             yMin = MathF.Min(yMin, box.YMin);

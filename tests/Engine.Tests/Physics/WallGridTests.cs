@@ -49,9 +49,9 @@ public class WallGridTests
 
     private static float CastBoth(PhysicsConeOccluder occluder, Vector2 origin, Vector2 direction, float reach, out float broad)
     {
-        Physics2D.LightsUseWallGrid = false;
+        Physics2D.UseWallGrid = false;
         broad = occluder.CastDistance(origin, direction, reach);
-        Physics2D.LightsUseWallGrid = true;
+        Physics2D.UseWallGrid = true;
         return occluder.CastDistance(origin, direction, reach);
     }
 
@@ -82,6 +82,17 @@ public class WallGridTests
             float grid = CastBoth(occluder, origin, direction, reach, out float broad);
 
             Assert.True(MathF.Abs(grid - broad) < 1e-3f, $"A ray from {origin} along {direction} reaching {reach} stopped at {grid} over the grid but at {broad} in the world.");
+
+            // Ray casts that take in the characters too find exactly the hit the broad phase finds.
+            int mask = i % 2 == 0 ? Walls : Walls | 1 << PhysicsScene.Enemy;
+            Physics2D.UseWallGrid = false;
+            RaycastHit2D expected = Physics2D.Raycast(origin, direction * 2f, reach, mask);
+            Physics2D.UseWallGrid = true;
+            RaycastHit2D actual = Physics2D.Raycast(origin, direction * 2f, reach, mask);
+            Assert.Equal((bool)expected, (bool)actual);
+            Assert.Equal(expected.Distance, actual.Distance);
+            Assert.Equal(expected.Point, actual.Point);
+            Assert.Equal(expected.Normal, actual.Normal);
         }
     }
 
@@ -98,9 +109,9 @@ public class WallGridTests
         for (int i = 0; i < 200; i++)
         {
             var origin = new Vector2(random.NextSingle() * size, random.NextSingle() * size);
-            Physics2D.LightsUseWallGrid = false;
+            Physics2D.UseWallGrid = false;
             int world = occluder.CollectCorners(origin, radius, fromWorld);
-            Physics2D.LightsUseWallGrid = true;
+            Physics2D.UseWallGrid = true;
             int grid = occluder.CollectCorners(origin, radius, fromGrid);
 
             Assert.Equal(fromWorld.Take(world).OrderBy(c => c.X).ThenBy(c => c.Y), fromGrid.Take(grid).OrderBy(c => c.X).ThenBy(c => c.Y));
@@ -133,6 +144,28 @@ public class WallGridTests
         first.Enabled = true;
         PhysicsScene.Run();
         Assert.Equal(10f, occluder.CastDistance(new Vector2(2.5f, 1.5f), Vector2.UnitX, 10f), 4);
+    }
+
+    [Fact]
+    public void Ray_casts_over_crowded_layers_or_after_a_layer_change_find_what_the_world_finds()
+    {
+        PhysicsScene.Box(new Vector2(6f, 0f), new Vector2(1f, 4f));
+        var guards = new List<Rigidbody2D>();
+        for (int i = 0; i < StaticBoxGrid.MaxLoose + 4; i++)
+        {
+            guards.Add(PhysicsScene.Body(new Vector2(1f + i * 0.2f, 3f + i), 0.3f, RigidbodyType2D.Dynamic, PhysicsScene.Enemy));
+        }
+
+        PhysicsScene.Run();
+        int both = Walls | 1 << PhysicsScene.Enemy;
+        Assert.Equal(2.7f, Physics2D.Raycast(new Vector2(1f, 0f), Vector2.UnitY, 20f, both).Distance, 4);
+        Assert.Equal(5.5f, Physics2D.Raycast(Vector2.Zero, Vector2.UnitX, 20f, both).Distance, 4);
+
+        // A body put on the walls' layer between steps stops rays at once, as it does in the world.
+        guards[0].SceneObject.Layer = PhysicsScene.Wall;
+        Assert.Equal(2.7f, Physics2D.Raycast(new Vector2(1f, 0f), Vector2.UnitY, 20f, Walls).Distance, 4);
+        guards[0].SceneObject.Layer = PhysicsScene.Enemy;
+        Assert.False(Physics2D.Raycast(new Vector2(1f, 0f), Vector2.UnitY, 20f, Walls));
     }
 
     [Fact]
