@@ -27,11 +27,11 @@ public sealed class PhysicsConeOccluder : IVersionedConeOccluder, IConeCornerSou
     /// Same as long as the walls on the layers have not changed, so a light that has not moved may keep its
     /// fan; null when the layers hold something the grid cannot follow, and every fan must be cast afresh.
     /// </summary>
-    public long? WallsVersion => Grid() is { } grid && UsesGrid(grid) ? grid.Version : null;
+    public long? WallsVersion => UsesGrid(Grid()) ? _grid!.Version : null;
 
     public float CastDistance(Vector2 origin, Vector2 direction, float maxDistance)
     {
-        StaticBoxGrid grid = Grid();
+        StaticBoxGrid? grid = Grid();
         if (UsesGrid(grid))
         {
             return grid.CastDistance(origin, direction, maxDistance, PhysicsWorld2D.Current.QueriesStartInColliders);
@@ -43,7 +43,7 @@ public sealed class PhysicsConeOccluder : IVersionedConeOccluder, IConeCornerSou
 
     public int CollectCorners(Vector2 origin, float radius, Span<Vector2> corners)
     {
-        StaticBoxGrid grid = Grid();
+        StaticBoxGrid? grid = Grid();
         if (UsesGrid(grid))
         {
             return grid.CollectCorners(origin, radius, corners);
@@ -72,10 +72,11 @@ public sealed class PhysicsConeOccluder : IVersionedConeOccluder, IConeCornerSou
         return count;
     }
 
-    private static bool UsesGrid(StaticBoxGrid grid) => grid.IsComplete && PhysicsWorld2D.Current.UseWallGrid;
+    private static bool UsesGrid([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] StaticBoxGrid? grid) =>
+        grid is { IsComplete: true } && PhysicsWorld2D.Current.UseWallGrid;
 
     // One grid per world and mask, brought up to date on every use (a version check when nothing changed).
-    private StaticBoxGrid Grid()
+    private StaticBoxGrid? Grid()
     {
         PhysicsWorld2D world = PhysicsWorld2D.Current;
         StaticBoxGrid? grid = _grid;

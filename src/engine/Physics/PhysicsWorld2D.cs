@@ -88,8 +88,11 @@ internal sealed class PhysicsWorld2D : IFrameSystem
         return version;
     }
 
-    /// <summary>The standing wall boxes on the mask's layers, bucketed for lights; up to date when returned.</summary>
-    public StaticBoxGrid WallGrid(int mask)
+    /// <summary>
+    /// The standing wall boxes on the mask's layers, bucketed for lights and rays; up to date when returned. Null once
+    /// grids for <see cref="MaxWallGrids"/> other masks exist: a game asks with a handful of masks, not with any.
+    /// </summary>
+    public StaticBoxGrid? WallGrid(int mask)
     {
         StaticBoxGrid? grid = null;
         for (int i = 0; i < _wallGrids.Count; i++)
@@ -99,6 +102,7 @@ internal sealed class PhysicsWorld2D : IFrameSystem
 
         if (grid is null)
         {
+            if (_wallGrids.Count == MaxWallGrids) return null;
             grid = new StaticBoxGrid(this, mask);
             _wallGrids.Add(grid);
         }
@@ -106,6 +110,8 @@ internal sealed class PhysicsWorld2D : IFrameSystem
         grid.Refresh();
         return grid;
     }
+
+    private const int MaxWallGrids = 8;
 
     private void Touch(int layer) => _layerVersions[layer & 31]++;
 
