@@ -74,6 +74,9 @@ internal sealed class PhysicsWorld2D : IFrameSystem
 
     public int ColliderCount => _colliders.Count;
 
+    /// <summary>Bytes the physics library itself has allocated inside its steps on this world so far, apart from ours.</summary>
+    public long LibraryAllocatedBytes { get; private set; }
+
     public IReadOnlyList<Collider2D> Colliders => _colliders;
 
     /// <summary>Grows whenever a collider on one of the mask's layers is built, removed, moved on its own body or changes layer, and whenever an object in play changes layer.</summary>
@@ -238,7 +241,9 @@ internal sealed class PhysicsWorld2D : IFrameSystem
         float dt = runtime.Clock.FixedDeltaTime;
         SyncTransforms();
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].BeforeStep(dt, Gravity);
+        long before = GC.GetAllocatedBytesForCurrentThread();
         Engine.Step(dt);
+        LibraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].AfterStep(dt);
         Contacts.Dispatch(runtime);
     }
