@@ -15,10 +15,14 @@ namespace Velmora.Bench.Guards;
 /// whenever they see it, through their path requests. <see cref="ChaseFrame"/> is the whole headless frame;
 /// <see cref="ChaseFrameAndDrawing"/> adds the drawing plan and meshes as the window host builds them;
 /// <see cref="PhysicsStep"/> is one fixed step of the physics world alone over the same bodies, so what the physics
-/// library allocates by itself stands apart from what is ours.
+/// library allocates by itself stands apart from what is ours. The <c>Broad</c> twins are the baselines of the same
+/// frames with every light's ray cast through the physics world's broad phase and every path request searched anew,
+/// as before the wall grid and the remembered routes; the chase itself is the same either way.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
+[CategoriesColumn]
+[GroupBenchmarksBy(BenchmarkDotNet.Configs.BenchmarkLogicalGroupRule.ByCategory)]
 public class GuardChaseBenchmarks
 {
     private const float Frame = GuardLevelBenchmarks.Frame;
@@ -82,6 +86,25 @@ public class GuardChaseBenchmarks
         {
             throw new InvalidOperationException($"The chase should hold {GuardCount} guards, most of them hunting, but {alive} are alive and {hunting} hunting.");
         }
+
+        ReportAllocation(() => ChaseFrame());
+    }
+
+    /// <summary>Prints what a frame allocates, split into ours and what the physics library allocates inside its steps.</summary>
+    private void ReportAllocation(Action frame)
+    {
+        const int Frames = 300;
+        PhysicsWorld2D world = _runtime.Services.Get<PhysicsWorld2D>();
+        long library = world.LibraryAllocatedBytes;
+        long total = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < Frames; i++)
+        {
+            frame();
+        }
+
+        total = GC.GetAllocatedBytesForCurrentThread() - total;
+        library = world.LibraryAllocatedBytes - library;
+        Console.WriteLine($"// Allocated per frame over {Frames} frames: ours {(total - library) / Frames} B, the physics library's {library / Frames} B.");
     }
 
     [GlobalCleanup]
@@ -94,13 +117,24 @@ public class GuardChaseBenchmarks
     }
 
     [Benchmark]
+    [BenchmarkCategory("Frame")]
     public void ChaseFrame()
     {
         Drive();
         _runtime.Tick(Frame);
     }
 
+    [Benchmark(Baseline = true)]
+    [BenchmarkCategory("Frame")]
+    public void ChaseFrameBroad()
+    {
+        UseGridAndRoutes(false);
+        ChaseFrame();
+        UseGridAndRoutes(true);
+    }
+
     [Benchmark]
+    [BenchmarkCategory("FrameAndDrawing")]
     public int ChaseFrameAndDrawing()
     {
         ChaseFrame();
@@ -118,8 +152,25 @@ public class GuardChaseBenchmarks
         return meshes;
     }
 
+    [Benchmark(Baseline = true)]
+    [BenchmarkCategory("FrameAndDrawing")]
+    public int ChaseFrameAndDrawingBroad()
+    {
+        UseGridAndRoutes(false);
+        int meshes = ChaseFrameAndDrawing();
+        UseGridAndRoutes(true);
+        return meshes;
+    }
+
     [Benchmark]
+    [BenchmarkCategory("Physics")]
     public void PhysicsStep() => _physics.Run(_runtime);
+
+    private static void UseGridAndRoutes(bool on)
+    {
+        Physics2D.UseWallGrid = on;
+        PathfindingService.Current.Finder.ReusesRoutes = on;
+    }
 
     // The assassin walks on, and is reported where it stands, as a guard that sees it reports it.
     private void Drive()

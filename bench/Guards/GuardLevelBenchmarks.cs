@@ -14,10 +14,13 @@ namespace Velmora.Bench.Guards;
 /// look-arounds, bumps and every guard's sight test each frame. <see cref="LevelFrame"/> is the simulation
 /// alone; <see cref="LevelFrameAndDrawing"/> adds what the window host builds before it calls the device: the
 /// plan (the sort and the culling against the camera) and the mesh of every line and cone in view, each cone's
-/// fan of rays cast against the walls. Only the device calls are left out.
+/// fan of rays cast against the walls. Only the device calls are left out. <see cref="LevelFrameAndDrawingBroad"/>, the
+/// baseline, casts every light's rays through the physics world's broad phase and searches every path request anew.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
+[CategoriesColumn]
+[GroupBenchmarksBy(BenchmarkDotNet.Configs.BenchmarkLogicalGroupRule.ByCategory)]
 public class GuardLevelBenchmarks
 {
     public const float Frame = 1f / 60f;
@@ -62,6 +65,25 @@ public class GuardLevelBenchmarks
         {
             throw new InvalidOperationException($"The benchmark level should hold {GuardCount} guards in steady play, but {GuardsAlive} are alive.");
         }
+
+        ReportAllocation(() => _runtime.Tick(Frame));
+    }
+
+    /// <summary>Prints what a frame allocates, split into ours and what the physics library allocates inside its steps.</summary>
+    private void ReportAllocation(Action frame)
+    {
+        const int Frames = 300;
+        PhysicsWorld2D world = _runtime.Services.Get<PhysicsWorld2D>();
+        long library = world.LibraryAllocatedBytes;
+        long total = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < Frames; i++)
+        {
+            frame();
+        }
+
+        total = GC.GetAllocatedBytesForCurrentThread() - total;
+        library = world.LibraryAllocatedBytes - library;
+        Console.WriteLine($"// Allocated per frame over {Frames} frames: ours {(total - library) / Frames} B, the physics library's {library / Frames} B.");
     }
 
     [GlobalCleanup]
@@ -74,9 +96,28 @@ public class GuardLevelBenchmarks
     }
 
     [Benchmark]
+    [BenchmarkCategory("Frame")]
     public void LevelFrame() => _runtime.Tick(Frame);
 
+    /// <summary>One fixed step of the physics world alone: what the physics library allocates by itself, apart from ours.</summary>
     [Benchmark]
+    [BenchmarkCategory("Physics")]
+    public void PhysicsStep() => ((IFrameSystem)_runtime.Services.Get<PhysicsWorld2D>()).Run(_runtime);
+
+    [Benchmark(Baseline = true)]
+    [BenchmarkCategory("FrameAndDrawing")]
+    public int LevelFrameAndDrawingBroad()
+    {
+        Physics2D.UseWallGrid = false;
+        PathfindingService.Current.Finder.ReusesRoutes = false;
+        int meshes = LevelFrameAndDrawing();
+        Physics2D.UseWallGrid = true;
+        PathfindingService.Current.Finder.ReusesRoutes = true;
+        return meshes;
+    }
+
+    [Benchmark]
+    [BenchmarkCategory("FrameAndDrawing")]
     public int LevelFrameAndDrawing()
     {
         _runtime.Tick(Frame);

@@ -17,6 +17,11 @@ public sealed class SceneObject : EngineObject
 
     internal bool Suspended;
     internal bool ActiveInHierarchyCache;
+
+    // Counts layer changes of objects in play, so whatever keeps objects by layer can tell when to look again.
+    private static long _layerChanges;
+
+    internal static long LayerChanges => Interlocked.Read(ref _layerChanges);
     internal Scene? OwnerScene;
 
     public SceneObject(string name = "SceneObject") : this(name, false)
@@ -44,6 +49,7 @@ public sealed class SceneObject : EngineObject
         set
         {
             if (value is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(value), value, "A layer must lie between 0 and 31.");
+            if (value != _layer && ActiveInHierarchyCache) Interlocked.Increment(ref _layerChanges);
             _layer = value;
         }
     }

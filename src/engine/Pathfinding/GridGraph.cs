@@ -47,6 +47,9 @@ public sealed class GridGraph
     /// <summary>Bumped whenever the node layout changes, so searches know to resize their scratch memory.</summary>
     internal int LayoutVersion { get; private set; }
 
+    /// <summary>Bumped whenever any node's walkability may have changed, so remembered routes are dropped.</summary>
+    internal int WalkRevision { get; private set; }
+
     /// <summary>Lower-left corner of the grid in world units.</summary>
     public Vector2 Origin => new(Center.X - Width * NodeSize * 0.5f, Center.Y - Depth * NodeSize * 0.5f);
 
@@ -70,6 +73,7 @@ public sealed class GridGraph
         }
         Array.Fill(_walkable, true, 0, width * depth);
         _movesStale = true;
+        WalkRevision++;
         LayoutVersion++;
     }
 
@@ -88,6 +92,7 @@ public sealed class GridGraph
             }
         }
         _movesStale = true;
+        WalkRevision++;
     }
 
     public bool Contains(int x, int y) => (uint)x < (uint)Width && (uint)y < (uint)Depth;
@@ -103,6 +108,7 @@ public sealed class GridGraph
             throw new ArgumentOutOfRangeException(nameof(x), $"Node ({x}, {y}) lies outside the {Width} by {Depth} grid.");
         _walkable[y * Width + x] = walkable;
         _movesStale = true;
+        WalkRevision++;
     }
 
     /// <summary>World position of a node's centre, at the graph's Z.</summary>

@@ -54,7 +54,7 @@ public sealed partial class GridPathFinder
             || !TryFindNearestWalkable(end, out Point goalNode))
             return PathSearchOutcome.Failed;
 
-        PathSearchOutcome outcome = Search(startNode, goalNode, _nodes);
+        PathSearchOutcome outcome = ReusesRoutes ? SearchOrReuse(startNode, goalNode) : Search(startNode, goalNode, _nodes);
         if (goalNode != Graph.WorldToNode(end))
             outcome = PathSearchOutcome.Partial;
 

@@ -11,7 +11,8 @@ public sealed class PathfindingService : IFrameSystem
 
     private PathfindingService()
     {
-        Finder = new GridPathFinder(Graph);
+        // Characters ask again and again from the same cell for the same goal; the finder remembers their routes.
+        Finder = new GridPathFinder(Graph) { ReusesRoutes = true };
     }
 
     /// <summary>The current runtime's service, created and hooked into its frame loop on first use.</summary>

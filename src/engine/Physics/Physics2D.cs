@@ -37,6 +37,17 @@ public static class Physics2D
         set => PhysicsWorld2D.Current.QueriesStartInColliders = value;
     }
 
+    /// <summary>
+    /// Whether lights and ray casts march over a grid of the standing, axis-aligned boxes on their layers (the
+    /// default) rather than go through the world's broad phase, which holds every character and bullet as well.
+    /// Both find the same hits, so this is only for measuring one against the other.
+    /// </summary>
+    public static bool UseWallGrid
+    {
+        get => PhysicsWorld2D.Current.UseWallGrid;
+        set => PhysicsWorld2D.Current.UseWallGrid = value;
+    }
+
     public static bool AutoSyncTransforms
     {
         get => PhysicsWorld2D.Current.AutoSyncTransforms;

@@ -58,6 +58,14 @@ internal sealed class PhysicsQueries
         }
 
         float reach = MathF.Min(distance, MaxRayDistance);
+        if (_world.UseWallGrid && _world.WallGrid(layerMask) is { ServesRays: true } grid)
+        {
+            Fixture? fixture = grid.Raycast(origin, unit, reach, startInColliders, _world.QueriesHitTriggers, out float fraction, out Vector2 normal, out bool inside);
+            return fixture is null
+                ? default
+                : new RaycastHit2D((Collider2D)fixture.Tag, origin + unit * (reach * fraction), inside ? -unit : normal, fraction * reach, fraction);
+        }
+
         _mask = layerMask;
         _hitTriggers = _world.QueriesHitTriggers;
         _rayStartsInColliders = startInColliders;

@@ -21,6 +21,8 @@ internal sealed class PhysicsWorld2D : IFrameSystem
     private readonly List<Collider2D> _pendingColliders = new(64);
     private readonly List<Rigidbody2D> _pendingBodies = new(16);
     private readonly List<Collider2D> _adopted = new(8);
+    private readonly long[] _layerVersions = new long[32];
+    private readonly List<StaticBoxGrid> _wallGrids = new(2);
 
     private PhysicsWorld2D()
     {
@@ -65,10 +67,56 @@ internal sealed class PhysicsWorld2D : IFrameSystem
 
     public bool QueriesStartInColliders { get; set; } = true;
 
+    public bool UseWallGrid { get; set; } = true;
+
     /// <summary>When set, every query first pushes moved transforms into the world (costly with many colliders).</summary>
     public bool AutoSyncTransforms { get; set; }
 
     public int ColliderCount => _colliders.Count;
+
+    /// <summary>Bytes the physics library itself has allocated inside its steps on this world so far, apart from ours.</summary>
+    public long LibraryAllocatedBytes { get; private set; }
+
+    public IReadOnlyList<Collider2D> Colliders => _colliders;
+
+    /// <summary>Grows whenever a collider on one of the mask's layers is built, removed, moved on its own body or changes layer, and whenever an object in play changes layer.</summary>
+    public long LayoutVersion(int mask)
+    {
+        long version = SceneObject.LayerChanges;
+        for (uint bits = (uint)mask; bits != 0; bits &= bits - 1)
+        {
+            version += _layerVersions[System.Numerics.BitOperations.TrailingZeroCount(bits)];
+        }
+
+        return version;
+    }
+
+    /// <summary>
+    /// The standing wall boxes on the mask's layers, bucketed for lights and rays; up to date when returned. Null once
+    /// grids for <see cref="MaxWallGrids"/> other masks exist: a game asks with a handful of masks, not with any.
+    /// </summary>
+    public StaticBoxGrid? WallGrid(int mask)
+    {
+        StaticBoxGrid? grid = null;
+        for (int i = 0; i < _wallGrids.Count; i++)
+        {
+            if (_wallGrids[i].Mask == mask) grid = _wallGrids[i];
+        }
+
+        if (grid is null)
+        {
+            if (_wallGrids.Count == MaxWallGrids) return null;
+            grid = new StaticBoxGrid(this, mask);
+            _wallGrids.Add(grid);
+        }
+
+        grid.Refresh();
+        return grid;
+    }
+
+    private const int MaxWallGrids = 8;
+
+    private void Touch(int layer) => _layerVersions[layer & 31]++;
 
     public int BodyCount => _bodies.Count;
 
@@ -91,6 +139,7 @@ internal sealed class PhysicsWorld2D : IFrameSystem
     public void Remove(Collider2D collider)
     {
         if (collider.World != this) return;
+        Touch(collider.SyncedLayer);
         DetachFixture(collider);
         ReleaseOwnBody(collider);
         int index = collider.WorldIndex;
@@ -120,6 +169,7 @@ internal sealed class PhysicsWorld2D : IFrameSystem
         for (int i = body.Colliders.Count - 1; i >= 0; i--)
         {
             Collider2D collider = body.Colliders[i];
+            Touch(collider.SyncedLayer);
             DetachFixture(collider);
             MarkPending(collider);
         }
@@ -191,7 +241,9 @@ internal sealed class PhysicsWorld2D : IFrameSystem
         float dt = runtime.Clock.FixedDeltaTime;
         SyncTransforms();
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].BeforeStep(dt, Gravity);
+        long before = GC.GetAllocatedBytesForCurrentThread();
         Engine.Step(dt);
+        LibraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].AfterStep(dt);
         Contacts.Dispatch(runtime);
     }
@@ -215,6 +267,8 @@ internal sealed class PhysicsWorld2D : IFrameSystem
 
     private void Build(Collider2D collider)
     {
+        if (collider.Fixture is not null) Touch(collider.SyncedLayer);
+        Touch(collider.SceneObject.Layer);
         Rigidbody2D? rigidbody = collider.GetComponentInParent<Rigidbody2D>();
         if (rigidbody is not null && rigidbody.World != this) rigidbody = null;
         if (rigidbody is not null) EnsureBody(rigidbody);
@@ -279,7 +333,12 @@ internal sealed class PhysicsWorld2D : IFrameSystem
     {
         if (collider.Fixture is null) return;
         int layer = collider.SceneObject.Layer;
-        if (layer != collider.SyncedLayer) ApplyFilter(collider, layer);
+        if (layer != collider.SyncedLayer)
+        {
+            Touch(collider.SyncedLayer);
+            Touch(layer);
+            ApplyFilter(collider, layer);
+        }
 
         Transform transform = collider.Transform;
         Rigidbody2D? rigidbody = collider.Attached;
@@ -290,6 +349,7 @@ internal sealed class PhysicsWorld2D : IFrameSystem
             if (position != collider.SyncedPosition || rotation != collider.SyncedRotation)
             {
                 collider.OwnBody!.SetTransform(PhysicsMath.Flat(position), PhysicsMath.AngleOf(rotation));
+                Touch(layer);
                 collider.SyncedPosition = position;
                 collider.SyncedRotation = rotation;
             }

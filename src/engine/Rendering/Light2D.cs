@@ -6,8 +6,8 @@ namespace Engine.Rendering;
 /// A 2-D light drawn as a vision cone: a sector of <see cref="Radius"/> and full opening <see cref="Angle"/>
 /// centred on the object's up axis, lit in <see cref="Color"/> and fading toward the rim, and cut short
 /// wherever <see cref="Occluder"/> reports a wall. It is shown while enabled and hidden while disabled;
-/// a hidden light casts no rays. The sector is rebuilt every time it is drawn, because walls and the
-/// light itself may move between frames.
+/// a hidden light casts no rays. The sector is cast again whenever it is drawn after the light, its settings
+/// or (as far as the occluder can tell) the walls have changed; an occluder that cannot tell has it cast every time.
 /// </summary>
 public sealed class Light2D : VertexRenderer
 {
@@ -17,6 +17,9 @@ public sealed class Light2D : VertexRenderer
     private float _intensity = 1f;
     private float _falloff = 0.8f;
     private float _rayStepDegrees = 2.5f;
+    private ConeShape _builtShape;
+    private IConeOccluder? _builtOccluder;
+    private long? _builtWalls;
 
     /// <summary>How far the light reaches, in world units, from the object's position.</summary>
     public float Radius
@@ -111,13 +114,31 @@ public sealed class Light2D : VertexRenderer
         return true;
     }
 
-    protected override bool NeedsRebuild() => true;
+    protected override bool NeedsRebuild()
+    {
+        IConeOccluder? occluder = Occluder;
+        long? walls = (occluder as IVersionedConeOccluder)?.WallsVersion;
+        return walls is null && occluder is not null
+            || walls != _builtWalls
+            || !ReferenceEquals(occluder, _builtOccluder)
+            || Shape() != _builtShape;
+    }
 
     protected override void Rebuild(VertexMesh mesh)
     {
+        IConeOccluder? occluder = Occluder;
+        ConeShape shape = Shape();
+        _fan.Build(mesh, shape, occluder);
+        _builtShape = shape;
+        _builtOccluder = occluder;
+        _builtWalls = (occluder as IVersionedConeOccluder)?.WallsVersion;
+    }
+
+    private ConeShape Shape()
+    {
         Vector2 direction = Direction;
         float halfAngle = MathHelper.ToRadians(MathF.Min(_angle, 360f)) * 0.5f;
-        var shape = new ConeShape(
+        return new ConeShape(
             Origin,
             MathF.Atan2(direction.Y, direction.X),
             halfAngle,
@@ -126,7 +147,6 @@ public sealed class Light2D : VertexRenderer
             Color,
             Math.Clamp(Color.A / 255f * _intensity, 0f, 1f),
             _falloff);
-        _fan.Build(mesh, shape, Occluder);
     }
 
     private static float CheckFinite(float value, float min, string message)

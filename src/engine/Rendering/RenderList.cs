@@ -6,6 +6,8 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class RenderList
 {
+    private const int FewOutOfPlace = 16;
+
     private static readonly Func<RenderList> Create = () => new RenderList();
     private readonly List<Renderer> _renderers = new(256);
     private long _nextSerial;
@@ -29,8 +31,43 @@ public sealed class RenderList
             return;
         }
 
-        _renderers.Sort(RendererOrder.Comparison);
         _dirty = false;
+
+        // From one frame to the next only a few renderers join (at the end) or change rank, so the list is nearly
+        // in order: those few are moved into place one by one. The order is total, so either way it comes out the same.
+        Span<Renderer> items = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_renderers);
+        int outOfPlace = 0;
+        for (int i = 1; i < items.Length && outOfPlace <= FewOutOfPlace; i++)
+        {
+            if (RendererOrder.Compare(items[i - 1], items[i]) > 0)
+            {
+                outOfPlace++;
+            }
+        }
+
+        if (outOfPlace == 0)
+        {
+            return;
+        }
+
+        if (outOfPlace > FewOutOfPlace)
+        {
+            _renderers.Sort(RendererOrder.Comparison);
+            return;
+        }
+
+        for (int i = 1; i < items.Length; i++)
+        {
+            Renderer item = items[i];
+            int j = i - 1;
+            while (j >= 0 && RendererOrder.Compare(items[j], item) > 0)
+            {
+                items[j + 1] = items[j];
+                j--;
+            }
+
+            items[j + 1] = item;
+        }
     }
 
     internal void Add(Renderer renderer)

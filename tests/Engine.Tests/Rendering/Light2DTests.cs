@@ -226,6 +226,56 @@ public class Light2DTests
         Assert.Throws<ArgumentOutOfRangeException>(() => light.Intensity = float.PositiveInfinity);
     }
 
+    [Fact]
+    public void A_light_casts_its_fan_again_only_when_it_its_settings_or_its_walls_change()
+    {
+        var occluder = new VersionedOccluder { Version = 1 };
+        Light2D light = MakeLight(new Vector2(1f, 1f), 3f, 60f, occluder: occluder);
+        int Casts()
+        {
+            int before = occluder.Casts;
+            light.GetMesh();
+            return occluder.Casts - before;
+        }
+
+        Assert.True(Casts() > 0);
+        Assert.Equal(0, Casts());
+
+        occluder.Version = 2;
+        Assert.True(Casts() > 0);
+        light.Transform.Position = new Vector3(1f, 1.5f, 0f);
+        Assert.True(Casts() > 0);
+        light.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.5f);
+        Assert.True(Casts() > 0);
+        light.Radius = 4f;
+        Assert.True(Casts() > 0);
+        light.Occluder = new VersionedOccluder { Version = 2 };
+        light.GetMesh();
+        light.Occluder = occluder;
+        Assert.True(Casts() > 0);
+        Assert.Equal(0, Casts());
+
+        // An occluder that cannot tell whether its walls moved has the fan cast every time.
+        occluder.Version = null;
+        Assert.True(Casts() > 0);
+        Assert.True(Casts() > 0);
+    }
+
+    private sealed class VersionedOccluder : IVersionedConeOccluder
+    {
+        public int Casts { get; private set; }
+
+        public long? Version { get; set; }
+
+        public long? WallsVersion => Version;
+
+        public float CastDistance(Vector2 origin, Vector2 direction, float maxDistance)
+        {
+            Casts++;
+            return maxDistance * 0.5f;
+        }
+    }
+
     private sealed class HalfPlaneOccluder : IConeOccluder
     {
         public int Casts { get; private set; }

@@ -38,6 +38,40 @@ public class RenderListTests
         Assert.Equal(new[] { "bottom", "middle-early", "middle-late", "middle-tie", "top" }, Drawn());
     }
 
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(1, 3)]
+    [InlineData(2, 16)]
+    [InlineData(3, 17)]
+    [InlineData(4, 200)]
+    public void A_list_stirred_a_little_or_a_lot_between_frames_sorts_as_if_sorted_afresh(int seed, int stirred)
+    {
+        var random = new Random(seed);
+        var renderers = new List<SpriteRenderer>();
+        for (int i = 0; i < 300; i++)
+        {
+            renderers.Add(Add("r" + i, random.Next(4), random.Next(6)));
+        }
+
+        Drawn();
+
+        // Some change rank anywhere in the list, and some join at its end.
+        for (int i = 0; i < stirred; i++)
+        {
+            if (i % 2 == 0)
+            {
+                renderers[random.Next(renderers.Count)].SortingOrder = random.Next(-3, 9);
+            }
+            else
+            {
+                renderers.Add(Add("late" + i, random.Next(4), random.Next(6)));
+            }
+        }
+
+        string[] expected = RenderList.Current.Renderers.OrderBy(r => r, Comparer<Renderer>.Create(RendererOrder.Compare)).Select(r => r.SceneObject.Name).ToArray();
+        Assert.Equal(expected, Drawn());
+    }
+
     [Fact]
     public void Changing_a_sorting_order_takes_effect_at_the_next_sort()
     {
