@@ -6,7 +6,7 @@ namespace Engine.Pathfinding;
 /// A rectangular grid of square nodes lying in the XY plane, one node per cell, centred on <see cref="Center"/>.
 /// Node (x, y) sits at the centre of its cell; walkability comes from <see cref="Scan"/> or is set by hand.
 /// </summary>
-public sealed class GridGraph
+public sealed partial class GridGraph
 {
     /// <summary>Orthogonal and diagonal step costs in node units.</summary>
     internal const float StraightCost = 1f;
@@ -87,7 +87,8 @@ public sealed class GridGraph
                 _walkable[y * Width + x] = !probe.IsObstructed(new Vector2(centre.X, centre.Y), radius, CollisionMask);
             }
         }
-        _movesStale = true;
+        // The level's walls are final once scanned: work out the searches' tables now rather than in the first search.
+        ComputeMoves();
     }
 
     public bool Contains(int x, int y) => (uint)x < (uint)Width && (uint)y < (uint)Depth;
@@ -167,7 +168,8 @@ public sealed class GridGraph
         }
     }
 
-    private void ComputeMoves()
+    /// <summary>Steps, regions and jump distances for the current walls; runs again only after walkability changes.</summary>
+    public void ComputeMoves()
     {
         for (int y = 0; y < Depth; y++)
         {
@@ -191,6 +193,7 @@ public sealed class GridGraph
             }
         }
         LabelRegions();
+        ComputeJumpDistances();
         _movesStale = false;
     }
 

@@ -1,0 +1,126 @@
+namespace Engine.Pathfinding;
+
+/// <summary>
+/// How far a Jump Point Search run goes from each node in each of the eight directions, worked out once per wall
+/// layout so a search reads a run's end instead of stepping along it. The level's walls only change when it is
+/// built (or a test edits them), so the table costs one sweep per direction and then serves every search.
+/// </summary>
+public sealed partial class GridGraph
+{
+    /// <summary>Runs longer than a short can count are not tabled; such a grid is searched by plain A*.</summary>
+    internal const int MaxJumpTableSide = short.MaxValue;
+
+    /// <summary>
+    /// For each straight direction (0 to 3): the side steps that make a node a turning point when its diagonal
+    /// back towards where the run came from is closed (the far corner is a wall), and the diagonal onward past
+    /// that side, which then has to be tried from the node as well.
+    /// </summary>
+    internal static readonly int[] SideA = new int[4], BackA = new int[4], OnwardA = new int[4];
+
+    internal static readonly int[] SideB = new int[4], BackB = new int[4], OnwardB = new int[4];
+
+    /// <summary>For each diagonal direction (4 to 7): the straight directions it is made of, along X and along Y.</summary>
+    internal static readonly int[] AlongX = new int[8], AlongY = new int[8];
+
+    private short[] _jumps = [];
+    private bool _hasJumps;
+
+    static GridGraph()
+    {
+        for (int n = 0; n < 4; n++)
+        {
+            int dx = StepX[n], dy = StepY[n];
+            // The two sides lie across the direction of travel.
+            int ax = dy, ay = dx, bx = -dy, by = -dx;
+            SideA[n] = StepBit(ax, ay);
+            SideB[n] = StepBit(bx, by);
+            BackA[n] = StepBit(ax - dx, ay - dy);
+            BackB[n] = StepBit(bx - dx, by - dy);
+            OnwardA[n] = StepBit(ax + dx, ay + dy);
+            OnwardB[n] = StepBit(bx + dx, by + dy);
+        }
+        for (int n = 4; n < 8; n++)
+        {
+            AlongX[n] = StepX[n] > 0 ? 0 : 2;
+            AlongY[n] = StepY[n] > 0 ? 1 : 3;
+        }
+    }
+
+    /// <summary>
+    /// Eight entries per node, one per entry of <see cref="StepX"/>/<see cref="StepY"/>: a positive k means a run in
+    /// that direction stops on a turning point k steps away; zero or a negative -k means it meets a wall after k
+    /// steps with no turning point on the way. Null when the grid is too large to table.
+    /// </summary>
+    internal short[]? JumpDistances
+    {
+        get
+        {
+            if (_movesStale)
+                ComputeMoves();
+            return _hasJumps ? _jumps : null;
+        }
+    }
+
+    /// <summary>The mask bit of the one step (dx, dy), each -1, 0 or 1 and not both 0.</summary>
+    internal static int StepBit(int dx, int dy)
+    {
+        for (int n = 0; n < 8; n++)
+        {
+            if (StepX[n] == dx && StepY[n] == dy)
+                return 1 << n;
+        }
+        throw new ArgumentOutOfRangeException(nameof(dx), $"({dx}, {dy}) is not one of the eight steps between neighbouring nodes.");
+    }
+
+    /// <summary>
+    /// A straight run stops on a node when a side cell is open there that the cell behind could not reach
+    /// diagonally (its corner is a wall): a route may have to turn on this very node.
+    /// </summary>
+    internal static bool IsTurningPoint(int moves, int direction) =>
+        ((moves & SideA[direction]) != 0 && (moves & BackA[direction]) == 0)
+        || ((moves & SideB[direction]) != 0 && (moves & BackB[direction]) == 0);
+
+    /// <summary>
+    /// Fills the table with one sweep per direction, each walking against its direction so the neighbour a run
+    /// steps onto is done first. Diagonals come last: a diagonal run stops where either straight run from it
+    /// would stop somewhere.
+    /// </summary>
+    private void ComputeJumpDistances()
+    {
+        int width = Width, depth = Depth, count = NodeCount;
+        _hasJumps = width <= MaxJumpTableSide && depth <= MaxJumpTableSide;
+        if (!_hasJumps)
+            return;
+        if (_jumps.Length < count * 8)
+            _jumps = new short[count * 8];
+        short[] jumps = _jumps;
+        byte[] moves = _moves;
+        for (int n = 0; n < 8; n++)
+        {
+            int dx = StepX[n], dy = StepY[n];
+            int bit = 1 << n, delta = dy * width + dx;
+            int alongX = AlongX[n], alongY = AlongY[n];
+            bool diagonal = n >= 4;
+            int x0 = dx > 0 ? width - 1 : 0, xStep = dx > 0 ? -1 : 1;
+            int y0 = dy > 0 ? depth - 1 : 0, yStep = dy > 0 ? -1 : 1;
+            for (int y = y0, row = 0; row < depth; y += yStep, row++)
+            {
+                for (int x = x0, column = 0; column < width; x += xStep, column++)
+                {
+                    int node = y * width + x;
+                    int distance = 0;
+                    if ((moves[node] & bit) != 0)
+                    {
+                        int next = node + delta;
+                        bool stops = diagonal
+                            ? jumps[next * 8 + alongX] > 0 || jumps[next * 8 + alongY] > 0
+                            : IsTurningPoint(moves[next], n);
+                        int onward = jumps[next * 8 + n];
+                        distance = stops ? 1 : onward > 0 ? onward + 1 : onward - 1;
+                    }
+                    jumps[node * 8 + n] = (short)distance;
+                }
+            }
+        }
+    }
+}
