@@ -169,7 +169,7 @@ public sealed partial class GridGraph
     }
 
     /// <summary>Steps, regions and jump distances for the current walls; runs again only after walkability changes.</summary>
-    public void ComputeMoves()
+    internal void ComputeMoves()
     {
         for (int y = 0; y < Depth; y++)
         {
