@@ -85,7 +85,7 @@ public sealed partial class GridGraph
     /// steps onto is done first. Diagonals come last: a diagonal run stops where either straight run from it
     /// would stop somewhere.
     /// </summary>
-    private void ComputeJumpDistances()
+    internal void ComputeJumpDistances()
     {
         int width = Width, depth = Depth, count = NodeCount;
         _hasJumps = width <= MaxJumpTableSide && depth <= MaxJumpTableSide;
