@@ -81,9 +81,11 @@ public sealed partial class GridGraph
         || ((moves & SideB[direction]) != 0 && (moves & BackB[direction]) == 0);
 
     /// <summary>
-    /// Fills the table with one sweep per direction, each walking against its direction so the neighbour a run
-    /// steps onto is done first. Diagonals come last: a diagonal run stops where either straight run from it
-    /// would stop somewhere.
+    /// Fills the table row by row, each run read off the neighbour it steps onto, so that neighbour's entry must be
+    /// done first. Going down from the top row: east (each row right to left), west (left to right), then north and
+    /// the two northward diagonals, which read the row above. Then going up from the bottom row: south and the two
+    /// southward diagonals. A diagonal run stops where either straight run from it would stop somewhere, and those
+    /// are done by then: east and west from the first pass, north or south from the row already done.
     /// </summary>
     internal void ComputeJumpDistances()
     {
@@ -93,34 +95,46 @@ public sealed partial class GridGraph
             return;
         if (_jumps.Length < count * 8)
             _jumps = new short[count * 8];
-        short[] jumps = _jumps;
-        byte[] moves = _moves;
-        for (int n = 0; n < 8; n++)
+        for (int y = depth - 1; y >= 0; y--)
         {
-            int dx = StepX[n], dy = StepY[n];
-            int bit = 1 << n, delta = dy * width + dx;
-            int alongX = AlongX[n], alongY = AlongY[n];
-            bool diagonal = n >= 4;
-            int x0 = dx > 0 ? width - 1 : 0, xStep = dx > 0 ? -1 : 1;
-            int y0 = dy > 0 ? depth - 1 : 0, yStep = dy > 0 ? -1 : 1;
-            for (int y = y0, row = 0; row < depth; y += yStep, row++)
+            int row = y * width;
+            for (int x = width - 1; x >= 0; x--)
+                SetRun(row + x, 0, 1);
+            for (int x = 0; x < width; x++)
+                SetRun(row + x, 2, -1);
+            for (int x = 0; x < width; x++)
             {
-                for (int x = x0, column = 0; column < width; x += xStep, column++)
-                {
-                    int node = y * width + x;
-                    int distance = 0;
-                    if ((moves[node] & bit) != 0)
-                    {
-                        int next = node + delta;
-                        bool stops = diagonal
-                            ? jumps[next * 8 + alongX] > 0 || jumps[next * 8 + alongY] > 0
-                            : IsTurningPoint(moves[next], n);
-                        int onward = jumps[next * 8 + n];
-                        distance = stops ? 1 : onward > 0 ? onward + 1 : onward - 1;
-                    }
-                    jumps[node * 8 + n] = (short)distance;
-                }
+                SetRun(row + x, 1, width);
+                SetRun(row + x, 4, width + 1);
+                SetRun(row + x, 5, width - 1);
             }
         }
+        for (int y = 0; y < depth; y++)
+        {
+            int row = y * width;
+            for (int x = 0; x < width; x++)
+            {
+                SetRun(row + x, 3, -width);
+                SetRun(row + x, 6, -width - 1);
+                SetRun(row + x, 7, -width + 1);
+            }
+        }
+    }
+
+    /// <summary>The run from a node in direction n, whose neighbour that way (delta nodes on) is already tabled.</summary>
+    private void SetRun(int node, int n, int delta)
+    {
+        int distance = 0;
+        if ((_moves[node] & (1 << n)) != 0)
+        {
+            int next = node + delta;
+            short[] jumps = _jumps;
+            bool stops = n >= 4
+                ? jumps[(next * 8) + AlongX[n]] > 0 || jumps[(next * 8) + AlongY[n]] > 0
+                : IsTurningPoint(_moves[next], n);
+            int onward = jumps[(next * 8) + n];
+            distance = stops ? 1 : onward > 0 ? onward + 1 : onward - 1;
+        }
+        _jumps[(node * 8) + n] = (short)distance;
     }
 }

@@ -171,30 +171,53 @@ public sealed partial class GridGraph
     /// <summary>Steps, regions and jump distances for the current walls; runs again only after walkability changes.</summary>
     internal void ComputeMoves()
     {
-        for (int y = 0; y < Depth; y++)
+        int width = Width, depth = Depth;
+        bool[] walkable = _walkable;
+        for (int y = 0; y < depth; y++)
         {
-            for (int x = 0; x < Width; x++)
+            bool inner = y > 0 && y < depth - 1;
+            for (int x = 0; x < width; x++)
             {
-                int moves = 0;
-                if (_walkable[y * Width + x])
+                int node = y * width + x;
+                if (!walkable[node])
+                {
+                    _moves[node] = 0;
+                    continue;
+                }
+                // Open neighbours first, one bit per step; away from the edge they are read without bounds tests.
+                int open = 0;
+                if (inner && x > 0 && x < width - 1)
                 {
                     for (int n = 0; n < 8; n++)
                     {
-                        int nx = x + StepX[n], ny = y + StepY[n];
-                        if (!IsWalkable(nx, ny))
-                            continue;
-                        // A diagonal step squeezes past a corner only when both cells beside it are open.
-                        if (n >= 4 && (!IsWalkable(nx, y) || !IsWalkable(x, ny)))
-                            continue;
-                        moves |= 1 << n;
+                        if (walkable[node + StepY[n] * width + StepX[n]])
+                            open |= 1 << n;
                     }
                 }
-                _moves[y * Width + x] = (byte)moves;
+                else
+                {
+                    for (int n = 0; n < 8; n++)
+                    {
+                        if (IsWalkable(x + StepX[n], y + StepY[n]))
+                            open |= 1 << n;
+                    }
+                }
+                _moves[node] = (byte)(open & (0x0F | DiagonalsBetween(open)));
             }
         }
         LabelRegions();
         ComputeJumpDistances();
         _movesStale = false;
+    }
+
+    /// <summary>
+    /// The diagonal steps whose two straight steps beside them are both open: a diagonal step squeezes past a corner
+    /// only then. Bits 0 to 3 are east, north, west, south; 4 to 7 north-east, north-west, south-west, south-east.
+    /// </summary>
+    private static int DiagonalsBetween(int open)
+    {
+        int east = open & 1, north = (open >> 1) & 1, west = (open >> 2) & 1, south = (open >> 3) & 1;
+        return ((east & north) << 4) | ((north & west) << 5) | ((west & south) << 6) | ((south & east) << 7);
     }
 
     /// <summary>Floods each connected patch of floor with its own number; steps are symmetric, so one flood covers a patch.</summary>
