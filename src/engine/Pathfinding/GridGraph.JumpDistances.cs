@@ -98,43 +98,49 @@ public sealed partial class GridGraph
         for (int y = depth - 1; y >= 0; y--)
         {
             int row = y * width;
-            for (int x = width - 1; x >= 0; x--)
-                SetRun(row + x, 0, 1);
-            for (int x = 0; x < width; x++)
-                SetRun(row + x, 2, -1);
-            for (int x = 0; x < width; x++)
-            {
-                SetRun(row + x, 1, width);
-                SetRun(row + x, 4, width + 1);
-                SetRun(row + x, 5, width - 1);
-            }
+            FillRow(row + width - 1, row - 1, -1, 0, 1);
+            FillRow(row, row + width, 1, 2, -1);
+            FillRow(row, row + width, 1, 1, width);
+            FillRow(row, row + width, 1, 4, width + 1);
+            FillRow(row, row + width, 1, 5, width - 1);
         }
         for (int y = 0; y < depth; y++)
         {
             int row = y * width;
-            for (int x = 0; x < width; x++)
-            {
-                SetRun(row + x, 3, -width);
-                SetRun(row + x, 6, -width - 1);
-                SetRun(row + x, 7, -width + 1);
-            }
+            FillRow(row, row + width, 1, 3, -width);
+            FillRow(row, row + width, 1, 6, -width - 1);
+            FillRow(row, row + width, 1, 7, -width + 1);
         }
     }
 
-    /// <summary>The run from a node in direction n, whose neighbour that way (delta nodes on) is already tabled.</summary>
-    private void SetRun(int node, int n, int delta)
+    /// <summary>
+    /// The runs in direction n from the nodes first, first + step, ... up to (not including) end, each read off the
+    /// neighbour it steps onto (delta nodes on), which must already be tabled.
+    /// </summary>
+    private void FillRow(int first, int end, int step, int n, int delta)
     {
-        int distance = 0;
-        if ((_moves[node] & (1 << n)) != 0)
+        short[] jumps = _jumps;
+        byte[] moves = _moves;
+        int bit = 1 << n;
+        int sideA = n < 4 ? SideA[n] : 0, backA = n < 4 ? BackA[n] : 0;
+        int sideB = n < 4 ? SideB[n] : 0, backB = n < 4 ? BackB[n] : 0;
+        int alongX = AlongX[n], alongY = AlongY[n];
+        bool diagonal = n >= 4;
+        for (int node = first; node != end; node += step)
         {
-            int next = node + delta;
-            short[] jumps = _jumps;
-            bool stops = n >= 4
-                ? jumps[(next * 8) + AlongX[n]] > 0 || jumps[(next * 8) + AlongY[n]] > 0
-                : IsTurningPoint(_moves[next], n);
-            int onward = jumps[(next * 8) + n];
-            distance = stops ? 1 : onward > 0 ? onward + 1 : onward - 1;
+            int distance = 0;
+            if ((moves[node] & bit) != 0)
+            {
+                int next = node + delta;
+                int at = next * 8;
+                int there = moves[next];
+                bool stops = diagonal
+                    ? jumps[at + alongX] > 0 || jumps[at + alongY] > 0
+                    : ((there & sideA) != 0 && (there & backA) == 0) || ((there & sideB) != 0 && (there & backB) == 0);
+                int onward = jumps[at + n];
+                distance = stops ? 1 : onward > 0 ? onward + 1 : onward - 1;
+            }
+            jumps[(node * 8) + n] = (short)distance;
         }
-        _jumps[(node * 8) + n] = (short)distance;
     }
 }

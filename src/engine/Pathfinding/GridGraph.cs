@@ -188,11 +188,10 @@ public sealed partial class GridGraph
                 int open = 0;
                 if (inner && x > 0 && x < width - 1)
                 {
-                    for (int n = 0; n < 8; n++)
-                    {
-                        if (walkable[node + StepY[n] * width + StepX[n]])
-                            open |= 1 << n;
-                    }
+                    int above = node + width, below = node - width;
+                    open = (walkable[node + 1] ? 1 : 0) | (walkable[above] ? 2 : 0) | (walkable[node - 1] ? 4 : 0)
+                        | (walkable[below] ? 8 : 0) | (walkable[above + 1] ? 16 : 0) | (walkable[above - 1] ? 32 : 0)
+                        | (walkable[below - 1] ? 64 : 0) | (walkable[below + 1] ? 128 : 0);
                 }
                 else
                 {
@@ -210,6 +209,14 @@ public sealed partial class GridGraph
         _movesStale = false;
     }
 
+    private void Flood(int next, int region, ref int top)
+    {
+        if (_regions[next] != 0)
+            return;
+        _regions[next] = region;
+        _fill[top++] = next;
+    }
+
     /// <summary>
     /// The diagonal steps whose two straight steps beside them are both open: a diagonal step squeezes past a corner
     /// only then. Bits 0 to 3 are east, north, west, south; 4 to 7 north-east, north-west, south-west, south-east.
@@ -220,7 +227,11 @@ public sealed partial class GridGraph
         return ((east & north) << 4) | ((north & west) << 5) | ((west & south) << 6) | ((south & east) << 7);
     }
 
-    /// <summary>Floods each connected patch of floor with its own number; steps are symmetric, so one flood covers a patch.</summary>
+    /// <summary>
+    /// Floods each connected patch of floor with its own number; steps are symmetric, so one flood covers a patch.
+    /// Straight steps alone reach the whole patch: a diagonal step is only allowed where both straight ways round
+    /// its corner are open.
+    /// </summary>
     private void LabelRegions()
     {
         int count = NodeCount;
@@ -236,17 +247,15 @@ public sealed partial class GridGraph
             while (top > 0)
             {
                 int node = _fill[--top];
-                int y = Math.DivRem(node, Width, out int x);
-                for (int moves = _moves[node], n = 0; moves != 0; moves >>= 1, n++)
-                {
-                    if ((moves & 1) == 0)
-                        continue;
-                    int next = (y + StepY[n]) * Width + x + StepX[n];
-                    if (_regions[next] != 0)
-                        continue;
-                    _regions[next] = region;
-                    _fill[top++] = next;
-                }
+                int moves = _moves[node];
+                if ((moves & 1) != 0)
+                    Flood(node + 1, region, ref top);
+                if ((moves & 2) != 0)
+                    Flood(node + Width, region, ref top);
+                if ((moves & 4) != 0)
+                    Flood(node - 1, region, ref top);
+                if ((moves & 8) != 0)
+                    Flood(node - Width, region, ref top);
             }
         }
     }

@@ -6,9 +6,11 @@ namespace Engine.Pathfinding;
 /// Jump Point Search under the grid's own movement rule: a diagonal step needs both cells beside it open, so a
 /// route never squeezes past a wall corner. Walking straight, a run stops where a side cell opens up that the
 /// cell behind could not have reached diagonally (its corner was a wall); walking diagonally, a run stops where a
-/// straight run from it would stop. Where every run ends is read from the graph's jump table, so expanding a
-/// node costs a few lookups however long its runs are. Only those stops enter the open list, and each leg
-/// between two of them is one straight or diagonal line, so the route has exactly the length plain A* finds.
+/// straight run from it would stop. Where every run ends is read from the graph's jump table, so a run costs one
+/// lookup however long it is. A straight run opens the turning point it stops on; a diagonal run opens, from each
+/// of its stops, the turning points the straight runs from there stop on, and goes on, so its own stops never wait
+/// in the open list. Every leg is a diagonal line then a straight one, so the route has exactly the length plain
+/// A* finds.
 /// </summary>
 public sealed partial class GridPathFinder
 {
@@ -16,6 +18,8 @@ public sealed partial class GridPathFinder
     private const byte NoArrival = 0xFF;
 
     private const int AllDirections = 0xFF;
+
+    /// <summary>The search under way: the graph's jump table, its goal, and the node being expanded.</summary>
 
     private short[] _jumps = [];
     private Point _goal;
@@ -162,8 +166,8 @@ public sealed partial class GridPathFinder
 
     /// <summary>
     /// The directions worth trying from a node, given the one it was reached along. Straight on always; from a
-    /// straight run also each side whose back corner is a wall, with the diagonal onward past it (every other
-    /// neighbour is as near to the node behind); from a diagonal run, that diagonal and its two straight parts.
+    /// straight run also each side whose back corner is a wall, with the diagonal onward past it (the node behind reaches every other
+    /// neighbour at least as cheaply); from a diagonal run, that diagonal and its two straight parts.
     /// </summary>
     private static int Successors(byte arrival, int moves)
     {
