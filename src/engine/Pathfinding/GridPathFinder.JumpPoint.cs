@@ -166,8 +166,9 @@ public sealed partial class GridPathFinder
 
     /// <summary>
     /// The directions worth trying from a node, given the one it was reached along. Straight on always; from a
-    /// straight run also each side whose back corner is a wall, with the diagonal onward past it (the node behind reaches every other
-    /// neighbour at least as cheaply); from a diagonal run, that diagonal and its two straight parts.
+    /// straight run also each side whose back corner is a wall, with the diagonal onward past it (the node behind
+    /// reaches every other neighbour at least as cheaply); from a diagonal run, that diagonal and its two straight
+    /// parts.
     /// </summary>
     private static int Successors(byte arrival, int moves)
     {
