@@ -12,12 +12,14 @@ public sealed partial class GridGraph
 
     /// <summary>
     /// For each straight direction (0 to 3): the side steps that make a node a turning point when its diagonal
-    /// back towards where the run came from is closed (the far corner is a wall), and the diagonal onward past
-    /// that side, which then has to be tried from the node as well.
+    /// back towards where the run came from is closed (the far corner is a wall).
     /// </summary>
-    internal static readonly int[] SideA = new int[4], BackA = new int[4], OnwardA = new int[4];
+    internal static readonly int[] SideA = new int[4], BackA = new int[4];
 
-    internal static readonly int[] SideB = new int[4], BackB = new int[4], OnwardB = new int[4];
+    internal static readonly int[] SideB = new int[4], BackB = new int[4];
+
+    /// <summary>The entry of <see cref="StepX"/>/<see cref="StepY"/> for a step (dx, dy), indexed by (dy + 1) * 3 + dx + 1.</summary>
+    private static readonly int[] StepIndexOf = [6, 3, 7, 2, -1, 0, 5, 1, 4];
 
     /// <summary>For each diagonal direction (4 to 7): the straight directions it is made of, along X and along Y.</summary>
     internal static readonly int[] AlongX = new int[8], AlongY = new int[8];
@@ -36,8 +38,6 @@ public sealed partial class GridGraph
             SideB[n] = StepBit(bx, by);
             BackA[n] = StepBit(ax - dx, ay - dy);
             BackB[n] = StepBit(bx - dx, by - dy);
-            OnwardA[n] = StepBit(ax + dx, ay + dy);
-            OnwardB[n] = StepBit(bx + dx, by + dy);
         }
         for (int n = 4; n < 8; n++)
         {
@@ -61,6 +61,9 @@ public sealed partial class GridGraph
         }
     }
 
+    /// <summary>The entry of <see cref="StepX"/>/<see cref="StepY"/> for the step (dx, dy), each -1, 0 or 1 and not both 0.</summary>
+    internal static int StepIndex(int dx, int dy) => StepIndexOf[((dy + 1) * 3) + dx + 1];
+
     /// <summary>The mask bit of the one step (dx, dy), each -1, 0 or 1 and not both 0.</summary>
     internal static int StepBit(int dx, int dy)
     {
@@ -71,14 +74,6 @@ public sealed partial class GridGraph
         }
         throw new ArgumentOutOfRangeException(nameof(dx), $"({dx}, {dy}) is not one of the eight steps between neighbouring nodes.");
     }
-
-    /// <summary>
-    /// A straight run stops on a node when a side cell is open there that the cell behind could not reach
-    /// diagonally (its corner is a wall): a route may have to turn on this very node.
-    /// </summary>
-    internal static bool IsTurningPoint(int moves, int direction) =>
-        ((moves & SideA[direction]) != 0 && (moves & BackA[direction]) == 0)
-        || ((moves & SideB[direction]) != 0 && (moves & BackB[direction]) == 0);
 
     /// <summary>
     /// Fills the table row by row, each run read off the neighbour it steps onto, so that neighbour's entry must be

@@ -6,25 +6,48 @@ namespace Engine.Pathfinding;
 /// Jump Point Search under the grid's own movement rule: a diagonal step needs both cells beside it open, so a
 /// route never squeezes past a wall corner. Walking straight, a run stops where a side cell opens up that the
 /// cell behind could not have reached diagonally (its corner was a wall); walking diagonally, a run stops where a
-/// straight run from it would stop. Where every run ends is read from the graph's jump table, so a run costs one
-/// lookup however long it is. A straight run opens the turning point it stops on; a diagonal run opens, from each
-/// of its stops, the turning points the straight runs from there stop on, and goes on, so its own stops never wait
-/// in the open list. Every leg is a diagonal line then a straight one, so the route has exactly the length plain
-/// A* finds.
+/// straight run from it would stop. Where every run ends is read from the graph's jump table, so a run costs a
+/// lookup however long it is. Only those stops enter the open list, and each leg between two of them is one
+/// straight or diagonal line, so the route has exactly the length plain A* finds. The directions tried from each
+/// stop, and their order, decide which of several equally short routes is returned; guards walk these routes, so
+/// both stay as they are.
 /// </summary>
 public sealed partial class GridPathFinder
 {
-    /// <summary>The start was reached along no direction, so every direction is tried from it.</summary>
-    private const byte NoArrival = 0xFF;
+    /// <summary>The arrival of the start node, which was reached along no direction.</summary>
+    private const byte FromStart = 8;
 
-    private const int AllDirections = 0xFF;
+    /// <summary>
+    /// For a node reached along direction n (8 for the start), the directions tried from it, eight slots per arrival,
+    /// in the order they are tried: the start tries all eight; a straight arrival goes on, then both sides, then
+    /// both diagonals onward; a diagonal arrival goes on, then along X, then along Y.
+    /// </summary>
+    private static readonly byte[] Successor = new byte[9 * 8];
 
-    /// <summary>The search under way: the graph's jump table, its goal, and the node being expanded.</summary>
+    private static readonly byte[] SuccessorCount = new byte[9];
 
+    static GridPathFinder()
+    {
+        for (int n = 0; n < 8; n++)
+        {
+            int dx = GridGraph.StepX[n], dy = GridGraph.StepY[n];
+            ReadOnlySpan<(int X, int Y)> tried = n >= 4
+                ? [(dx, dy), (dx, 0), (0, dy)]
+                : dx != 0
+                    ? [(dx, 0), (0, 1), (0, -1), (dx, 1), (dx, -1)]
+                    : [(0, dy), (1, 0), (-1, 0), (1, dy), (-1, dy)];
+            for (int i = 0; i < tried.Length; i++)
+                Successor[(n * 8) + i] = (byte)GridGraph.StepIndex(tried[i].X, tried[i].Y);
+            SuccessorCount[n] = (byte)tried.Length;
+            Successor[(FromStart * 8) + n] = (byte)n;
+        }
+        SuccessorCount[FromStart] = 8;
+    }
+
+    /// <summary>The search under way: the graph's jump table and its goal.</summary>
     private short[] _jumps = [];
     private Point _goal;
     private int _goalIndex;
-    private int _expanding;
 
     private PathSearchOutcome SearchJumpPoints(short[] jumps, Point start, Point goal, List<Point> path)
     {
@@ -36,10 +59,9 @@ public sealed partial class GridPathFinder
         _goalIndex = Graph.IndexOf(goal.X, goal.Y);
 
         float startRemaining = Octile(start.X, start.Y, goal.X, goal.Y);
-        _records[startIndex] = new NodeRecord { Cost = 0f, Remaining = startRemaining, Parent = -1, Visit = _opened, Arrival = NoArrival };
+        _records[startIndex] = new NodeRecord { Cost = 0f, Remaining = startRemaining, Parent = -1, Visit = _opened, Arrival = FromStart };
         _open.Push(startIndex, startRemaining, startRemaining);
 
-        byte[] moves = Graph.Moves;
         int expanded = 0;
         while (_open.Count > 0)
         {
@@ -55,134 +77,76 @@ public sealed partial class GridPathFinder
                 return PathSearchOutcome.Complete;
             }
 
-            int here = moves[current];
-            int directions = Successors(record.Arrival, here) & here;
-            _expanding = current;
             int cy = Math.DivRem(current, width, out int cx);
             float cost = record.Cost;
-            for (int n = 0; directions != 0; directions >>= 1, n++)
-            {
-                if ((directions & 1) == 0)
-                    continue;
-                if (n < 4)
-                    RunStraight(current, cx, cy, cost, n, 0);
-                else
-                    RunDiagonal(current, cx, cy, cost, n);
-            }
+            int first = record.Arrival * 8;
+            for (int i = first, last = first + SuccessorCount[record.Arrival]; i < last; i++)
+                Jump(current, cx, cy, cost, Successor[i]);
         }
 
         // Only reached if the regions were wrong about the goal; the full search still gives the nearest node.
         return SearchAStar(start, goal, path);
     }
 
-    /// <summary>
-    /// A straight run from a node <paramref name="bend"/> diagonal steps past the node being expanded; opens the
-    /// goal if the run meets it, else the turning point it stops on.
-    /// </summary>
-    private void RunStraight(int from, int fx, int fy, float cost, int n, int bend)
+    /// <summary>Runs from a node in direction n and opens (or cheapens) the stop the run ends on, if any.</summary>
+    private void Jump(int from, int fx, int fy, float cost, int n)
     {
         int dx = GridGraph.StepX[n], dy = GridGraph.StepY[n];
-        int run = _jumps[(from * 8) + n];
-        int reach = run > 0 ? run : -run;
-        int toGoal = StepsTowardGoal(dx, dy, _goal.X - fx, _goal.Y - fy);
-        int steps;
-        if (toGoal > 0 && toGoal <= reach)
-            steps = toGoal;
-        else if (run > 0)
-            steps = run;
-        else
+        int steps = dx != 0 && dy != 0 ? DiagonalStop(from, fx, fy, n) : StraightStop(from, fx, fy, n);
+        if (steps <= 0)
             return;
-        Open(from + (steps * ((dy * Graph.Width) + dx)), fx + (dx * steps), fy + (dy * steps), cost + steps, n, bend);
-    }
-
-    /// <summary>
-    /// A diagonal run opens nothing on its own line: wherever it passes a node from which a straight run stops on a
-    /// turning point, that turning point is opened directly over a bent leg (so many diagonal steps, then straight),
-    /// and the diagonal goes on to the wall. Where it comes level with the goal, a straight run towards it is tried.
-    /// </summary>
-    private void RunDiagonal(int current, int cx, int cy, float cost, int n)
-    {
-        int dx = GridGraph.StepX[n], dy = GridGraph.StepY[n];
-        int alongX = GridGraph.AlongX[n], alongY = GridGraph.AlongY[n];
-        int delta = (dy * Graph.Width) + dx;
-        int level = StepsTowardGoal(dx, dy, _goal.X - cx, _goal.Y - cy);
-        int node = current, steps = 0;
-        while (true)
-        {
-            int run = _jumps[(node * 8) + n];
-            int reach = run > 0 ? run : -run;
-            if (level > steps && level <= steps + reach)
-            {
-                int at = current + (level * delta);
-                float there = cost + (level * GridGraph.DiagonalCost);
-                int ax = cx + (dx * level), ay = cy + (dy * level);
-                if (at == _goalIndex)
-                    Open(at, ax, ay, there, n, level);
-                else
-                    RunStraight(at, ax, ay, there, ax == _goal.X ? alongY : alongX, level);
-            }
-            if (run <= 0)
-                return;
-            steps += run;
-            node += run * delta;
-            float here = cost + (steps * GridGraph.DiagonalCost);
-            int x = cx + (dx * steps), y = cy + (dy * steps);
-            OpenTurn(node, x, y, here, alongX, steps);
-            OpenTurn(node, x, y, here, alongY, steps);
-        }
-    }
-
-    /// <summary>Opens the turning point a straight run from a diagonal's stop lands on, if it lands on one.</summary>
-    private void OpenTurn(int from, int fx, int fy, float cost, int n, int bend)
-    {
-        int run = _jumps[(from * 8) + n];
-        if (run <= 0)
-            return;
-        int dx = GridGraph.StepX[n], dy = GridGraph.StepY[n];
-        Open(from + (run * ((dy * Graph.Width) + dx)), fx + (dx * run), fy + (dy * run), cost + run, n, bend);
-    }
-
-    /// <summary>Opens (or cheapens) a node reached from the one being expanded along a leg ending in direction <paramref name="arrival"/>.</summary>
-    private void Open(int point, int px, int py, float cost, int arrival, int bend)
-    {
+        int point = from + (steps * ((dy * Graph.Width) + dx));
         ref NodeRecord record = ref _records[point];
         if (record.Visit == _closed)
             return;
+
+        float pointCost = cost + (steps * (n >= 4 ? GridGraph.DiagonalCost : GridGraph.StraightCost));
         if (record.Visit != _opened)
         {
-            float remaining = Octile(px, py, _goal.X, _goal.Y);
-            record = new NodeRecord { Cost = cost, Remaining = remaining, Parent = _expanding, Visit = _opened, Bend = (short)bend, Arrival = (byte)arrival };
-            _open.Push(point, cost + remaining, remaining);
+            float remaining = Octile(fx + (dx * steps), fy + (dy * steps), _goal.X, _goal.Y);
+            record = new NodeRecord { Cost = pointCost, Remaining = remaining, Parent = from, Visit = _opened, Arrival = (byte)n };
+            _open.Push(point, pointCost + remaining, remaining);
         }
-        else if (cost < record.Cost)
+        else if (pointCost < record.Cost)
         {
-            record.Cost = cost;
-            record.Parent = _expanding;
-            record.Arrival = (byte)arrival;
-            record.Bend = (short)bend;
-            _open.Lower(point, cost + record.Remaining);
+            record.Cost = pointCost;
+            record.Parent = from;
+            record.Arrival = (byte)n;
+            _open.Lower(point, pointCost + record.Remaining);
         }
     }
 
-    /// <summary>
-    /// The directions worth trying from a node, given the one it was reached along. Straight on always; from a
-    /// straight run also each side whose back corner is a wall, with the diagonal onward past it (the node behind
-    /// reaches every other neighbour at least as cheaply); from a diagonal run, that diagonal and its two straight
-    /// parts.
-    /// </summary>
-    private static int Successors(byte arrival, int moves)
+    /// <summary>Steps to where a straight run along direction n stops: the goal if it comes first, else the table's turning point; 0 at a wall.</summary>
+    private int StraightStop(int from, int fx, int fy, int n)
     {
-        if (arrival == NoArrival)
-            return AllDirections;
-        int n = arrival;
-        if (n >= 4)
-            return (1 << n) | (1 << GridGraph.AlongX[n]) | (1 << GridGraph.AlongY[n]);
-        int directions = 1 << n;
-        if ((moves & GridGraph.SideA[n]) != 0 && (moves & GridGraph.BackA[n]) == 0)
-            directions |= GridGraph.SideA[n] | GridGraph.OnwardA[n];
-        if ((moves & GridGraph.SideB[n]) != 0 && (moves & GridGraph.BackB[n]) == 0)
-            directions |= GridGraph.SideB[n] | GridGraph.OnwardB[n];
-        return directions;
+        int run = _jumps[(from * 8) + n];
+        int toGoal = StepsTowardGoal(GridGraph.StepX[n], GridGraph.StepY[n], _goal.X - fx, _goal.Y - fy);
+        if (toGoal > 0 && toGoal <= Math.Abs(run))
+            return toGoal;
+        return Math.Max(run, 0);
+    }
+
+    /// <summary>
+    /// Steps to where a diagonal run along direction n stops: the table's stop (a straight run from it stops on a
+    /// turning point), unless before it the run comes onto the goal or level with it where a straight run reaches it.
+    /// </summary>
+    private int DiagonalStop(int from, int fx, int fy, int n)
+    {
+        int run = _jumps[(from * 8) + n];
+        int level = StepsTowardGoal(GridGraph.StepX[n], GridGraph.StepY[n], _goal.X - fx, _goal.Y - fy);
+        if (level > 0 && level <= Math.Abs(run) && (run <= 0 || level < run))
+        {
+            int dx = GridGraph.StepX[n], dy = GridGraph.StepY[n];
+            int at = from + (level * ((dy * Graph.Width) + dx));
+            int ax = fx + (dx * level), ay = fy + (dy * level);
+            if (at == _goalIndex)
+                return level;
+            int straight = ax == _goal.X ? GridGraph.AlongY[n] : GridGraph.AlongX[n];
+            // Level with the goal, the straight run there reaches it unless a wall comes first.
+            if (Math.Abs(_goal.X - ax) + Math.Abs(_goal.Y - ay) <= Math.Abs(_jumps[(at * 8) + straight]))
+                return level;
+        }
+        return Math.Max(run, 0);
     }
 
     /// <summary>
@@ -201,10 +165,7 @@ public sealed partial class GridPathFinder
         return Math.Min(Math.Abs(toGoalX), Math.Abs(toGoalY));
     }
 
-    /// <summary>
-    /// Fills in every node between consecutive jump points, so the route reads step by step like A*'s. A leg
-    /// with a bend runs straight back to its bend, then diagonally back to the node it left.
-    /// </summary>
+    /// <summary>Fills in every node between consecutive jump points, so the route reads step by step like A*'s.</summary>
     private void ReconstructJumps(int end, List<Point> path)
     {
         path.Clear();
@@ -212,25 +173,17 @@ public sealed partial class GridPathFinder
         int node = end;
         int y = Math.DivRem(node, width, out int x);
         path.Add(new Point(x, y));
-        for (int parent = _records[node].Parent; parent >= 0; node = parent, parent = _records[parent].Parent)
+        for (int parent = _records[node].Parent; parent >= 0; parent = _records[parent].Parent)
         {
             int py = Math.DivRem(parent, width, out int px);
-            int bend = _records[node].Bend;
-            int bx = px + (bend * Math.Sign(x - px)), by = py + (bend * Math.Sign(y - py));
-            WalkTo(path, ref x, ref y, bx, by);
-            WalkTo(path, ref x, ref y, px, py);
+            int sx = Math.Sign(px - x), sy = Math.Sign(py - y);
+            while (x != px || y != py)
+            {
+                x += sx;
+                y += sy;
+                path.Add(new Point(x, y));
+            }
         }
         path.Reverse();
-    }
-
-    private static void WalkTo(List<Point> path, ref int x, ref int y, int toX, int toY)
-    {
-        int sx = Math.Sign(toX - x), sy = Math.Sign(toY - y);
-        while (x != toX || y != toY)
-        {
-            x += sx;
-            y += sy;
-            path.Add(new Point(x, y));
-        }
     }
 }

@@ -149,7 +149,7 @@ public sealed partial class GridPathFinder
 
         NodeRecord[] records = _records;
         float startRemaining = Octile(start.X, start.Y, goal.X, goal.Y);
-        records[startIndex] = new NodeRecord { Cost = 0f, Remaining = startRemaining, Parent = -1, Visit = _opened, Arrival = NoArrival };
+        records[startIndex] = new NodeRecord { Cost = 0f, Remaining = startRemaining, Parent = -1, Visit = _opened };
         _open.Push(startIndex, startRemaining, startRemaining);
 
         byte[] allowed = Graph.Moves;
@@ -278,10 +278,7 @@ public sealed partial class GridPathFinder
         public int Parent;
         public int Visit;
 
-        /// <summary>Diagonal steps the leg from the parent takes before it turns straight (jump search only).</summary>
-        public short Bend;
-
-        /// <summary>The direction the leg from the parent ends in (jump search only).</summary>
+        /// <summary>The direction of the leg from the parent (jump search only).</summary>
         public byte Arrival;
     }
 }

@@ -240,6 +240,34 @@ public class JumpPointSearchTests
         graph.IsWalkable(x, y) && graph.IsWalkable(x + dx, y + dy)
         && (dx == 0 || dy == 0 || (graph.IsWalkable(x + dx, y) && graph.IsWalkable(x, y + dy)));
 
+    /// <summary>
+    /// Among equally short routes the search keeps choosing the same one: guards walk these routes, and the levels
+    /// are balanced against how they chase. Each route is given by its first node, every node where it turns, and
+    /// its last node. These pairs are ones where trying a node's directions in another order (or leaving some out)
+    /// picks another route of the same length.
+    /// </summary>
+    [Theory]
+    [InlineData(28, 25, 9, 24, "28,25 28,24 26,24 25,25 18,25 17,24 14,24 13,23 11,23 10,24 9,24")]
+    [InlineData(34, 32, 19, 19, "34,32 33,32 32,31 31,31 31,29 30,28 27,28 26,27 26,25 25,24 25,23 23,23 22,22 20,22 20,20 19,19")]
+    [InlineData(9, 7, 28, 28, "9,7 9,8 10,8 10,10 11,11 11,12 14,12 15,13 15,14 16,14 16,15 17,16 17,17 20,20 22,20 22,22 23,23 25,23 26,24 26,26 27,27 27,28 28,28")]
+    public void AmongEquallyShortRoutesTheSameOneIsChosen(int startX, int startY, int goalX, int goalY, string turns)
+    {
+        GridGraph graph = GridMaps.Random(40, 40, 0.25, 21);
+        var route = new List<Point>();
+
+        Assert.Equal(PathSearchOutcome.Complete, new GridPathFinder(graph).FindPath(new Point(startX, startY), new Point(goalX, goalY), route));
+
+        var turning = new List<string>();
+        for (int i = 0; i < route.Count; i++)
+        {
+            if (i == 0 || i == route.Count - 1
+                || route[i].X - route[i - 1].X != route[i + 1].X - route[i].X
+                || route[i].Y - route[i - 1].Y != route[i + 1].Y - route[i].Y)
+                turning.Add($"{route[i].X},{route[i].Y}");
+        }
+        Assert.Equal(turns, string.Join(' ', turning));
+    }
+
     /// <summary>Exact length: straight and diagonal steps counted apart, since no sum of one can equal the other.</summary>
     private static double RouteCost(List<Point> route)
     {
