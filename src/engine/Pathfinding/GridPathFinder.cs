@@ -6,9 +6,8 @@ namespace Engine.Pathfinding;
 /// Shortest routes over a <see cref="GridGraph"/> with eight neighbours: Jump Point Search over the graph's jump
 /// table wherever the goal can be reached (every step on the grid costs the same per unit length, which is all it
 /// needs), A* with a binary heap otherwise, since only a full search finds the reachable node closest to a cut-off
-/// goal, and on a grid too large to table. Per-node scratch arrays
-/// are kept between searches and only grow with the graph, so a search allocates nothing beyond what the caller's
-/// result list needs.
+/// goal, and on a grid too large to table. Per-node scratch records are kept between searches and only grow with
+/// the graph, so a search allocates nothing beyond what the caller's result list needs.
 /// </summary>
 public sealed partial class GridPathFinder
 {
