@@ -10,8 +10,10 @@ namespace Velmora.Bench.Pathfinding;
 
 /// <summary>
 /// Corner-to-corner routes on grids with about 30 % random walls, 100, 256 and 512 nodes a side: plain A* (the
-/// baseline) against Jump Point Search on the same grid and the same finder settings. The "Expanded" column is how
-/// many nodes each search took off its open list; "Cost" is the route's length, equal for both on every grid.
+/// baseline) against Jump Point Search over the grid's jump table, on the same grid and the same finder settings.
+/// The table is built with the grid, before the searches (GridTableBenchmarks measures building it). The
+/// "Expanded" column is how many nodes each search took off its open list; "Cost" is the route's length, and the
+/// setup refuses to run if the two searches' lengths differ on any grid.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -34,7 +36,25 @@ public class JumpPointBenchmarks
         _astar = new GridPathFinder(graph) { Algorithm = PathSearchAlgorithm.AStar };
         _jumps = new GridPathFinder(graph) { Algorithm = PathSearchAlgorithm.JumpPoint };
         AStar();
+        (int straight, int diagonal) astar = Steps(_route);
         JumpPoint();
+        (int straight, int diagonal) jumps = Steps(_route);
+        if (astar != jumps)
+            throw new InvalidOperationException($"On the {Size} x {Size} grid A* walks {astar.straight} straight and {astar.diagonal} diagonal steps but the jump search {jumps.straight} and {jumps.diagonal}; their routes must be equally long.");
+    }
+
+    /// <summary>Straight and diagonal steps counted apart: two routes are equally long exactly when both counts match.</summary>
+    private static (int Straight, int Diagonal) Steps(List<Point> route)
+    {
+        int straight = 0, diagonal = 0;
+        for (int i = 1; i < route.Count; i++)
+        {
+            if (route[i].X != route[i - 1].X && route[i].Y != route[i - 1].Y)
+                diagonal++;
+            else
+                straight++;
+        }
+        return (straight, diagonal);
     }
 
     [Benchmark(Baseline = true)]

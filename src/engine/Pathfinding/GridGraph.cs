@@ -6,7 +6,7 @@ namespace Engine.Pathfinding;
 /// A rectangular grid of square nodes lying in the XY plane, one node per cell, centred on <see cref="Center"/>.
 /// Node (x, y) sits at the centre of its cell; walkability comes from <see cref="Scan"/> or is set by hand.
 /// </summary>
-public sealed class GridGraph
+public sealed partial class GridGraph
 {
     /// <summary>Orthogonal and diagonal step costs in node units.</summary>
     internal const float StraightCost = 1f;
@@ -91,8 +91,9 @@ public sealed class GridGraph
                 _walkable[y * Width + x] = !probe.IsObstructed(new Vector2(centre.X, centre.Y), radius, CollisionMask);
             }
         }
-        _movesStale = true;
         WalkRevision++;
+        // The level's walls are final once scanned: work out the searches' tables now rather than in the first search.
+        ComputeMoves();
     }
 
     public bool Contains(int x, int y) => (uint)x < (uint)Width && (uint)y < (uint)Depth;
@@ -173,34 +174,70 @@ public sealed class GridGraph
         }
     }
 
-    private void ComputeMoves()
+    /// <summary>Steps, regions and jump distances for the current walls; runs again only after walkability changes.</summary>
+    internal void ComputeMoves()
     {
-        for (int y = 0; y < Depth; y++)
+        int width = Width, depth = Depth;
+        bool[] walkable = _walkable;
+        for (int y = 0; y < depth; y++)
         {
-            for (int x = 0; x < Width; x++)
+            bool inner = y > 0 && y < depth - 1;
+            for (int x = 0; x < width; x++)
             {
-                int moves = 0;
-                if (_walkable[y * Width + x])
+                int node = y * width + x;
+                if (!walkable[node])
+                {
+                    _moves[node] = 0;
+                    continue;
+                }
+                // Open neighbours first, one bit per step; away from the edge they are read without bounds tests.
+                int open = 0;
+                if (inner && x > 0 && x < width - 1)
+                {
+                    int above = node + width, below = node - width;
+                    open = (walkable[node + 1] ? 1 : 0) | (walkable[above] ? 2 : 0) | (walkable[node - 1] ? 4 : 0)
+                        | (walkable[below] ? 8 : 0) | (walkable[above + 1] ? 16 : 0) | (walkable[above - 1] ? 32 : 0)
+                        | (walkable[below - 1] ? 64 : 0) | (walkable[below + 1] ? 128 : 0);
+                }
+                else
                 {
                     for (int n = 0; n < 8; n++)
                     {
-                        int nx = x + StepX[n], ny = y + StepY[n];
-                        if (!IsWalkable(nx, ny))
-                            continue;
-                        // A diagonal step squeezes past a corner only when both cells beside it are open.
-                        if (n >= 4 && (!IsWalkable(nx, y) || !IsWalkable(x, ny)))
-                            continue;
-                        moves |= 1 << n;
+                        if (IsWalkable(x + StepX[n], y + StepY[n]))
+                            open |= 1 << n;
                     }
                 }
-                _moves[y * Width + x] = (byte)moves;
+                _moves[node] = (byte)(open & (0x0F | DiagonalsBetween(open)));
             }
         }
         LabelRegions();
+        ComputeJumpDistances();
         _movesStale = false;
     }
 
-    /// <summary>Floods each connected patch of floor with its own number; steps are symmetric, so one flood covers a patch.</summary>
+    private void Flood(int next, int region, ref int top)
+    {
+        if (_regions[next] != 0)
+            return;
+        _regions[next] = region;
+        _fill[top++] = next;
+    }
+
+    /// <summary>
+    /// The diagonal steps whose two straight steps beside them are both open: a diagonal step squeezes past a corner
+    /// only then. Bits 0 to 3 are east, north, west, south; 4 to 7 north-east, north-west, south-west, south-east.
+    /// </summary>
+    private static int DiagonalsBetween(int open)
+    {
+        int east = open & 1, north = (open >> 1) & 1, west = (open >> 2) & 1, south = (open >> 3) & 1;
+        return ((east & north) << 4) | ((north & west) << 5) | ((west & south) << 6) | ((south & east) << 7);
+    }
+
+    /// <summary>
+    /// Floods each connected patch of floor with its own number; steps are symmetric, so one flood covers a patch.
+    /// Straight steps alone reach the whole patch: a diagonal step is only allowed where both straight ways round
+    /// its corner are open.
+    /// </summary>
     private void LabelRegions()
     {
         int count = NodeCount;
@@ -216,17 +253,15 @@ public sealed class GridGraph
             while (top > 0)
             {
                 int node = _fill[--top];
-                int y = Math.DivRem(node, Width, out int x);
-                for (int moves = _moves[node], n = 0; moves != 0; moves >>= 1, n++)
-                {
-                    if ((moves & 1) == 0)
-                        continue;
-                    int next = (y + StepY[n]) * Width + x + StepX[n];
-                    if (_regions[next] != 0)
-                        continue;
-                    _regions[next] = region;
-                    _fill[top++] = next;
-                }
+                int moves = _moves[node];
+                if ((moves & 1) != 0)
+                    Flood(node + 1, region, ref top);
+                if ((moves & 2) != 0)
+                    Flood(node + Width, region, ref top);
+                if ((moves & 4) != 0)
+                    Flood(node - 1, region, ref top);
+                if ((moves & 8) != 0)
+                    Flood(node - Width, region, ref top);
             }
         }
     }

@@ -6,37 +6,70 @@ namespace Engine.Pathfinding;
 /// Jump Point Search under the grid's own movement rule: a diagonal step needs both cells beside it open, so a
 /// route never squeezes past a wall corner. Walking straight, a run stops where a side cell opens up that the
 /// cell behind could not have reached diagonally (its corner was a wall); walking diagonally, a run stops where a
-/// straight run from it would stop. Only those stops enter the open list, and each leg between two of them is one
-/// straight or diagonal line, so the route has exactly the length plain A* finds.
+/// straight run from it would stop. Where every run ends is read from the graph's jump table, so a run costs a
+/// lookup however long it is. Only those stops enter the open list, and each leg between two of them is one
+/// straight or diagonal line, so the route has exactly the length plain A* finds. The directions tried from each
+/// stop, and their order, decide which of several equally short routes is returned; guards walk these routes, so
+/// both stay as they are.
 /// </summary>
 public sealed partial class GridPathFinder
 {
-    /// <summary>Bit of <see cref="GridGraph.Moves"/> for a step (dx, dy), indexed by (dy + 1) * 3 + dx + 1.</summary>
-    private static readonly int[] StepBit = [6, 3, 7, 2, -1, 0, 5, 1, 4];
+    /// <summary>The arrival of the start node, which was reached along no direction.</summary>
+    private const byte FromStart = 8;
 
-    private static int Bit(int dx, int dy) => 1 << StepBit[(dy + 1) * 3 + dx + 1];
+    /// <summary>
+    /// For a node reached along direction n (8 for the start), the directions tried from it, eight slots per arrival,
+    /// in the order they are tried: the start tries all eight; a straight arrival goes on, then both sides, then
+    /// both diagonals onward; a diagonal arrival goes on, then along X, then along Y.
+    /// </summary>
+    private static readonly byte[] Successor = new byte[9 * 8];
 
-    private PathSearchOutcome SearchJumpPoints(Point start, Point goal, List<Point> path)
+    private static readonly byte[] SuccessorCount = new byte[9];
+
+    static GridPathFinder()
+    {
+        for (int n = 0; n < 8; n++)
+        {
+            int dx = GridGraph.StepX[n], dy = GridGraph.StepY[n];
+            ReadOnlySpan<(int X, int Y)> tried = n >= 4
+                ? [(dx, dy), (dx, 0), (0, dy)]
+                : dx != 0
+                    ? [(dx, 0), (0, 1), (0, -1), (dx, 1), (dx, -1)]
+                    : [(0, dy), (1, 0), (-1, 0), (1, dy), (-1, dy)];
+            for (int i = 0; i < tried.Length; i++)
+                Successor[(n * 8) + i] = (byte)GridGraph.StepIndex(tried[i].X, tried[i].Y);
+            SuccessorCount[n] = (byte)tried.Length;
+            Successor[(FromStart * 8) + n] = (byte)n;
+        }
+        SuccessorCount[FromStart] = 8;
+    }
+
+    /// <summary>The search under way: the graph's jump table and its goal.</summary>
+    private short[] _jumps = [];
+    private Point _goal;
+    private int _goalIndex;
+
+    private PathSearchOutcome SearchJumpPoints(short[] jumps, Point start, Point goal, List<Point> path)
     {
         PrepareScratch();
-        int startIndex = Graph.IndexOf(start.X, start.Y);
-        int goalIndex = Graph.IndexOf(goal.X, goal.Y);
-
-        _seenIn[startIndex] = _search;
-        _cost[startIndex] = 0f;
-        _remaining[startIndex] = Octile(start.X, start.Y, goal.X, goal.Y);
-        _parent[startIndex] = -1;
-        _open.Push(startIndex, _remaining[startIndex], _remaining[startIndex]);
-
-        byte[] moves = Graph.Moves;
         int width = Graph.Width;
+        int startIndex = Graph.IndexOf(start.X, start.Y);
+        _jumps = jumps;
+        _goal = goal;
+        _goalIndex = Graph.IndexOf(goal.X, goal.Y);
+
+        float startRemaining = Octile(start.X, start.Y, goal.X, goal.Y);
+        _records[startIndex] = new NodeRecord { Cost = 0f, Remaining = startRemaining, Parent = -1, Visit = _opened, Arrival = FromStart };
+        _open.Push(startIndex, startRemaining, startRemaining);
+
         int expanded = 0;
         while (_open.Count > 0)
         {
             int current = _open.Pop();
-            _closedIn[current] = _search;
+            ref NodeRecord record = ref _records[current];
+            record.Visit = _closed;
             expanded++;
-            if (current == goalIndex)
+            if (current == _goalIndex)
             {
                 _open.Clear();
                 NodesExpanded = expanded;
@@ -45,133 +78,91 @@ public sealed partial class GridPathFinder
             }
 
             int cy = Math.DivRem(current, width, out int cx);
-            int parent = _parent[current];
-            if (parent < 0)
-            {
-                for (int n = 0; n < 8; n++)
-                    TryJump(moves, current, cx, cy, GridGraph.StepX[n], GridGraph.StepY[n], goalIndex, goal);
-                continue;
-            }
-
-            int py = Math.DivRem(parent, width, out int px);
-            int dx = Math.Sign(cx - px), dy = Math.Sign(cy - py);
-            if (dx != 0 && dy != 0)
-            {
-                TryJump(moves, current, cx, cy, dx, dy, goalIndex, goal);
-                TryJump(moves, current, cx, cy, dx, 0, goalIndex, goal);
-                TryJump(moves, current, cx, cy, 0, dy, goalIndex, goal);
-            }
-            else if (dx != 0)
-            {
-                TryJump(moves, current, cx, cy, dx, 0, goalIndex, goal);
-                TryJump(moves, current, cx, cy, 0, 1, goalIndex, goal);
-                TryJump(moves, current, cx, cy, 0, -1, goalIndex, goal);
-                TryJump(moves, current, cx, cy, dx, 1, goalIndex, goal);
-                TryJump(moves, current, cx, cy, dx, -1, goalIndex, goal);
-            }
-            else
-            {
-                TryJump(moves, current, cx, cy, 0, dy, goalIndex, goal);
-                TryJump(moves, current, cx, cy, 1, 0, goalIndex, goal);
-                TryJump(moves, current, cx, cy, -1, 0, goalIndex, goal);
-                TryJump(moves, current, cx, cy, 1, dy, goalIndex, goal);
-                TryJump(moves, current, cx, cy, -1, dy, goalIndex, goal);
-            }
+            float cost = record.Cost;
+            int first = record.Arrival * 8;
+            for (int i = first, last = first + SuccessorCount[record.Arrival]; i < last; i++)
+                Jump(current, cx, cy, cost, Successor[i]);
         }
 
         // Only reached if the regions were wrong about the goal; the full search still gives the nearest node.
         return SearchAStar(start, goal, path);
     }
 
-    /// <summary>Runs from a node in one direction and opens (or cheapens) the jump point the run stops on.</summary>
-    private void TryJump(byte[] moves, int from, int fx, int fy, int dx, int dy, int goalIndex, Point goal)
+    /// <summary>Runs from a node in direction n and opens (or cheapens) the stop the run ends on, if any.</summary>
+    private void Jump(int from, int fx, int fy, float cost, int n)
     {
-        if ((moves[from] & Bit(dx, dy)) == 0)
+        int dx = GridGraph.StepX[n], dy = GridGraph.StepY[n];
+        int steps = dx != 0 && dy != 0 ? DiagonalStop(from, fx, fy, n) : StraightStop(from, fx, fy, n);
+        if (steps <= 0)
             return;
-        bool diagonal = dx != 0 && dy != 0;
-        int steps;
-        int point = diagonal
-            ? JumpDiagonal(moves, from, dx, dy, goalIndex, out steps)
-            : JumpStraight(moves, from, dx, dy, goalIndex, out steps);
-        if (point < 0 || _closedIn[point] == _search)
+        int point = from + (steps * ((dy * Graph.Width) + dx));
+        ref NodeRecord record = ref _records[point];
+        if (record.Visit == _closed)
             return;
 
-        float cost = _cost[from] + steps * (diagonal ? GridGraph.DiagonalCost : GridGraph.StraightCost);
-        if (_seenIn[point] != _search)
+        float pointCost = cost + (steps * (n >= 4 ? GridGraph.DiagonalCost : GridGraph.StraightCost));
+        if (record.Visit != _opened)
         {
-            int px = fx + dx * steps, py = fy + dy * steps;
-            float remaining = Octile(px, py, goal.X, goal.Y);
-            _seenIn[point] = _search;
-            _cost[point] = cost;
-            _remaining[point] = remaining;
-            _parent[point] = from;
-            _open.Push(point, cost + remaining, remaining);
+            float remaining = Octile(fx + (dx * steps), fy + (dy * steps), _goal.X, _goal.Y);
+            record = new NodeRecord { Cost = pointCost, Remaining = remaining, Parent = from, Visit = _opened, Arrival = (byte)n };
+            _open.Push(point, pointCost + remaining, remaining);
         }
-        else if (cost < _cost[point])
+        else if (pointCost < record.Cost)
         {
-            _cost[point] = cost;
-            _parent[point] = from;
-            _open.Lower(point, cost + _remaining[point]);
+            record.Cost = pointCost;
+            record.Parent = from;
+            record.Arrival = (byte)n;
+            _open.Lower(point, pointCost + record.Remaining);
         }
+    }
+
+    /// <summary>Steps to where a straight run along direction n stops: the goal if it comes first, else the table's turning point; 0 at a wall.</summary>
+    private int StraightStop(int from, int fx, int fy, int n)
+    {
+        int run = _jumps[(from * 8) + n];
+        int toGoal = StepsTowardGoal(GridGraph.StepX[n], GridGraph.StepY[n], _goal.X - fx, _goal.Y - fy);
+        if (toGoal > 0 && toGoal <= Math.Abs(run))
+            return toGoal;
+        return Math.Max(run, 0);
     }
 
     /// <summary>
-    /// Steps straight from <paramref name="from"/> until the goal, a node with a side cell only it can reach, or a
-    /// wall; returns the node stopped on (or -1 at a wall) and how many steps it lies away.
+    /// Steps to where a diagonal run along direction n stops: the table's stop (a straight run from it stops on a
+    /// turning point), unless before it the run comes onto the goal or level with it where a straight run reaches it.
     /// </summary>
-    private int JumpStraight(byte[] moves, int from, int dx, int dy, int goalIndex, out int steps)
+    private int DiagonalStop(int from, int fx, int fy, int n)
     {
-        int forward = Bit(dx, dy);
-        // The two side cells and, for each, the diagonal back towards where the run came from.
-        int sideA, sideB, backA, backB;
-        if (dx != 0)
+        int run = _jumps[(from * 8) + n];
+        int level = StepsTowardGoal(GridGraph.StepX[n], GridGraph.StepY[n], _goal.X - fx, _goal.Y - fy);
+        if (level > 0 && level <= Math.Abs(run) && (run <= 0 || level < run))
         {
-            sideA = Bit(0, 1);
-            sideB = Bit(0, -1);
-            backA = Bit(-dx, 1);
-            backB = Bit(-dx, -1);
+            int dx = GridGraph.StepX[n], dy = GridGraph.StepY[n];
+            int at = from + (level * ((dy * Graph.Width) + dx));
+            int ax = fx + (dx * level), ay = fy + (dy * level);
+            if (at == _goalIndex)
+                return level;
+            int straight = ax == _goal.X ? GridGraph.AlongY[n] : GridGraph.AlongX[n];
+            // Level with the goal, the straight run there reaches it unless a wall comes first.
+            if (Math.Abs(_goal.X - ax) + Math.Abs(_goal.Y - ay) <= Math.Abs(_jumps[(at * 8) + straight]))
+                return level;
         }
-        else
-        {
-            sideA = Bit(1, 0);
-            sideB = Bit(-1, 0);
-            backA = Bit(1, -dy);
-            backB = Bit(-1, -dy);
-        }
-        int delta = dy * Graph.Width + dx;
-        int node = from;
-        steps = 0;
-        while ((moves[node] & forward) != 0)
-        {
-            node += delta;
-            steps++;
-            if (node == goalIndex)
-                return node;
-            // The cell behind is open (the run came through it), so a missing back diagonal means its far corner is a wall.
-            int here = moves[node];
-            if (((here & sideA) != 0 && (here & backA) == 0) || ((here & sideB) != 0 && (here & backB) == 0))
-                return node;
-        }
-        return -1;
+        return Math.Max(run, 0);
     }
 
-    /// <summary>Steps diagonally until the goal, a node from which a straight run stops somewhere, or a blocked step.</summary>
-    private int JumpDiagonal(byte[] moves, int from, int dx, int dy, int goalIndex, out int steps)
+    /// <summary>
+    /// How many steps along (dx, dy) bring the run level with the goal: onto it for a straight run that points at
+    /// it, onto its row or column for a diagonal run heading its way (from there a straight run reaches it). Zero
+    /// when the direction does not lead towards the goal.
+    /// </summary>
+    private static int StepsTowardGoal(int dx, int dy, int toGoalX, int toGoalY)
     {
-        int forward = Bit(dx, dy);
-        int delta = dy * Graph.Width + dx;
-        int node = from;
-        steps = 0;
-        while ((moves[node] & forward) != 0)
-        {
-            node += delta;
-            steps++;
-            if (node == goalIndex
-                || JumpStraight(moves, node, dx, 0, goalIndex, out _) >= 0
-                || JumpStraight(moves, node, 0, dy, goalIndex, out _) >= 0)
-                return node;
-        }
-        return -1;
+        if (dx == 0)
+            return toGoalX == 0 && Math.Sign(toGoalY) == dy ? Math.Abs(toGoalY) : 0;
+        if (dy == 0)
+            return toGoalY == 0 && Math.Sign(toGoalX) == dx ? Math.Abs(toGoalX) : 0;
+        if (Math.Sign(toGoalX) != dx || Math.Sign(toGoalY) != dy)
+            return 0;
+        return Math.Min(Math.Abs(toGoalX), Math.Abs(toGoalY));
     }
 
     /// <summary>Fills in every node between consecutive jump points, so the route reads step by step like A*'s.</summary>
@@ -182,7 +173,7 @@ public sealed partial class GridPathFinder
         int node = end;
         int y = Math.DivRem(node, width, out int x);
         path.Add(new Point(x, y));
-        for (int parent = _parent[node]; parent >= 0; parent = _parent[parent])
+        for (int parent = _records[node].Parent; parent >= 0; parent = _records[parent].Parent)
         {
             int py = Math.DivRem(parent, width, out int px);
             int sx = Math.Sign(px - x), sy = Math.Sign(py - y);

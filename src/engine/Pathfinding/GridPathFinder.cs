@@ -3,22 +3,23 @@ using Microsoft.Xna.Framework;
 namespace Engine.Pathfinding;
 
 /// <summary>
-/// Shortest routes over a <see cref="GridGraph"/> with eight neighbours: Jump Point Search wherever the goal can be
-/// reached (every step on the grid costs the same per unit length, which is all it needs), A* with a binary heap
-/// otherwise, since only a full search finds the reachable node closest to a cut-off goal. Per-node scratch arrays
-/// are kept between searches and only grow with the graph, so a search allocates nothing beyond what the caller's
-/// result list needs.
+/// Shortest routes over a <see cref="GridGraph"/> with eight neighbours: Jump Point Search over the graph's jump
+/// table wherever the goal can be reached (every step on the grid costs the same per unit length, which is all it
+/// needs), A* with a binary heap otherwise, since only a full search finds the reachable node closest to a cut-off
+/// goal, and on a grid too large to table. Per-node scratch records are kept between searches and only grow with
+/// the graph, so a search allocates nothing beyond what the caller's result list needs.
 /// </summary>
 public sealed partial class GridPathFinder
 {
     private readonly NodeHeap _open = new();
     private readonly List<Point> _nodes = new();
-    private float[] _cost = [];
-    private float[] _remaining = [];
-    private int[] _parent = [];
-    private int[] _seenIn = [];
-    private int[] _closedIn = [];
-    private int _search;
+    private NodeRecord[] _records = [];
+
+    /// <summary>
+    /// What a record's <see cref="NodeRecord.Visit"/> holds once this search has opened or closed the node; a fresh
+    /// record's 0 is neither, as every search moves both marks on by two first.
+    /// </summary>
+    private int _opened, _closed = 1;
     private int _layoutVersion = -1;
 
     public GridPathFinder(GridGraph graph)
@@ -132,8 +133,9 @@ public sealed partial class GridPathFinder
     {
         int[] regions = Graph.Regions;
         if (Algorithm == PathSearchAlgorithm.JumpPoint
+            && Graph.JumpDistances is { } jumps
             && regions[Graph.IndexOf(start.X, start.Y)] == regions[Graph.IndexOf(goal.X, goal.Y)])
-            return SearchJumpPoints(start, goal, path);
+            return SearchJumpPoints(jumps, start, goal, path);
         return SearchAStar(start, goal, path);
     }
 
@@ -144,11 +146,10 @@ public sealed partial class GridPathFinder
         int startIndex = Graph.IndexOf(start.X, start.Y);
         int goalIndex = Graph.IndexOf(goal.X, goal.Y);
 
-        _seenIn[startIndex] = _search;
-        _cost[startIndex] = 0f;
-        _remaining[startIndex] = Octile(start.X, start.Y, goal.X, goal.Y);
-        _parent[startIndex] = -1;
-        _open.Push(startIndex, _remaining[startIndex], _remaining[startIndex]);
+        NodeRecord[] records = _records;
+        float startRemaining = Octile(start.X, start.Y, goal.X, goal.Y);
+        records[startIndex] = new NodeRecord { Cost = 0f, Remaining = startRemaining, Parent = -1, Visit = _opened };
+        _open.Push(startIndex, startRemaining, startRemaining);
 
         byte[] allowed = Graph.Moves;
         int closest = startIndex;
@@ -157,7 +158,8 @@ public sealed partial class GridPathFinder
         while (_open.Count > 0)
         {
             int current = _open.Pop();
-            _closedIn[current] = _search;
+            ref NodeRecord record = ref records[current];
+            record.Visit = _closed;
             expanded++;
             if (current == goalIndex)
             {
@@ -170,7 +172,7 @@ public sealed partial class GridPathFinder
             int cy = Math.DivRem(current, width, out int cx);
             int gapX = cx - goal.X, gapY = cy - goal.Y;
             int distance = gapX * gapX + gapY * gapY;
-            if (distance < closestDistance || (distance == closestDistance && _cost[current] < _cost[closest]))
+            if (distance < closestDistance || (distance == closestDistance && record.Cost < records[closest].Cost))
             {
                 closest = current;
                 closestDistance = distance;
@@ -183,24 +185,22 @@ public sealed partial class GridPathFinder
                 bool diagonal = n >= 4;
                 int nx = cx + GridGraph.StepX[n], ny = cy + GridGraph.StepY[n];
                 int next = ny * width + nx;
-                if (_closedIn[next] == _search)
+                ref NodeRecord neighbour = ref records[next];
+                if (neighbour.Visit == _closed)
                     continue;
 
-                float cost = _cost[current] + (diagonal ? GridGraph.DiagonalCost : GridGraph.StraightCost);
-                if (_seenIn[next] != _search)
+                float cost = record.Cost + (diagonal ? GridGraph.DiagonalCost : GridGraph.StraightCost);
+                if (neighbour.Visit != _opened)
                 {
-                    _seenIn[next] = _search;
-                    _cost[next] = cost;
                     float remaining = Octile(nx, ny, goal.X, goal.Y);
-                    _remaining[next] = remaining;
-                    _parent[next] = current;
+                    neighbour = new NodeRecord { Cost = cost, Remaining = remaining, Parent = current, Visit = _opened };
                     _open.Push(next, cost + remaining, remaining);
                 }
-                else if (cost < _cost[next])
+                else if (cost < neighbour.Cost)
                 {
-                    _cost[next] = cost;
-                    _parent[next] = current;
-                    _open.Lower(next, cost + _remaining[next]);
+                    neighbour.Cost = cost;
+                    neighbour.Parent = current;
+                    _open.Lower(next, cost + neighbour.Remaining);
                 }
             }
         }
@@ -221,7 +221,7 @@ public sealed partial class GridPathFinder
     {
         path.Clear();
         int width = Graph.Width;
-        for (int node = end; node >= 0; node = _parent[node])
+        for (int node = end; node >= 0; node = _records[node].Parent)
             path.Add(new Point(node % width, node / width));
         path.Reverse();
     }
@@ -245,24 +245,39 @@ public sealed partial class GridPathFinder
         if (_layoutVersion != Graph.LayoutVersion)
         {
             int count = Graph.NodeCount;
-            if (_cost.Length < count)
+            if (_records.Length < count)
             {
-                _cost = new float[count];
-                _remaining = new float[count];
-                _parent = new int[count];
-                _seenIn = new int[count];
-                _closedIn = new int[count];
-                _search = 0;
+                _records = new NodeRecord[count];
+                _opened = 0;
+                _closed = 1;
             }
             _layoutVersion = Graph.LayoutVersion;
             _open.Reserve(count);
         }
-        if (++_search == int.MaxValue)
+        // Each search has two marks of its own, so no record needs clearing between searches.
+        if (_closed >= int.MaxValue - 2)
         {
-            Array.Clear(_seenIn);
-            Array.Clear(_closedIn);
-            _search = 1;
+            Array.Clear(_records);
+            _opened = 0;
+            _closed = 1;
         }
+        _opened += 2;
+        _closed += 2;
         _open.Clear();
+    }
+
+    /// <summary>
+    /// Everything a search keeps about one node, side by side so a visit touches one place in memory. Valid only
+    /// where <see cref="Visit"/> holds the current search's open or closed mark.
+    /// </summary>
+    private struct NodeRecord
+    {
+        public float Cost;
+        public float Remaining;
+        public int Parent;
+        public int Visit;
+
+        /// <summary>The direction of the leg from the parent (jump search only).</summary>
+        public byte Arrival;
     }
 }

@@ -4,16 +4,17 @@ namespace Engine.Pathfinding;
 
 /// <summary>
 /// Binary min-heap of node indices for the open set, ordered by estimated total cost and, among equals, by the
-/// smaller remaining estimate so the search runs straight at the goal. Keys are stored beside each entry to keep
-/// sifting within one array; the heap tracks each node's slot so a cheaper route can lift it in place.
+/// smaller remaining estimate so the search runs straight at the goal. Both estimates are never negative, so their
+/// bit patterns order as the numbers do, and one 64-bit key (total above, remaining below) compares both at once.
+/// Keys are stored beside each entry to keep sifting within one array; the heap tracks each node's slot so a
+/// cheaper route can lift it in place.
 /// </summary>
 internal sealed class NodeHeap
 {
     [StructLayout(LayoutKind.Sequential)]
     private struct Entry
     {
-        public float Total;
-        public float Remaining;
+        public ulong Key;
         public int Node;
     }
 
@@ -38,7 +39,7 @@ internal sealed class NodeHeap
     public void Push(int node, float total, float remaining)
     {
         int slot = Count++;
-        SiftUp(slot, new Entry { Total = total, Remaining = remaining, Node = node });
+        SiftUp(slot, new Entry { Key = Key(total, remaining), Node = node });
     }
 
     /// <summary>Gives a node already in the heap its new, lower total.</summary>
@@ -46,7 +47,7 @@ internal sealed class NodeHeap
     {
         int slot = _slotOf[node];
         Entry entry = _entries[slot];
-        entry.Total = total;
+        entry.Key = ((ulong)BitConverter.SingleToUInt32Bits(total) << 32) | (entry.Key & uint.MaxValue);
         SiftUp(slot, entry);
     }
 
@@ -59,8 +60,10 @@ internal sealed class NodeHeap
         return top;
     }
 
-    private static bool Before(in Entry a, in Entry b) =>
-        a.Total < b.Total || (a.Total == b.Total && a.Remaining < b.Remaining);
+    private static ulong Key(float total, float remaining) =>
+        ((ulong)BitConverter.SingleToUInt32Bits(total) << 32) | BitConverter.SingleToUInt32Bits(remaining);
+
+    private static bool Before(in Entry a, in Entry b) => a.Key < b.Key;
 
     private void SiftUp(int slot, Entry entry)
     {
