@@ -12,6 +12,14 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (!Diagnostics.FrameStatsOption.TryParseSeconds(args, Diagnostics.MemoryReport.Flag, out double? memoryReport, out string? memoryError))
+        {
+            Console.Error.WriteLine(memoryError);
+            return 2;
+        }
+
+        // The memory report goes with any way of opening the window, a single map's included.
+        args = WithoutSecondsFlag(args, Diagnostics.MemoryReport.Flag);
         if (args.Contains(LevelCheckCommand.Flag))
         {
             return LevelCheckCommand.Run([.. args.Where(a => a != LevelCheckCommand.Flag)], Console.Out, Console.Error);
@@ -19,7 +27,7 @@ public static class Program
 
         if (LevelCommand.IsAsked(args))
         {
-            return LevelCommand.Run(args);
+            return LevelCommand.Run(args, memoryReport);
         }
 
         if (Replay.ReplayCommand.IsAsked(args))
@@ -41,9 +49,16 @@ public static class Program
             ReportFirstMenuFrame = args.Contains(FirstMenuFrameFlag),
             ReportFirstFrame = args.Contains(FirstFrameFlag),
             FrameStatsSeconds = frameStats,
+            MemoryReportSeconds = memoryReport,
             QuitSignals = signals,
         });
         GC.KeepAlive(signals);
         return exitCode;
+    }
+
+    private static string[] WithoutSecondsFlag(string[] args, string flag)
+    {
+        int at = Array.IndexOf(args, flag);
+        return at < 0 ? args : [.. args[..at], .. args[Math.Min(at + 2, args.Length)..]];
     }
 }

@@ -43,6 +43,7 @@ internal sealed class VelmoraGame : Game
     private readonly FrameStatsRecorder _frameStats;
     private FrameStatsOverlay? _statsOverlay;
     private long _statsRunStart;
+    private long _memoryRunStart;
 
     public VelmoraGame(HostOptions options)
     {
@@ -263,6 +264,7 @@ internal sealed class VelmoraGame : Game
         base.EndDraw();
         _frameStats.FrameShown();
         EndFrameStatsRunWhenDue();
+        ReportMemoryWhenDue();
         if (_options.ReportFirstFrame && Runtime is not null && FirstScreen.Landed(SceneManager.GetActiveScene().BuildIndex) is { } screen)
         {
             TimeSpan sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
@@ -408,6 +410,35 @@ internal sealed class VelmoraGame : Game
         {
             Exit();
         }
+    }
+
+    private void ReportMemoryWhenDue()
+    {
+        if (_options.MemoryReportSeconds is not { } seconds || _memoryRunStart < 0)
+        {
+            return;
+        }
+
+        if (_memoryRunStart == 0)
+        {
+            _memoryRunStart = Stopwatch.GetTimestamp();
+        }
+        else if (Stopwatch.GetElapsedTime(_memoryRunStart).TotalSeconds >= seconds)
+        {
+            _memoryRunStart = -1;
+            Console.WriteLine(MemoryReport.Write(GameMemory()));
+            Exit();
+        }
+    }
+
+    /// <summary>What the drawer and the audio back end hold at this moment.</summary>
+    internal GameMemory GameMemory()
+    {
+        (int textures, long textureBytes) = _drawer?.Textures.DeviceMemory() ?? default;
+        (int pages, long pageBytes) = _drawer?.Fonts.PageMemory() ?? default;
+        AudioMemory audio = _audio?.Memory() ?? default;
+        return new GameMemory(textures, textureBytes, pages, pageBytes, audio.Effects, audio.EffectBytes, audio.ClipSampleBytes,
+            audio.Streams, audio.StreamBufferBytes);
     }
 
     private void PrintFrameStats()

@@ -44,6 +44,10 @@ internal sealed class SceneDrawer : IDisposable
         _ui = new UiRenderer(device, _textures, _fonts);
     }
 
+    public TextureCache Textures => _textures;
+
+    public FontLibrary Fonts => _fonts;
+
     /// <summary>What the last drawn frame cost.</summary>
     public FrameStats LastFrame => _plan.Stats with { FrameDrawCalls = _frameDrawCalls };
 

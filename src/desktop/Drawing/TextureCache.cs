@@ -29,6 +29,22 @@ internal sealed class TextureCache : IDisposable
 
     public int Count => _textures.Count;
 
+    /// <summary>How many textures are on the device and their pixels' bytes, each texture counted once.</summary>
+    public (int Count, long Bytes) DeviceMemory()
+    {
+        int count = 1;
+        long bytes = BytesOf(WhitePixel);
+        foreach (Texture2D texture in _textures.Values.Distinct())
+        {
+            count++;
+            bytes += BytesOf(texture);
+        }
+
+        return (count, bytes);
+    }
+
+    private static long BytesOf(Texture2D texture) => (long)texture.Width * texture.Height * 4;
+
     public Texture2D Get(Texture texture)
     {
         if (!_textures.TryGetValue(texture.Id, out Texture2D? device))
