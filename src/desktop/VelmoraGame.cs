@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using Engine;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -262,6 +263,7 @@ internal sealed class VelmoraGame : Game
     protected override void EndDraw()
     {
         base.EndDraw();
+        ReleaseDecodedImages();
         _frameStats.FrameShown();
         EndFrameStatsRunWhenDue();
         ReportMemoryWhenDue();
@@ -410,6 +412,24 @@ internal sealed class VelmoraGame : Game
         {
             Exit();
         }
+    }
+
+    /// <summary>Below this, decoded pixels are left to the collector's own pace.</summary>
+    internal const long DecodedBytesWorthCollecting = 1 << 20;
+
+    // A frame that decoded an image (the first frame of a screen or a level) leaves its pixels on the large-object
+    // heap, which only a full collection frees and which may not come for the whole session: the 4096-pixel map
+    // atlas alone is 22 MB. That frame is a loading frame already, so the full collection is taken there, once,
+    // and the freed memory goes back to the system.
+    private void ReleaseDecodedImages()
+    {
+        if (_drawer is null || _drawer.Textures.TakeDecodedBytes() < DecodedBytesWorthCollecting)
+        {
+            return;
+        }
+
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     private void ReportMemoryWhenDue()

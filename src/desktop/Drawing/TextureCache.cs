@@ -16,6 +16,7 @@ internal sealed class TextureCache : IDisposable
     private readonly GraphicsDevice _device;
     private readonly Dictionary<int, Texture2D> _textures = new();
     private readonly Dictionary<string, Texture2D> _files = new(StringComparer.Ordinal);
+    private long _decodedBytes;
 
     public TextureCache(GraphicsDevice device)
     {
@@ -28,6 +29,17 @@ internal sealed class TextureCache : IDisposable
     public Texture2D WhitePixel { get; }
 
     public int Count => _textures.Count;
+
+    /// <summary>
+    /// The bytes of pixels decoded or composed in managed memory since the last call, now garbage: a file's decoded
+    /// image and an atlas page's composition are copied to the device and not needed after.
+    /// </summary>
+    public long TakeDecodedBytes()
+    {
+        long bytes = _decodedBytes;
+        _decodedBytes = 0;
+        return bytes;
+    }
 
     /// <summary>How many textures are on the device and their pixels' bytes, each texture counted once.</summary>
     public (int Count, long Bytes) DeviceMemory()
@@ -86,6 +98,7 @@ internal sealed class TextureCache : IDisposable
             using FileStream stream = File.OpenRead(texture.FilePath!);
             Texture2D device = Texture2D.FromStream(_device, stream, DefaultColorProcessors.PremultiplyAlpha);
             device.Name = texture.Name;
+            _decodedBytes += BytesOf(device);
             return device;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
@@ -118,6 +131,7 @@ internal sealed class TextureCache : IDisposable
 
         var device = new Texture2D(_device, page.Width, page.Height) { Name = page.Name };
         device.SetData(pixels);
+        _decodedBytes += BytesOf(device) * 2;
         return device;
     }
 
