@@ -168,21 +168,19 @@ internal sealed class MonoGameVoice : IAudioVoice
         _stream.Restart(_loop);
     }
 
-    // The stream follows the looping flag as it decodes, so a change during play needs nothing more here.
+    // The stream follows the looping flag as it decodes, but it decodes ahead: looping switched off while the next
+    // pass is already queued ends at the end of the pass playing, as the position kept here says.
     private void AdvanceStream(float seconds)
     {
         MusicStream stream = _stream!;
         if (!_active || stream.State == SoundState.Paused) return;
         stream.TopUp(_loop);
-        if (stream.Finished)
+        if (stream.Finished || !_cursor.Advance(seconds * _pitch, stream.Clip.Length, _loop))
         {
             stream.Stop();
             _active = false;
             _cursor.Reset();
-            return;
         }
-
-        _cursor.Advance(seconds * _pitch, stream.Clip.Length, _loop);
     }
 
     private void Restart()
