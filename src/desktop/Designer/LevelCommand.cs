@@ -56,7 +56,7 @@ internal static class LevelCommand
         return problem is null ? new DesignerPlan(Path.GetFullPath(path!), warrior, loop, watch) : null;
     }
 
-    public static int Run(IReadOnlyList<string> args, double? memoryReportSeconds = null)
+    public static int Run(IReadOnlyList<string> args, double? frameStatsSeconds = null, double? memoryReportSeconds = null)
     {
         if (Parse(args, out string? problem) is not { } plan)
         {
@@ -67,7 +67,7 @@ internal static class LevelCommand
         string saves = Directory.CreateTempSubdirectory("velmora-level-").FullName;
         try
         {
-            return DesktopHost.Run(Options(plan, saves) with { MemoryReportSeconds = memoryReportSeconds });
+            return DesktopHost.Run(Options(plan, saves) with { FrameStatsSeconds = frameStatsSeconds, MemoryReportSeconds = memoryReportSeconds });
         }
         finally
         {
