@@ -5,15 +5,19 @@ using NVorbis;
 namespace Velmora.Desktop.Audio;
 
 /// <summary>
-/// A streamed clip on the device: its Ogg Vorbis file decoded a quarter of a second at a time into a few queued
+/// A streamed clip on the device: its Ogg Vorbis file decoded a tenth of a second at a time into a queue of
 /// buffers, so the music is never in memory whole. Looping goes straight from the last sample back to the first
-/// inside the same buffer, so the loop has no gap. One decode buffer and one sample buffer are reused for the
-/// whole run; a frame that tops the queue up allocates nothing.
+/// inside the same buffer, so the loop has no gap. A frame decodes at most one buffer, which keeps the decoder's
+/// work on any frame small; one decode buffer and one sample buffer are reused for the whole run (the decoder
+/// itself leaves garbage of its own, about 150 KB per second of music).
 /// </summary>
 internal sealed class MusicStream : IDisposable
 {
-    /// <summary>Buffers kept queued: a second of sound, far more than any stalled frame.</summary>
-    public const int QueuedBuffers = 4;
+    /// <summary>Buffers kept queued: most of a second of sound, far more than any stalled frame.</summary>
+    public const int QueuedBuffers = 8;
+
+    /// <summary>Each buffer holds this fraction of a second.</summary>
+    public const int BuffersPerSecond = 10;
 
     private readonly VorbisReader _reader;
     private readonly DynamicSoundEffectInstance _instance;
@@ -29,7 +33,7 @@ internal sealed class MusicStream : IDisposable
         Clip = clip;
         _reader = new VorbisReader(clip.StreamPath ?? throw new ArgumentException($"The clip '{clip.Name}' is not streamed.", nameof(clip)));
         _channels = _reader.Channels;
-        int frames = clip.SampleRate / 4;
+        int frames = clip.SampleRate / BuffersPerSecond;
         _decoded = new float[frames * _channels];
         _pcm = new byte[_decoded.Length * sizeof(short)];
         _instance = new DynamicSoundEffectInstance(_reader.SampleRate, _channels == 1 ? AudioChannels.Mono : AudioChannels.Stereo);
@@ -73,7 +77,7 @@ internal sealed class MusicStream : IDisposable
             Fail(e);
         }
 
-        TopUp(loop);
+        TopUp(loop, QueuedBuffers);
         _instance.Play();
     }
 
@@ -87,10 +91,13 @@ internal sealed class MusicStream : IDisposable
 
     public void Resume() => _instance.Resume();
 
-    /// <summary>Keeps the device's queue full; at the end of the file goes round again when <paramref name="loop"/>.</summary>
-    public void TopUp(bool loop)
+    /// <summary>
+    /// Adds up to <paramref name="buffers"/> buffers to the device's queue, short of full; at the end of the file goes
+    /// round again when <paramref name="loop"/>.
+    /// </summary>
+    public void TopUp(bool loop, int buffers = 1)
     {
-        while (!_ended && _instance.PendingBufferCount < QueuedBuffers)
+        for (int added = 0; added < buffers && !_ended && _instance.PendingBufferCount < QueuedBuffers; added++)
         {
             int filled = Fill(loop);
             if (filled > 0) _instance.SubmitBuffer(_pcm, 0, filled * sizeof(short));
