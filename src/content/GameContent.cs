@@ -140,16 +140,19 @@ public static class GameContent
         }
     }
 
-    // Clips are named after their files, wherever they sit under the audio folder.
+    // Clips are named after their files, wherever they sit under the audio folder. WAV files are held in memory;
+    // Ogg Vorbis files (the music) are streamed while they play.
     private static void AddClips(ContentCatalog catalog, string root)
     {
         string folder = Path.Combine(root, AudioFolder);
-        string[] files = Directory.Exists(folder) ? Directory.GetFiles(folder, "*.wav", SearchOption.AllDirectories) : [];
+        string[] files = Directory.Exists(folder)
+            ? [.. Directory.GetFiles(folder, "*.wav", SearchOption.AllDirectories), .. Directory.GetFiles(folder, "*.ogg", SearchOption.AllDirectories)]
+            : [];
         Array.Sort(files, StringComparer.Ordinal);
         foreach (string file in files)
         {
             string relative = Path.GetRelativePath(root, file).Replace('\\', '/');
-            AudioClip clip = Read(relative, () => AudioClip.LoadWav(file));
+            AudioClip clip = Read(relative, () => file.EndsWith(".ogg", StringComparison.Ordinal) ? AudioClip.OpenOgg(file) : AudioClip.LoadWav(file));
             if (catalog.FindClip(clip.Name) is not null)
             {
                 throw new ContentException(ContentFile.DisplayName(relative), string.Empty, $"another sound file is also named '{clip.Name}'.");

@@ -49,6 +49,9 @@ internal sealed record HostOptions
     /// <summary>Record every frame for this many seconds from the first, print the frame stats and quit.</summary>
     public double? FrameStatsSeconds { get; init; }
 
+    /// <summary>Play for this many seconds from the first frame, print where the process's memory goes and quit.</summary>
+    public double? MemoryReportSeconds { get; init; }
+
     /// <summary>Print the times from process start to the first frame shown and to the screen the player lands on in view, each naming its screen, then quit.</summary>
     public bool ReportFirstFrame { get; init; }
 }

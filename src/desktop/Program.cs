@@ -15,6 +15,15 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (!Diagnostics.FrameStatsOption.TryParseSeconds(args, Diagnostics.MemoryReport.Flag, out double? memoryReport, out string? memoryError)
+            || !Diagnostics.FrameStatsOption.TryParse(args, out double? frameStats, out memoryError))
+        {
+            Console.Error.WriteLine(memoryError);
+            return 2;
+        }
+
+        // The developer's measurements go with any way of opening the window, a single map's included.
+        args = WithoutSecondsFlag(WithoutSecondsFlag(args, Diagnostics.MemoryReport.Flag), Diagnostics.FrameStatsOption.Flag);
         if (args.Contains(LevelCheckCommand.Flag))
         {
             return LevelCheckCommand.Run([.. args.Where(a => a != LevelCheckCommand.Flag)], Console.Out, Console.Error);
@@ -22,18 +31,12 @@ public static class Program
 
         if (LevelCommand.IsAsked(args))
         {
-            return LevelCommand.Run(args);
+            return LevelCommand.Run(args, frameStats, memoryReport);
         }
 
         if (Replay.ReplayCommand.IsAsked(args))
         {
             return Replay.ReplayCommand.Run(args);
-        }
-
-        if (!Diagnostics.FrameStatsOption.TryParse(args, out double? frameStats, out string? error))
-        {
-            Console.Error.WriteLine(error);
-            return 2;
         }
 
         // Made first and never let go: a signal during the exit's saves, or one sent as the last of them landed
@@ -44,9 +47,16 @@ public static class Program
             ReportFirstMenuFrame = args.Contains(FirstMenuFrameFlag),
             ReportFirstFrame = args.Contains(FirstFrameFlag),
             FrameStatsSeconds = frameStats,
+            MemoryReportSeconds = memoryReport,
             QuitSignals = signals,
         });
         GC.KeepAlive(signals);
         return exitCode;
+    }
+
+    private static string[] WithoutSecondsFlag(string[] args, string flag)
+    {
+        int at = Array.IndexOf(args, flag);
+        return at < 0 ? args : [.. args[..at], .. args[Math.Min(at + 2, args.Length)..]];
     }
 }

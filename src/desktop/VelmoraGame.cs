@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using Engine;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -45,6 +46,7 @@ internal sealed class VelmoraGame : Game
     private long _statsRunStart;
     private bool _sceneChanging;
     private readonly FirstFrameReport _firstFrame = new();
+    private long _memoryRunStart;
 
     public VelmoraGame(HostOptions options)
     {
@@ -267,8 +269,10 @@ internal sealed class VelmoraGame : Game
     protected override void EndDraw()
     {
         base.EndDraw();
+        ReleaseDecodedImages();
         _frameStats.FrameShown();
         EndFrameStatsRunWhenDue();
+        ReportMemoryWhenDue();
         if (_options.ReportFirstFrame && Runtime is not null)
         {
             TimeSpan sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
@@ -433,6 +437,53 @@ internal sealed class VelmoraGame : Game
         {
             Exit();
         }
+    }
+
+    /// <summary>Below this, decoded pixels are left to the collector's own pace.</summary>
+    internal const long DecodedBytesWorthCollecting = 1 << 20;
+
+    // A frame that decoded an image (the first frame of a screen or a level) leaves its pixels on the large-object
+    // heap, which only a full collection frees and which may not come for the whole session: the 4096-pixel map
+    // atlas alone is 22 MB. That frame is a loading frame already, so the full collection is taken there, once,
+    // and the freed memory goes back to the system.
+    private void ReleaseDecodedImages()
+    {
+        if (_drawer is null || _drawer.Textures.TakeDecodedBytes() < DecodedBytesWorthCollecting)
+        {
+            return;
+        }
+
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
+    private void ReportMemoryWhenDue()
+    {
+        if (_options.MemoryReportSeconds is not { } seconds || _memoryRunStart < 0)
+        {
+            return;
+        }
+
+        if (_memoryRunStart == 0)
+        {
+            _memoryRunStart = Stopwatch.GetTimestamp();
+        }
+        else if (Stopwatch.GetElapsedTime(_memoryRunStart).TotalSeconds >= seconds)
+        {
+            _memoryRunStart = -1;
+            Console.WriteLine(MemoryReport.Write(GameMemory()));
+            Exit();
+        }
+    }
+
+    /// <summary>What the drawer and the audio back end hold at this moment.</summary>
+    internal GameMemory GameMemory()
+    {
+        (int textures, long textureBytes) = _drawer?.Textures.DeviceMemory() ?? default;
+        (int pages, long pageBytes) = _drawer?.Fonts.PageMemory() ?? default;
+        AudioMemory audio = _audio?.Memory() ?? default;
+        return new GameMemory(textures, textureBytes, pages, pageBytes, audio.Effects, audio.EffectBytes, audio.ClipSampleBytes,
+            audio.Streams, audio.StreamBufferBytes);
     }
 
     private void PrintFrameStats()

@@ -13,7 +13,7 @@ Directory.CreateDirectory(outDir);
 var iconIndex = Array.IndexOf(args, "--app-icon");
 AppIcon.Draw().Save(iconIndex >= 0 && iconIndex + 1 < args.Length ? args[iconIndex + 1] : "tools/release/velmora.png");
 AtlasWriter.Write(outDir, "characters", [.. CharacterArt.All()]);
-AtlasWriter.Write(outDir, "map", [.. MapArt.All()]);
+AtlasWriter.Write(outDir, "map", [.. MapArt.All()], smallestPage: true);
 AtlasWriter.Write(outDir, "fx", [.. FxArt.All()], FxArt.Flipbooks());
 AtlasWriter.Write(outDir, "ui", [.. UiArt.All()]);
 

@@ -6,7 +6,7 @@ using Velmora.Desktop.Audio;
 namespace AudioProbe;
 
 /// <summary>
-/// Usage: AudioProbe effect | music-muted | music-on | controls. Plays generated tones through the audio manager and
+/// Usage: AudioProbe effect | music-muted | music-on | controls | shipped-music | stream-loop. Plays generated tones through the audio manager and
 /// the desktop's audio back end, and prints what the game saw as key=value lines; the sound itself goes wherever
 /// OpenAL is told to send it.
 /// </summary>
@@ -16,11 +16,20 @@ public static class Program
     public const float MusicFrequency = 220f;
     public const float EffectSeconds = 0.4f;
 
+    /// <summary>The streamed tone the loop scenario plays: 220 Hz, 0.4 s.</summary>
+    public const float StreamedToneFrequency = 220f;
+    public const float StreamedToneSeconds = 0.4f;
+
+    /// <summary>Three passes and a half of the streamed tone.</summary>
+    public const double StreamLoopSeconds = 1.4;
+
+    public const double ShippedMusicSeconds = 1.5;
+
     public static int Main(string[] args)
     {
         if (args.Length != 1)
         {
-            Console.Error.WriteLine("Usage: AudioProbe effect | music-muted | music-on | controls");
+            Console.Error.WriteLine("Usage: AudioProbe effect | music-muted | music-on | controls | shipped-music | stream-loop");
             return 2;
         }
 
@@ -44,6 +53,12 @@ public static class Program
                     break;
                 case "controls":
                     WorkTheControls();
+                    break;
+                case "shipped-music":
+                    PlayShippedMusic();
+                    break;
+                case "stream-loop":
+                    LoopAStream();
                     break;
                 default:
                     Console.Error.WriteLine($"Unknown scenario '{args[0]}'.");
@@ -113,6 +128,33 @@ public static class Program
         fast.Play();
         double seconds = RealTime.RunUntil(() => !fast.IsPlaying, 3);
         Report("double-pitch-ended-after", seconds.ToString("0.000", CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The game's own music file, streamed as the game streams it, with the music switch on.</summary>
+    private static void PlayShippedMusic()
+    {
+        AudioClip clip = AudioClip.OpenOgg(Path.Combine(Texture.ContentRoot, "audio", "music", "bgm_main.ogg"));
+        Report("streamed", Yes(clip.IsStreamed));
+        AudioScript music = AudioManager.Play(new AudioConfig(clip, AudioType.Music), loop: true);
+        bool playedThroughout = true;
+        RealTime.RunFor(ShippedMusicSeconds, () => playedThroughout &= music.IsPlaying);
+        Report("music-played-throughout", Yes(playedThroughout));
+    }
+
+    /// <summary>A short streamed tone looped several times, then let run out with looping off.</summary>
+    private static void LoopAStream()
+    {
+        AudioClip clip = AudioClip.OpenOgg(Path.Combine(AppContext.BaseDirectory, "tone_220.ogg"));
+        AudioSource source = NewSource("streamed", clip, loop: true);
+        source.Play();
+        bool playedThroughout = true;
+        RealTime.RunFor(StreamLoopSeconds, () => playedThroughout &= source.IsPlaying);
+        Report("loops-past-its-end", Yes(playedThroughout));
+        source.Loop = false;
+        double seconds = RealTime.RunUntil(() => !source.IsPlaying, 2);
+        Report("ended-after-looping-off", seconds.ToString("0.000", CultureInfo.InvariantCulture));
+        Report("time-after-end", source.Time.ToString("0.000", CultureInfo.InvariantCulture));
+        RealTime.RunFor(0.2);
     }
 
     private static string Yes(bool fact) => fact ? "true" : "false";

@@ -1,7 +1,8 @@
 using Velmora.Tools.SoundGen;
 
-// Writes every sound effect and the background loop as 16-bit PCM WAV.
+// Writes every sound effect as 16-bit PCM WAV and the background loop as Ogg Vorbis, which the game streams.
 // Usage: SoundGen [--out DIR]   (default src/content/assets/audio)
+// The loop is rendered here and encoded by oggenc (Debian's vorbis-tools), which must be on the PATH.
 var outIndex = Array.IndexOf(args, "--out");
 var outDir = outIndex >= 0 && outIndex + 1 < args.Length ? args[outIndex + 1] : "src/content/assets/audio";
 
@@ -12,5 +13,22 @@ foreach (var (name, samples) in SoundEffects.All())
 }
 
 var music = new MusicTrack().Render();
-WavWriter.Write(Path.Combine(outDir, "music", "bgm_main.wav"), music, MusicTrack.Rate);
-Console.WriteLine($"bgm_main: {music.Length / (float)MusicTrack.Rate:0.0} s");
+string rendered = Path.Combine(Path.GetTempPath(), $"velmora-bgm-{Environment.ProcessId}.wav");
+try
+{
+    WavWriter.Write(rendered, music, MusicTrack.Rate);
+    string ogg = Path.Combine(outDir, "music", "bgm_main.ogg");
+    if (!OggEncoder.Encode(rendered, ogg, out string? problem))
+    {
+        Console.Error.WriteLine(problem);
+        return 1;
+    }
+
+    Console.WriteLine($"bgm_main: {music.Length / (float)MusicTrack.Rate:0.0} s, {new FileInfo(ogg).Length / 1024} KB as Ogg Vorbis");
+}
+finally
+{
+    File.Delete(rendered);
+}
+
+return 0;

@@ -47,6 +47,25 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
         for (int i = 0; i < _voices.Count; i++) _voices[i].Advance(unscaledDeltaSeconds);
     }
 
+    /// <summary>What the device and this back end hold for the clips played so far.</summary>
+    internal AudioMemory Memory()
+    {
+        long effectBytes = 0;
+        foreach (AudioClip clip in _effects.Keys) effectBytes += clip.Samples.Length * (long)sizeof(short);
+        int streams = 0;
+        long streamBytes = 0;
+        foreach (MonoGameVoice voice in _voices)
+        {
+            if (voice.Stream is { } stream)
+            {
+                streams++;
+                streamBytes += stream.BufferBytes;
+            }
+        }
+
+        return new AudioMemory(_effects.Count, effectBytes, effectBytes, streams, streamBytes);
+    }
+
     /// <summary>One sound effect per clip, made on its first play and kept, since clips live for the run.</summary>
     internal SoundEffect EffectFor(AudioClip clip)
     {
@@ -77,3 +96,6 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
         _effects.Clear();
     }
 }
+
+/// <summary>Sound effects on the device and their bytes, the managed samples behind them, and the music streams' buffers.</summary>
+internal readonly record struct AudioMemory(int Effects, long EffectBytes, long ClipSampleBytes, int Streams, long StreamBufferBytes);

@@ -7,11 +7,13 @@ namespace Velmora.Desktop.Audio;
 /// One audio source's channel on the device. MonoGame cannot report a playing position, so the voice keeps
 /// its own from real time; whether it still plays comes from the device. MonoGame also takes the looping flag
 /// only when playback starts, so a change during play is carried out here at the end of the current pass.
+/// A streamed clip (the music) plays through a <see cref="MusicStream"/> instead, which this voice keeps fed.
 /// </summary>
 internal sealed class MonoGameVoice : IAudioVoice
 {
     private readonly MonoGameAudioBackend _owner;
     private SoundEffectInstance? _instance;
+    private MusicStream? _stream;
     private AudioClip? _clip;
     private PlaybackCursor _cursor;
     private float _volume = 1f;
@@ -63,12 +65,24 @@ internal sealed class MonoGameVoice : IAudioVoice
         }
     }
 
-    public bool IsPlaying => _instance is not null && _instance.State == SoundState.Playing;
+    public bool IsPlaying => _stream?.IsPlaying ?? (_instance is not null && _instance.State == SoundState.Playing);
+
+    /// <summary>The stream of the streamed clip this voice plays, if it plays one.</summary>
+    internal MusicStream? Stream => _stream;
 
     public float Time => _cursor.Time;
 
     public void Play(AudioClip clip)
     {
+        ArgumentNullException.ThrowIfNull(clip);
+        if (clip.IsStreamed)
+        {
+            PlayStreamed(clip);
+            return;
+        }
+
+        _stream?.Dispose();
+        _stream = null;
         if (_instance is null || !ReferenceEquals(clip, _clip))
         {
             _instance?.Dispose();
@@ -83,23 +97,33 @@ internal sealed class MonoGameVoice : IAudioVoice
     public void Stop()
     {
         _instance?.Stop();
+        _stream?.Stop();
         _active = false;
         _cursor.Reset();
     }
 
     public void Pause()
     {
-        if (IsPlaying) _instance!.Pause();
+        if (!IsPlaying) return;
+        if (_stream is not null) _stream.Pause();
+        else _instance!.Pause();
     }
 
     public void Resume()
     {
-        if (_instance is not null && _instance.State == SoundState.Paused) _instance.Resume();
+        if (_stream is { State: SoundState.Paused }) _stream.Resume();
+        else if (_instance is not null && _instance.State == SoundState.Paused) _instance.Resume();
     }
 
     /// <summary>Moves the position on while the device plays; back to the start once it has finished.</summary>
     public void Advance(float seconds)
     {
+        if (_stream is not null)
+        {
+            AdvanceStream(seconds);
+            return;
+        }
+
         if (_instance is null || _clip is null || !_active) return;
         SoundState state = _instance.State;
         if (state == SoundState.Paused) return;
@@ -126,6 +150,39 @@ internal sealed class MonoGameVoice : IAudioVoice
         }
     }
 
+    private void PlayStreamed(AudioClip clip)
+    {
+        _instance?.Dispose();
+        _instance = null;
+        if (_stream is null || !ReferenceEquals(clip, _clip))
+        {
+            _stream?.Dispose();
+            _stream = new MusicStream(clip);
+            _clip = clip;
+        }
+
+        ApplyVolume();
+        ApplyPitch();
+        _active = true;
+        _cursor.Reset();
+        _stream.Restart(_loop);
+    }
+
+    // The stream follows the looping flag as it decodes, but it decodes ahead: looping switched off while the next
+    // pass is already queued ends at the end of the pass playing, as the position kept here says.
+    private void AdvanceStream(float seconds)
+    {
+        MusicStream stream = _stream!;
+        if (!_active || stream.State == SoundState.Paused) return;
+        stream.TopUp(_loop);
+        if (stream.Finished || !_cursor.Advance(seconds * _pitch, stream.Clip.Length, _loop))
+        {
+            stream.Stop();
+            _active = false;
+            _cursor.Reset();
+        }
+    }
+
     private void Restart()
     {
         // A playing instance ignores Play; stop it so the clip starts over.
@@ -141,6 +198,8 @@ internal sealed class MonoGameVoice : IAudioVoice
     {
         _instance?.Dispose();
         _instance = null;
+        _stream?.Dispose();
+        _stream = null;
         _clip = null;
         _active = false;
         _cursor.Reset();
@@ -150,12 +209,16 @@ internal sealed class MonoGameVoice : IAudioVoice
     // Muting is a volume of zero: the sound goes on, so unmuting picks it up where it has got to.
     private void ApplyVolume()
     {
-        if (_instance is not null) _instance.Volume = _mute ? 0f : Math.Clamp(_volume, 0f, 1f);
+        float volume = _mute ? 0f : Math.Clamp(_volume, 0f, 1f);
+        if (_instance is not null) _instance.Volume = volume;
+        if (_stream is not null) _stream.Volume = volume;
     }
 
     // MonoGame's pitch is in octaves, -1 to 1; ours is a playback rate, 0.5 to 2.
     private void ApplyPitch()
     {
-        if (_instance is not null) _instance.Pitch = Math.Clamp(MathF.Log2(_pitch), -1f, 1f);
+        float octaves = Math.Clamp(MathF.Log2(_pitch), -1f, 1f);
+        if (_instance is not null) _instance.Pitch = octaves;
+        if (_stream is not null) _stream.Pitch = octaves;
     }
 }

@@ -4,7 +4,7 @@ using Velmora.Content;
 namespace Velmora.Desktop.Designer;
 
 /// <summary>
-/// <c>--level PATH [--warrior N] [--loop N] [--watch] [--frame-stats SECONDS]</c>: opens the window straight on one map file, a shipped
+/// <c>--level PATH [--warrior N] [--loop N] [--watch]</c>: opens the window straight on one map file, a shipped
 /// level or any other, past the menu and the energy cost. Saves go to a folder of the run's own that is
 /// removed afterwards, so the player's progress is never touched. With <c>--watch</c> saving the file rebuilds
 /// the level in the open window.
@@ -56,23 +56,9 @@ internal static class LevelCommand
         return problem is null ? new DesignerPlan(Path.GetFullPath(path!), warrior, loop, watch) : null;
     }
 
-    public static int Run(IReadOnlyList<string> args)
+    public static int Run(IReadOnlyList<string> args, double? frameStatsSeconds = null, double? memoryReportSeconds = null)
     {
-        // Frame statistics are the window's, not the level's: read them apart, so a level can be measured as it plays.
-        if (!Diagnostics.FrameStatsOption.TryParse(args, out double? frameStats, out string? statsProblem))
-        {
-            Console.Error.WriteLine(statsProblem);
-            return LevelCheckCommand.Misused;
-        }
-
-        var rest = new List<string>(args);
-        int stats = rest.IndexOf(Diagnostics.FrameStatsOption.Flag);
-        if (stats >= 0)
-        {
-            rest.RemoveRange(stats, 2);
-        }
-
-        if (Parse(rest, out string? problem) is not { } plan)
+        if (Parse(args, out string? problem) is not { } plan)
         {
             Console.Error.WriteLine(problem);
             return LevelCheckCommand.Misused;
@@ -81,7 +67,7 @@ internal static class LevelCommand
         string saves = Directory.CreateTempSubdirectory("velmora-level-").FullName;
         try
         {
-            return DesktopHost.Run(Options(plan, saves) with { FrameStatsSeconds = frameStats });
+            return DesktopHost.Run(Options(plan, saves) with { FrameStatsSeconds = frameStatsSeconds, MemoryReportSeconds = memoryReportSeconds });
         }
         finally
         {

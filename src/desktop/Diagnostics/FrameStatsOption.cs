@@ -17,11 +17,16 @@ internal static class FrameStatsOption
     public const int DefaultCapacity = 600;
 
     /// <summary>The seconds asked for, or null without the flag; false with a message when the value is missing or out of range.</summary>
-    public static bool TryParse(IReadOnlyList<string> args, out double? seconds, out string? error)
+    public static bool TryParse(IReadOnlyList<string> args, out double? seconds, out string? error) =>
+        TryParseSeconds(args, Flag, out seconds, out error);
+
+    /// <summary>As <see cref="TryParse"/>, for any developer flag that takes a run's length in seconds.</summary>
+    public static bool TryParseSeconds(IReadOnlyList<string> args, string flag, out double? seconds, out string? error)
     {
+        ArgumentNullException.ThrowIfNull(args);
         seconds = null;
         error = null;
-        int at = args.ToList().IndexOf(Flag);
+        int at = args.ToList().IndexOf(flag);
         if (at < 0)
         {
             return true;
@@ -30,7 +35,7 @@ internal static class FrameStatsOption
         if (at + 1 >= args.Count || !double.TryParse(args[at + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out double value)
             || !double.IsFinite(value) || value <= 0 || value > MaxSeconds)
         {
-            error = $"{Flag} needs a number of seconds greater than 0 and at most {MaxSeconds:F0}, for example \"{Flag} 30\".";
+            error = $"{flag} needs a number of seconds greater than 0 and at most {MaxSeconds:F0}, for example \"{flag} 30\".";
             return false;
         }
 

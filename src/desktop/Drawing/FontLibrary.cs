@@ -26,6 +26,20 @@ internal sealed class FontLibrary : IDisposable
         }
     }
 
+    /// <summary>The glyph pages both faces have filled so far, and their pixels' bytes on the device.</summary>
+    public (int Count, long Bytes) PageMemory()
+    {
+        int count = 0;
+        long bytes = 0;
+        foreach (FontAtlas atlas in _regular.Atlases.Concat(_bold.Atlases))
+        {
+            count++;
+            bytes += (long)atlas.Width * atlas.Height * 4;
+        }
+
+        return (count, bytes);
+    }
+
     public DynamicSpriteFont Get(bool bold, int pixelSize) => (bold ? _bold : _regular).GetFont(pixelSize);
 
     /// <summary>Raised when a glyph finds no room on the page; a handler may hand both weights a fresh one.</summary>

@@ -51,6 +51,10 @@ internal sealed class SceneDrawer : IDisposable
     /// <summary>How many interface pages have been started: more than one means glyphs once outgrew a page.</summary>
     public int UiPagesStarted => _uiPage.PagesStarted;
 
+    public TextureCache Textures => _textures;
+
+    public FontLibrary Fonts => _fonts;
+
     /// <summary>What the last drawn frame cost.</summary>
     public FrameStats LastFrame => _plan.Stats with { FrameDrawCalls = _frameDrawCalls };
 

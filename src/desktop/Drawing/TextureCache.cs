@@ -19,6 +19,7 @@ internal sealed class TextureCache : IDisposable
     private readonly Dictionary<int, Texture2D> _textures = new();
     private readonly Dictionary<string, Texture2D> _files = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Task<DecodedImage>> _decoding = new(StringComparer.Ordinal);
+    private long _decodedBytes;
 
     public TextureCache(GraphicsDevice device)
     {
@@ -56,6 +57,33 @@ internal sealed class TextureCache : IDisposable
             }
         }
     }
+
+    /// <summary>
+    /// The bytes of pixels decoded or composed in managed memory since the last call, now garbage: a file's decoded
+    /// image and an atlas page's composition are copied to the device and not needed after.
+    /// </summary>
+    public long TakeDecodedBytes()
+    {
+        long bytes = _decodedBytes;
+        _decodedBytes = 0;
+        return bytes;
+    }
+
+    /// <summary>How many textures are on the device and their pixels' bytes, each texture counted once.</summary>
+    public (int Count, long Bytes) DeviceMemory()
+    {
+        int count = 1;
+        long bytes = BytesOf(WhitePixel);
+        foreach (Texture2D texture in _textures.Values.Distinct())
+        {
+            count++;
+            bytes += BytesOf(texture);
+        }
+
+        return (count, bytes);
+    }
+
+    private static long BytesOf(Texture2D texture) => (long)texture.Width * texture.Height * 4;
 
     public Texture2D Get(Texture texture)
     {
@@ -99,6 +127,7 @@ internal sealed class TextureCache : IDisposable
             DecodedImage image = Prefetched(texture.FilePath!) ?? DecodedImage.Read(texture.FilePath!);
             var device = new Texture2D(_device, image.Width, image.Height) { Name = texture.Name };
             device.SetData(image.Pixels);
+            _decodedBytes += BytesOf(device);
             return device;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
@@ -148,6 +177,7 @@ internal sealed class TextureCache : IDisposable
 
         var device = new Texture2D(_device, page.Width, page.Height) { Name = page.Name };
         device.SetData(pixels);
+        _decodedBytes += BytesOf(device) * 2;
         return device;
     }
 

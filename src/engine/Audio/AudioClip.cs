@@ -2,7 +2,9 @@ namespace Engine.Audio;
 
 /// <summary>
 /// A piece of sound held in memory as interleaved 16-bit PCM: loaded from a WAV file at run time or made
-/// in code. Clips are immutable, so one clip can feed any number of sources at once.
+/// in code. Clips are immutable, so one clip can feed any number of sources at once. A long piece (the music)
+/// is streamed instead: an Ogg Vorbis file whose rate, channels and length are known, decoded by the back end
+/// a little at a time while it plays, so its samples are never in memory whole.
 /// </summary>
 public sealed class AudioClip
 {
@@ -15,12 +17,18 @@ public sealed class AudioClip
     private readonly short[] _samples;
 
     private AudioClip(string name, int sampleRate, int channels, short[] samples)
+        : this(name, sampleRate, channels, samples, samples.Length / channels, null)
+    {
+    }
+
+    private AudioClip(string name, int sampleRate, int channels, short[] samples, int sampleFrames, string? streamPath)
     {
         Name = name;
         SampleRate = sampleRate;
         Channels = channels;
         _samples = samples;
-        SampleFrames = samples.Length / channels;
+        SampleFrames = sampleFrames;
+        StreamPath = streamPath;
         Length = (float)((double)SampleFrames / sampleRate);
     }
 
@@ -38,8 +46,13 @@ public sealed class AudioClip
     /// <summary>Playing time in seconds at normal pitch.</summary>
     public float Length { get; }
 
-    /// <summary>The PCM data, channels interleaved (left, right, left, ...).</summary>
+    /// <summary>The PCM data, channels interleaved (left, right, left, ...); empty for a streamed clip.</summary>
     public ReadOnlySpan<short> Samples => _samples;
+
+    /// <summary>The Ogg Vorbis file a streamed clip plays from; null for a clip held in memory.</summary>
+    public string? StreamPath { get; }
+
+    public bool IsStreamed => StreamPath is not null;
 
     /// <summary>Makes a clip from PCM computed in code; the samples are copied.</summary>
     public static AudioClip FromPcm(string name, int sampleRate, int channels, ReadOnlySpan<short> interleavedSamples)
@@ -61,6 +74,21 @@ public sealed class AudioClip
         ArgumentNullException.ThrowIfNull(path);
         byte[] bytes = File.ReadAllBytes(path);
         return WavDecoder.Decode(Path.GetFileNameWithoutExtension(path), Path.GetFileName(path), bytes);
+    }
+
+    /// <summary>
+    /// Opens an Ogg Vorbis file as a streamed clip named after the file without its extension. The file is read
+    /// through once to check it and find its length; its sound is decoded only while it plays.
+    /// </summary>
+    public static AudioClip OpenOgg(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        string fullPath = Path.GetFullPath(path);
+        string file = Path.GetFileName(path);
+        (int rate, int channels, long frames) = OggVorbisHeader.Read(file, File.ReadAllBytes(fullPath));
+        if (frames > int.MaxValue)
+            throw new InvalidDataException($"The sound file '{file}' cannot be played: it is longer than a clip can be.");
+        return new AudioClip(Path.GetFileNameWithoutExtension(path), rate, channels, [], (int)frames, fullPath);
     }
 
     /// <summary>Reads a RIFF/WAVE file from a stream (an embedded resource, a content package).</summary>
@@ -94,5 +122,6 @@ public sealed class AudioClip
                 $"The clip '{name}' has {channels} channels; only mono (1) and stereo (2) clips can be played.");
     }
 
-    public override string ToString() => $"{Name} ({Length:0.###} s, {SampleRate} Hz, {(Channels == 1 ? "mono" : "stereo")})";
+    public override string ToString() =>
+        $"{Name} ({Length:0.###} s, {SampleRate} Hz, {(Channels == 1 ? "mono" : "stereo")}{(IsStreamed ? ", streamed" : string.Empty)})";
 }

@@ -28,7 +28,8 @@ internal static class ContentDamages
         Config => ConfigFiles(content).SelectMany(file => ConfigDamage(file, content.Read(file), isShippedName)),
         AtlasSidecars => Relative(content, "art", "*.json").SelectMany(file => AtlasDamage(file, content.Read(file))),
         Images => Relative(content, "art", "*.png").SelectMany(file => BinaryDamage(file, content.Read(file), content.Read(SoundFiles(content)[0]))),
-        Sounds => SoundFiles(content).SelectMany(file => SoundDamage(file, content.Read(file), content.Read("art/ui.png"))),
+        Sounds => SoundFiles(content).SelectMany(file => SoundDamage(file, content.Read(file), content.Read("art/ui.png")))
+            .Concat(Relative(content, "audio/music", "*.ogg").SelectMany(file => MusicDamage(file, content.Read(file), content.Read("art/ui.png")))),
         Fonts => new[] { FontLibrary.RegularFile, FontLibrary.BoldFile }.SelectMany(file => BinaryDamage(file, content.Read(file), content.Read("art/ui.png"))),
         _ => throw new ArgumentException($"'{kind}' is not a kind of content file.", nameof(kind)),
     };
@@ -41,11 +42,11 @@ internal static class ContentDamages
 
     private static string[] ConfigFiles(GameCopy content) => Relative(content, "config", "*.json");
 
-    // The music and the first and last sound effects.
+    // The first and last sound effects; the music, streamed from an Ogg Vorbis file, has damage of its own.
     private static string[] SoundFiles(GameCopy content)
     {
         string[] effects = Relative(content, "audio/sfx", "*.wav");
-        return [.. Relative(content, "audio/music", "*.wav"), effects[0], effects[^1]];
+        return [effects[0], effects[^1]];
     }
 
     private static IEnumerable<ContentDamage> LevelDamage(string file, byte[] shipped)
@@ -115,6 +116,16 @@ internal static class ContentDamages
         int fmt = shipped.AsSpan().IndexOf("fmt "u8);
         format[fmt + 8] = 7;
         yield return new ContentDamage(file, "a sample format the game does not play", format, "format 7");
+    }
+
+    private static IEnumerable<ContentDamage> MusicDamage(string file, byte[] shipped, byte[] otherKind)
+    {
+        yield return new ContentDamage(file, "cut in half", shipped[..(shipped.Length / 2)], "cut short");
+        yield return new ContentDamage(file, "empty", [], "not an Ogg file");
+        yield return new ContentDamage(file, "an image instead", otherKind, "not an Ogg file");
+        byte[] flipped = (byte[])shipped.Clone();
+        flipped[shipped.Length / 2] ^= 0x10;
+        yield return new ContentDamage(file, "one bit flipped in the middle", flipped, "damaged");
     }
 
     private static IEnumerable<ContentDamage> BinaryDamage(string file, byte[] shipped, byte[] otherKind)

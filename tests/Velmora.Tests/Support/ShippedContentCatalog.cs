@@ -5,14 +5,14 @@ using Velmora.Content;
 namespace Velmora.Tests;
 
 /// <summary>
-/// Knows exactly the shipped sprites (from the atlas sidecars), sound clips (the WAV files) and level maps (the
+/// Knows exactly the shipped sprites (from the atlas sidecars), sound clips (the WAV and Ogg files) and level maps (the
 /// Tiled files); other templates are not shipped as files, so any name stands in for one.
 /// </summary>
 internal sealed class ShippedContentCatalog : ITemplateCatalog
 {
     private readonly StandInCatalog _standIns = new();
     private readonly HashSet<string> _sprites = SpriteNames();
-    private readonly HashSet<string> _clips = FileNames(ContentPaths.Audio, "*.wav");
+    private readonly HashSet<string> _clips = [.. FileNames(ContentPaths.Audio, "*.wav"), .. FileNames(ContentPaths.Audio, "*.ogg")];
     private readonly HashSet<string> _levels = FileNames(ContentPaths.Levels, "*.tmj");
 
     public Template? FindTemplate(string name) =>

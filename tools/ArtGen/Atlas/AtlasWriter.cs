@@ -12,7 +12,16 @@ internal static class AtlasWriter
 {
     private const int Pad = 2;
 
-    public static void Write(string dir, string name, IReadOnlyList<SpriteArt> sprites, IReadOnlyList<Flipbook>? flipbooks = null)
+    // No side of a page is longer than this, which every desktop graphics card takes.
+    private const int MaxSide = 4096;
+
+    /// <summary>
+    /// Writes the atlas <paramref name="name"/>. With <paramref name="smallestPage"/> the page takes the width, from the
+    /// widest sprite up, whose shelves cover the fewest pixels, rather than the first power of two that holds them:
+    /// for a few tall sprites beside many small ones (the map's floors) that leaves far less of the page empty, and
+    /// every pixel of a page is memory the device keeps.
+    /// </summary>
+    public static void Write(string dir, string name, IReadOnlyList<SpriteArt> sprites, IReadOnlyList<Flipbook>? flipbooks = null, bool smallestPage = false)
     {
         var sizes = sprites.Select(s => new Point(s.Canvas.Width + Pad * 2, s.Canvas.Height + Pad * 2)).ToArray();
         var order = AtlasPacker.TallestFirst(sizes);
@@ -32,6 +41,11 @@ internal static class AtlasWriter
             height = PageHeight(sizes, order, width, cells);
         }
 
+        if (smallestPage)
+        {
+            (width, height) = SmallestPage(sizes, order, widest, width, cells);
+        }
+
         var places = order.Select(i => (sprites[i], cells[i].X + Pad, cells[i].Y + Pad)).ToList();
         var atlas = new Canvas(width, height);
         foreach (var (s, px, py) in places)
@@ -42,6 +56,26 @@ internal static class AtlasWriter
         atlas.Save(Path.Combine(dir, name + ".png"));
         File.WriteAllText(Path.Combine(dir, name + ".json"), Sidecar(name, width, height, places, flipbooks ?? []));
         Console.WriteLine($"{name}: {sprites.Count} sprites on {width} x {height}");
+    }
+
+    // Every width in steps of four from the widest sprite to the square page's, on which the page is no taller than
+    // the largest side; the first of the smallest areas wins.
+    private static (int Width, int Height) SmallestPage(Point[] sizes, int[] order, int widest, int squareWidth, Point[] cells)
+    {
+        int bestWidth = squareWidth;
+        long bestArea = (long)squareWidth * PageHeight(sizes, order, squareWidth, cells);
+        for (int width = (widest + 3) / 4 * 4; width < squareWidth; width += 4)
+        {
+            int height = PageHeight(sizes, order, width, cells);
+            long area = (long)width * height;
+            if (height <= MaxSide && area < bestArea)
+            {
+                bestArea = area;
+                bestWidth = width;
+            }
+        }
+
+        return (bestWidth, PageHeight(sizes, order, bestWidth, cells));
     }
 
     // Shelves the sizes; the page is as tall as they are, rounded up to a multiple of four rows.

@@ -18,11 +18,14 @@ public class ShippedAudioTests
     }
 
     [Fact]
-    public void The_background_music_runs_at_least_a_minute()
+    public void The_background_music_is_a_streamable_ogg_vorbis_file_of_at_least_a_minute()
     {
-        var (_, seconds) = ReadWav(Path.Combine(ContentPaths.Audio, "music", "bgm_main.wav"));
+        string path = Path.Combine(ContentPaths.Audio, "music", "bgm_main.ogg");
+        var (rate, channels, frames) = Engine.Audio.OggVorbisHeader.Read("bgm_main.ogg", File.ReadAllBytes(path));
 
-        Assert.True(seconds >= 60, $"The music is only {seconds:0.0} s long.");
+        Assert.Equal((22050, 1), (rate, channels));
+        Assert.True(frames >= 60 * rate, $"The music is only {frames / (double)rate:0.0} s long.");
+        Assert.Empty(Directory.GetFiles(Path.Combine(ContentPaths.Audio, "music"), "*.wav"));
     }
 
     // RIFF/WAVE with a PCM "fmt " chunk and a "data" chunk whose length fits the file; chunks may come in any order.
