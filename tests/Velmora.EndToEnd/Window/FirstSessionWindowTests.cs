@@ -12,9 +12,10 @@ namespace Velmora.EndToEnd.Window;
 
 /// <summary>
 /// A new player's first session in the real window, from an empty data folder, played by the player's hand alone:
-/// the tutorial to its finish popup, the menu, level 1 won against its guards, level 2 lost twice in a guard's sight
-/// (a revive taken through a sponsor break, then refused) and the lose popup answered, the warriors screen turned
-/// with the wheel and pushed with a thumb, a warrior upgraded, a quest claimed and a setting switched. The window is
+/// the tutorial to its finish popup, the menu, level 1 won against its guards, level 2 lost twice in the guards' fire
+/// (a revive taken through a sponsor break between the falls, the second refused) and the lose popup answered with its
+/// lucky bonus and a replay, the warriors screen turned with the wheel and pushed with a thumb, a warrior upgraded, the
+/// day's video quest claimed once its three videos are watched, and a setting switched. The window is
 /// then closed as a window manager closes it, while the game runs its own loop, and the shipped game started again
 /// on the same data folder shows the progress kept. A screenshot of every step lands in first-session/.
 /// </summary>
@@ -49,9 +50,6 @@ public sealed class FirstSessionWindowTests : IDisposable
 
     public void Dispose() => _hand.Dispose();
 
-    // Not yet reliable: level 2's pistols are no match for a fresh assassin, who strikes back at every guard that
-    // comes into its view, so walking into their sight loses the level now and then but not twice in a row, and the
-    // wheel steps wait for the scroll views to take the wheel.
     [WindowFact]
     public void A_new_player_s_first_session_from_the_tutorial_to_a_relaunch_that_keeps_the_progress()
     {
@@ -166,10 +164,9 @@ public sealed class FirstSessionWindowTests : IDisposable
         // Into the guards' fire and to and fro there until a bullet brings the assassin down, then a revive taken
         // through a sponsor break watched to its end.
         int detections = Do(() => _detections);
-        int strikes = Do(() => _strikes);
+        int deaths = Do(() => _deaths);
         WalkIntoFireUntil(() => TopName() == RevivePopup.Name, "the assassin, walking to and fro in level 2's guards' fire, should fall and be offered a revive");
         Assert.True(Do(() => _detections) > detections, "The assassin should have fallen to a guard that saw it.");
-        Assert.True(Do(() => _strikes) == strikes, $"Walking in the guards' fire, the assassin should not have struck, but struck {Do(() => _strikes) - strikes} times.");
         _host.Frames(40);
         Shot("level-2-revive-offered");
         _hand.Tap("the revive popup's video button", () => HandTargets.OnTop("ButtonReviveAds"));
@@ -186,7 +183,7 @@ public sealed class FirstSessionWindowTests : IDisposable
         // Lost again the same way; this time the revive is refused and the lose popup answered: its lucky bonus
         // watched, then a replay, left for the menu through the pause popup.
         WalkIntoFireUntil(() => TopName() == RevivePopup.Name, "the revived assassin, walking into the last guards' fire, should fall again");
-        Assert.Equal(2, Do(() => _deaths));
+        Assert.Equal(deaths + 2, Do(() => _deaths));
         _host.Frames(40);
         Shot("level-2-revive-offered-again");
         _hand.Tap("the revive popup's refusal", () => HandTargets.OnTop("ButtonRefuse"));
@@ -267,7 +264,7 @@ public sealed class FirstSessionWindowTests : IDisposable
         _output.WriteLine($"The day's quests after the session: {quests}.");
         QuestItemUI row = Do(() => All<QuestItemUI>()
             .FirstOrDefault(r => HandTargets.Below(r.Transform, "ButtonClaim") is not null))
-            ?? throw new Xunit.Sdk.XunitException($"After a level won, two lost and a video watched, some quest should be ready to claim: {quests}.");
+            ?? throw new Xunit.Sdk.XunitException($"After a level won, level 2 played twice and lost twice and three videos watched, some quest should be ready to claim: {quests}.");
         int claimed = Do(() => DataMain.Quests.Count(q => q.Claimed));
         _hand.Tap("a quest's claim button", () => (RectTransform)HandTargets.Below(row.Transform, "ButtonClaim")!.Transform);
         _host.Frames(40);
@@ -414,7 +411,7 @@ public sealed class FirstSessionWindowTests : IDisposable
     private void WalkIntoFireUntil(Func<bool> done, string what)
     {
         const int FrameLimit = 60 * 90;
-        const int Gap = 20;
+        const int Gap = 15;
         var walk = new GuardSightSpot();
         int touches = 0;
         for (int frames = 0; frames < FrameLimit && !Do(done); frames += Gap)

@@ -14,8 +14,8 @@ namespace Velmora.EndToEnd.Window;
 internal sealed class GuardSightSpot
 {
     // Centre to centre from the guard: out of its way, inside a pistol's reach with its muzzle ahead.
-    public const float Nearest = 2.2f;
-    public const float Farthest = 3.9f;
+    private const float Nearest = 2.2f;
+    private const float Farthest = 3.9f;
 
     // How far from the assassin a walk is looked for: about the view's half width.
     private const int SearchRange = 5;
@@ -27,7 +27,6 @@ internal sealed class GuardSightSpot
     private const float ClearOfGuards = 1.3f;
 
     private (Vector3 Near, Vector3 Far)? _walk;
-    private bool _toFar;
 
     /// <summary>What the last look decided, for a failure message.</summary>
     public string Why { get; private set; } = "";
@@ -56,29 +55,29 @@ internal sealed class GuardSightSpot
         if (_walk is not { } walk || !IsWalk(walk.Near, walk.Far, guards, canTouch) || !IsSeen(Watcher(walk.Near, guards)!, walk.Near))
         {
             _walk = FindWalk(assassin.Position, guards, canTouch);
-            _toFar = false;
         }
 
-        if (_walk is { } found)
+        // Always to the end farther from where the assassin is, so it never gets there before the next touch.
+        if (_walk is { } current)
         {
-            _toFar = !_toFar;
             Why = "walking to and fro in a guard's line of fire";
-            return _toFar ? found.Far : found.Near;
+            Vector3 at = assassin.Position;
+            return Distance(current.Far, at) >= Distance(current.Near, at) ? current.Far : current.Near;
         }
 
         // No walk in view: on toward the nearest guard, stopping short of it, and never standing still near one.
-        Vector3 at = assassin.Position;
-        EnemyScript nearest = guards.MinBy(g => Distance(g.Position, at))!;
+        Vector3 from = assassin.Position;
+        EnemyScript nearest = guards.MinBy(g => Distance(g.Position, from))!;
         Vector3? toward = null;
         float closest = float.MaxValue;
-        Vector3 centre = Tile(at);
+        Vector3 centre = Tile(from);
         for (int dx = -SearchRange; dx <= SearchRange; dx++)
         {
             for (int dy = -SearchRange; dy <= SearchRange; dy++)
             {
                 Vector3 tile = centre + new Vector3(dx, dy, 0f);
                 float distance = Distance(tile, nearest.Position);
-                if (distance < closest && Distance(tile, at) > 0.7f && IsFloor(tile) && guards.All(g => Distance(g.Position, tile) >= Nearest) && canTouch(tile))
+                if (distance < closest && Distance(tile, from) > 0.7f && IsFloor(tile) && guards.All(g => Distance(g.Position, tile) >= Nearest) && canTouch(tile))
                 {
                     closest = distance;
                     toward = tile;
