@@ -48,7 +48,16 @@ public sealed class FirstSessionWindowTests : IDisposable
         _hand = new PlayerHand(host);
     }
 
-    public void Dispose() => _hand.Dispose();
+    // Every window test plays in the same data folder: the saves this session's exit wrote go with it, so the next
+    // test's returning player does not find a player who has already been through level 2.
+    public void Dispose()
+    {
+        _hand.Dispose();
+        foreach (string file in Directory.GetFiles(_host.DataPath))
+        {
+            File.Delete(file);
+        }
+    }
 
     [WindowFact]
     public void A_new_player_s_first_session_from_the_tutorial_to_a_relaunch_that_keeps_the_progress()
@@ -325,6 +334,7 @@ public sealed class FirstSessionWindowTests : IDisposable
             _hand.Close(window);
             Assert.True(game.WaitForExit(20_000), "The relaunched game should quit when its window is closed.");
             Assert.True(game.ExitCode == 0, $"The relaunched game should quit cleanly, but exited with {game.ExitCode}:\n{errors.Result}");
+            TurnBackToTheFirstWindow();
         }
         finally
         {
@@ -333,6 +343,17 @@ public sealed class FirstSessionWindowTests : IDisposable
                 game.Kill(entireProcessTree: true);
             }
         }
+    }
+
+    // The relaunched window took the focus, and the session's window, left without it when that one closed, paused.
+    // The player turns back to it, and the window tests after this one find it awake.
+    private void TurnBackToTheFirstWindow()
+    {
+        _hand.TurnTo(_hand.WindowOf(Environment.ProcessId, TimeSpan.FromSeconds(5)));
+        Until(() => _host.Game.IsActive, 120, "the session's window should have the focus again once the player turns back to it");
+        int frame = Do(() => Time.FrameCount);
+        _host.Frames(5);
+        Assert.True(Do(() => Time.FrameCount) > frame, "With the focus back, the session's window should play on instead of staying paused.");
     }
 
     // The menu's backdrop at the screen's left edge, steady for a second past the fade and the bars' count-up. SDL may
