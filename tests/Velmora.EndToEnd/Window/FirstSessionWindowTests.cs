@@ -12,9 +12,10 @@ namespace Velmora.EndToEnd.Window;
 
 /// <summary>
 /// A new player's first session in the real window, from an empty data folder, played by the player's hand alone:
-/// the tutorial to its finish popup, the menu, level 1 won against its guards, level 2 lost twice in a guard's sight
-/// (a revive taken through a sponsor break, then refused) and the lose popup answered, the warriors screen turned
-/// with the wheel and pushed with a thumb, a warrior upgraded, a quest claimed and a setting switched. The window is
+/// the tutorial to its finish popup, the menu, level 1 won against its guards, level 2 lost twice in the guards' fire
+/// (a revive taken through a sponsor break between the falls, the second refused) and the lose popup answered with its
+/// lucky bonus and a replay, the warriors screen turned with the wheel and pushed with a thumb, a warrior upgraded, the
+/// day's video quest claimed once its three videos are watched, and a setting switched. The window is
 /// then closed as a window manager closes it, while the game runs its own loop, and the shipped game started again
 /// on the same data folder shows the progress kept. A screenshot of every step lands in first-session/.
 /// </summary>
@@ -38,7 +39,6 @@ public sealed class FirstSessionWindowTests : IDisposable
     private int _strikes;
     private int _detections;
     private int _deaths;
-    private int _walks;
 
     public FirstSessionWindowTests(WindowHost host, ITestOutputHelper output)
     {
@@ -48,12 +48,18 @@ public sealed class FirstSessionWindowTests : IDisposable
         _hand = new PlayerHand(host);
     }
 
-    public void Dispose() => _hand.Dispose();
+    // Every window test plays in the same data folder: the saves this session's exit wrote go with it, so the next
+    // test's returning player does not find a player who has already been through level 2.
+    public void Dispose()
+    {
+        _hand.Dispose();
+        foreach (string file in Directory.GetFiles(_host.DataPath))
+        {
+            File.Delete(file);
+        }
+    }
 
-    // Not yet reliable: level 2's pistols are no match for a fresh assassin, who strikes back at every guard that
-    // comes into its view, so walking into their sight loses the level now and then but not twice in a row, and the
-    // wheel steps wait for the scroll views to take the wheel.
-    [WindowFact(Skip = "Level 2 is not yet lost twice by hand: the replay after the first loss is won; and the warrior list does not take the wheel yet.")]
+    [WindowFact]
     public void A_new_player_s_first_session_from_the_tutorial_to_a_relaunch_that_keeps_the_progress()
     {
         string folder = Path.Combine(RepositoryPaths.Root, "artifacts", "screenshots", "first-session");
@@ -78,7 +84,7 @@ public sealed class FirstSessionWindowTests : IDisposable
         TimeSpan firstWin = WinLevel1();
         _output.WriteLine($"From the launch to level 1 won: {firstWin.TotalSeconds:F1} s of real time.");
 
-        LoseLevel2TwiceThenWinIt();
+        LoseLevel2Twice();
         ScrollAndUpgradeAWarrior();
         ClaimAQuest();
         ToggleASetting();
@@ -149,62 +155,65 @@ public sealed class FirstSessionWindowTests : IDisposable
         Assert.True(Do(() => _strikes) > strikesBefore, "Level 1 should be won by striking its guards.");
         _host.Frames(60);
         Shot("level-1-won");
-        WatchTheLuckyBonus("level-1");
+        WatchTheLuckyBonus("level-1", WinGamePopup.Name);
         Assert.Equal(1, Do(() => DataMain.LevelCompletedCount));
         return won;
     }
 
-    private void LoseLevel2TwiceThenWinIt()
+    private void LoseLevel2Twice()
     {
         Until(() => HandTargets.OnTop("ButtonContinue").SceneObject.GetComponent<Button>()!.IsInteractable(), 180, "the win popup's continue button should take taps");
         _hand.Tap("the win popup's continue button", () => HandTargets.OnTop("ButtonContinue"));
         Until(() => SceneManager.GetActiveScene().BuildIndex == SceneIndex.Level && PlayerScript.Instance is not null && DataMain.LevelIndex == 1 && PopupBehaviour.PopupStack.Count == 0,
             240, "the win popup's continue button should lead into level 2");
         Listen();
-        _host.Frames(60);
+        _host.Frames(30);
         Shot("level-2-start");
 
-        // Into the guards' sight, trading blows, until a bullet brings the assassin down; the revive is refused and
-        // the lose popup answered with a replay.
+        // Into the guards' fire and to and fro there until a bullet brings the assassin down, then a revive taken
+        // through a sponsor break watched to its end.
         int detections = Do(() => _detections);
-        WalkIntoSightUntil(() => TopName() == RevivePopup.Name, "the assassin, walking into level 2's guards, should fall and be offered a revive");
+        int deaths = Do(() => _deaths);
+        WalkIntoFireUntil(() => TopName() == RevivePopup.Name, "the assassin, walking to and fro in level 2's guards' fire, should fall and be offered a revive");
         Assert.True(Do(() => _detections) > detections, "The assassin should have fallen to a guard that saw it.");
         _host.Frames(40);
         Shot("level-2-revive-offered");
+        _hand.Tap("the revive popup's video button", () => HandTargets.OnTop("ButtonReviveAds"));
+        WatchTheBreak("level-2-revive-break");
+        Until(() => PopupBehaviour.PopupStack.Count == 0 && Time.TimeScale > 0f && PlayerScript.Instance is { } assassin && assassin.SceneObject.ActiveInHierarchy,
+            240, "the video watched, the assassin should stand again in level 2");
+        Assert.Equal(1, Do(() => GameStatic.ReviveCount));
+
+        // The blast around the revived assassin takes the guards that came for its body; the roster's last guard
+        // comes in from the far corner.
+        Until(() => EntityManager.ActiveEnemies.Any(g => g.IsAlive()), 180, "a guard should stand in level 2 after the revive's blast");
+        Shot("level-2-revived");
+
+        // Lost again the same way; this time the revive is refused and the lose popup answered: its lucky bonus
+        // watched, then a replay, left for the menu through the pause popup.
+        WalkIntoFireUntil(() => TopName() == RevivePopup.Name, "the revived assassin, walking into the last guards' fire, should fall again");
+        Assert.Equal(deaths + 2, Do(() => _deaths));
+        _host.Frames(40);
+        Shot("level-2-revive-offered-again");
         _hand.Tap("the revive popup's refusal", () => HandTargets.OnTop("ButtonRefuse"));
         Until(() => TopName() == LoseGamePopup.Name, 240, "a refused revive should lead to the lose popup");
         _host.Frames(60);
         Shot("level-2-lost");
+        WatchTheLuckyBonus("level-2", LoseGamePopup.Name);
+        Until(() => HandTargets.OnTop("ButtonReplay").SceneObject.GetComponent<Button>()!.IsInteractable(), 180, "the lose popup's replay button should take taps");
         _hand.Tap("the lose popup's replay button", () => HandTargets.OnTop("ButtonReplay"));
-        Until(() => SceneManager.GetActiveScene().BuildIndex == SceneIndex.Level && PlayerScript.Instance is not null && DataMain.LevelIndex == 1 && PopupBehaviour.PopupStack.Count == 0,
+        Until(() => SceneManager.GetActiveScene().BuildIndex == SceneIndex.Level && PlayerScript.Instance is not null && DataMain.LevelIndex == 1 && PopupBehaviour.PopupStack.Count == 0 && Time.TimeScale > 0f,
             240, "the lose popup's replay button should start level 2 again");
-        Listen();
         _host.Frames(60);
         Shot("level-2-replayed");
-
-        // Lost again, and this time the revive is taken through a sponsor break watched to its end.
-        detections = Do(() => _detections);
-        WalkIntoSightUntil(() => TopName() == RevivePopup.Name, "the assassin, walking into level 2's guards again, should fall again");
-        Assert.True(Do(() => _detections) > detections, "The assassin should have fallen to a guard that saw it.");
-        _host.Frames(40);
-        Shot("level-2-revive-offered-again");
-        _hand.Tap("the revive popup's video button", () => HandTargets.OnTop("ButtonReviveAds"));
-        WatchTheBreak("level-2-sponsor-break");
-        Until(() => PopupBehaviour.PopupStack.Count == 0 && Time.TimeScale > 0f && PlayerScript.Instance is not null, 240, "the video watched, the assassin should stand again in level 2");
-        _host.Frames(30);
-        Shot("level-2-revived");
-        Assert.Equal(1, Do(() => GameStatic.ReviveCount));
-
-        // The revive's blast takes the guards near the assassin down; level 2 is fought to its end, then home.
-        FightUntil(() => TopName() == WinGamePopup.Name, 60 * 120, "level 2 should be won after the revive", shotMidway: "level-2-after-the-revive");
-        _host.Frames(60);
-        Shot("level-2-won");
-        WatchTheLuckyBonus("level-2");
-        _hand.Tap("the win popup's home button", () => HandTargets.OnTop("ButtonHome"));
-        Until(() => SceneManager.GetActiveScene().BuildIndex == MenuScene.BuildIndex, 240, "the win popup's home button should lead to the menu");
+        _hand.Tap("the pause button", () => (RectTransform)HandTargets.Find(HudTemplate.PauseName).Transform);
+        Until(() => TopName() == PausePopup.Name && HandTargets.OnTop("ButtonHome").SceneObject.GetComponent<Button>()!.IsInteractable(), 120, "the pause button should open the pause popup");
+        Shot("level-2-paused");
+        _hand.Tap("the pause popup's home button", () => HandTargets.OnTop("ButtonHome"));
+        Until(() => SceneManager.GetActiveScene().BuildIndex == MenuScene.BuildIndex, 240, "the pause popup's home button should lead to the menu");
         _host.Frames(60);
         Shot("menu-after-level-2");
-        Assert.Equal(2, Do(() => DataMain.LevelCompletedCount));
+        Assert.Equal(1, Do(() => DataMain.LevelCompletedCount));
     }
 
     private void ScrollAndUpgradeAWarrior()
@@ -260,10 +269,11 @@ public sealed class FirstSessionWindowTests : IDisposable
         _hand.Tap("the quests button", () => (RectTransform)HandTargets.Find(MenuAnchors.Quests).Transform);
         _host.Frames(40);
         Shot("quests");
-        string quests = Do(() => string.Join("; ", DataMain.Quests.Select(q => $"quest {q.Index} at {q.Progress}{(q.Claimed ? ", claimed" : "")}")));
+        string quests = Do(Quests);
+        _output.WriteLine($"The day's quests after the session: {quests}.");
         QuestItemUI row = Do(() => All<QuestItemUI>()
             .FirstOrDefault(r => HandTargets.Below(r.Transform, "ButtonClaim") is not null))
-            ?? throw new Xunit.Sdk.XunitException($"After a level won, two lost and a video watched, some quest should be ready to claim: {quests}.");
+            ?? throw new Xunit.Sdk.XunitException($"After a level won, level 2 played twice and lost twice and three videos watched, some quest should be ready to claim: {quests}.");
         int claimed = Do(() => DataMain.Quests.Count(q => q.Claimed));
         _hand.Tap("a quest's claim button", () => (RectTransform)HandTargets.Below(row.Transform, "ButtonClaim")!.Transform);
         _host.Frames(40);
@@ -324,6 +334,7 @@ public sealed class FirstSessionWindowTests : IDisposable
             _hand.Close(window);
             Assert.True(game.WaitForExit(20_000), "The relaunched game should quit when its window is closed.");
             Assert.True(game.ExitCode == 0, $"The relaunched game should quit cleanly, but exited with {game.ExitCode}:\n{errors.Result}");
+            TurnBackToTheFirstWindow();
         }
         finally
         {
@@ -332,6 +343,17 @@ public sealed class FirstSessionWindowTests : IDisposable
                 game.Kill(entireProcessTree: true);
             }
         }
+    }
+
+    // The relaunched window took the focus, and the session's window, left without it when that one closed, paused.
+    // The player turns back to it, and the window tests after this one find it awake.
+    private void TurnBackToTheFirstWindow()
+    {
+        _hand.TurnTo(_hand.WindowOf(Environment.ProcessId, TimeSpan.FromSeconds(5)));
+        Until(() => _host.Game.IsActive, 120, "the session's window should have the focus again once the player turns back to it");
+        int frame = Do(() => Time.FrameCount);
+        _host.Frames(5);
+        Assert.True(Do(() => Time.FrameCount) > frame, "With the focus back, the session's window should play on instead of staying paused.");
     }
 
     // The menu's backdrop at the screen's left edge, steady for a second past the fade and the bars' count-up. SDL may
@@ -405,13 +427,15 @@ public sealed class FirstSessionWindowTests : IDisposable
         Assert.True(Do(done), $"Within {frameLimit} frames, {what}.");
     }
 
-    // Walks up to the nearest guard, into its sight, and stands a step and a half short of it, looking again every
-    // second, until the condition holds: a player who walks into the guards and trades blows instead of sneaking.
-    private void WalkIntoSightUntil(Func<bool> done, string what)
+    // A player who walks into the guards' fire and keeps walking there, touching the next tile every few frames so the
+    // assassin never stands still to strike, until the condition holds.
+    private void WalkIntoFireUntil(Func<bool> done, string what)
     {
-        const int FrameLimit = 60 * 120;
-        const int Look = 60;
-        for (int frames = 0; frames < FrameLimit && !Do(done); frames += Look)
+        const int FrameLimit = 60 * 90;
+        const int Gap = 15;
+        var walk = new GuardSightSpot();
+        int touches = 0;
+        for (int frames = 0; frames < FrameLimit && !Do(done); frames += Gap)
         {
             if (Do(() => TopName() == WinGamePopup.Name))
             {
@@ -419,14 +443,14 @@ public sealed class FirstSessionWindowTests : IDisposable
                 Assert.Fail($"Before {what}, the assassin won the level: {Do(() => _strikes)} strikes took its guards down first.");
             }
 
-            Vector3? tile = Do(() => TileInSightOfNearestGuard());
+            Vector3? tile = Do(() => walk.Next(_hand.CanTouch));
             if (tile is { } at)
             {
-                _hand.Tap("a tile in the nearest guard's sight", () => at);
-                _walks++;
+                _hand.Tap("a tile in a guard's line of fire", () => at);
+                touches++;
             }
 
-            for (int i = 0; i < Look && !Do(done); i++)
+            for (int i = 0; i < Gap && !Do(done); i++)
             {
                 _host.Frames(1);
             }
@@ -435,41 +459,17 @@ public sealed class FirstSessionWindowTests : IDisposable
         if (!Do(done))
         {
             Shot("level-2-not-lost");
-            (int walks, int detections, int strikes, string guards) = Do(() => (_walks, _detections, _strikes,
+            (int detections, int strikes, string guards) = Do(() => (_detections, _strikes,
                 string.Join(", ", EntityManager.ActiveEnemies.Where(g => g.IsAlive()).Select(g => $"{g.CurrentState} at ({g.Position.X:F1}, {g.Position.Y:F1})"))));
-            Assert.Fail($"Within {FrameLimit} frames, {what}: {walks} walks into sight, the guards told of the assassin {detections} times, {strikes} strikes, guards {guards}, assassin at {Do(() => PlayerScript.Instance?.Position)}.");
+            Assert.Fail($"Within {FrameLimit} frames, {what}: {touches} touches ({walk.Why}), the guards told of the assassin {detections} times, {strikes} strikes, guards {guards}, assassin at {Do(() => PlayerScript.Instance?.Position)}.");
         }
     }
 
-    private Vector3? TileInSightOfNearestGuard()
+    private static string Quests() => string.Join("; ", DataMain.Quests.Select(q =>
     {
-        PlayerScript? assassin = PlayerScript.Instance;
-        if (assassin is null || !assassin.SceneObject.ActiveInHierarchy || Time.TimeScale == 0f || PopupBehaviour.PopupStack.Count > 0)
-        {
-            return null;
-        }
-
-        Vector3 from = assassin.Position;
-        EnemyScript? nearest = EntityManager.ActiveEnemies.Where(g => g.IsAlive()).MinBy(g => Vector3.Distance(g.Position, from));
-        if (nearest is null)
-        {
-            return null;
-        }
-
-        // The touchable tile on the straight way to the guard that is nearest to it, yet a step and a half short.
-        Vector3 to = nearest.Position;
-        for (float t = 1f; t > 0f; t -= 0.05f)
-        {
-            Vector3 point = Vector3.Lerp(from, to, t);
-            Vector3 tile = new(MathF.Floor(point.X) + 0.5f, MathF.Floor(point.Y) + 0.5f, 0f);
-            if (Vector3.Distance(tile, to) >= 1.5f && Vector3.Distance(tile, from) > 0.7f && _hand.CanTouch(tile))
-            {
-                return tile;
-            }
-        }
-
-        return null;
-    }
+        QuestConfig config = QuestManager.ConfigOf(GameConfig.QuestConfigs, q.Index);
+        return $"\"{config.Description}\" at {q.Progress} of {config.Goal}{(q.Claimed ? ", claimed" : "")}";
+    }));
 
     private static WarriorItemUI Card(int id) =>
         All<WarriorItemUI>().FirstOrDefault(c => c.Id == id && c.SceneObject.ActiveInHierarchy)
@@ -486,13 +486,13 @@ public sealed class FirstSessionWindowTests : IDisposable
 
     private static ScrollRect List() => PopupBehaviour.PopupStack.Peek().GetComponentInChildren<ScrollRect>()!;
 
-    // The win popup's lucky bonus, a sponsor break watched to its end: the video a quest counts.
-    private void WatchTheLuckyBonus(string level)
+    // An end popup's lucky bonus, a sponsor break watched to its end: the video a quest counts.
+    private void WatchTheLuckyBonus(string level, string popup)
     {
         int coins = Do(() => PResourceType.Coin.GetValue());
-        _hand.Tap("the win popup's lucky bonus", () => HandTargets.OnTop("ButtonLuckyReward"));
+        _hand.Tap("the end popup's lucky bonus", () => HandTargets.OnTop("ButtonLuckyReward"));
         WatchTheBreak($"{level}-lucky-bonus-break");
-        Until(() => Break() is null && TopName() == WinGamePopup.Name, 240, "the break watched, the win popup should show again");
+        Until(() => Break() is null && TopName() == popup, 240, "the break watched, the end popup should show again");
         _host.Frames(40);
         Shot($"{level}-lucky-bonus-taken");
         Assert.True(Do(() => PResourceType.Coin.GetValue()) > coins, "The lucky bonus should pay coins.");

@@ -259,6 +259,18 @@ internal sealed class PlayerHand : IDisposable
         _x.MoveTo(x + look.Width / 2, y + look.Height / 2);
     }
 
+    /// <summary>
+    /// Turns back to this game's window after another one had the focus: the pointer over it, and the focus handed to
+    /// it as a window manager hands it to a clicked window (the test display has no window manager, so closing the
+    /// window that had the focus leaves it to nobody).
+    /// </summary>
+    public void TurnTo(IntPtr window)
+    {
+        PointAt(window);
+        _x.Focus(window);
+        _host.Frames(2);
+    }
+
     /// <summary>Where a world point lands on the game's screen (origin bottom-left), through the main camera.</summary>
     public static Vector2 Project(Vector3 world)
     {

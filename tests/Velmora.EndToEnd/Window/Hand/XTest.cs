@@ -115,6 +115,22 @@ internal sealed partial class XTest : IDisposable
     }
 
     /// <summary>
+    /// Gives a window the keyboard focus as a window manager does when the window is clicked; when the window goes,
+    /// the focus goes back to its parent.
+    /// </summary>
+    public void Focus(IntPtr window)
+    {
+        const int RevertToParent = 2;
+        _lastError = 0;
+        _ = XSetInputFocus(_display, window, RevertToParent, IntPtr.Zero);
+        XSync(_display, false);
+        if (_lastError != 0)
+        {
+            throw new InvalidOperationException($"The X server refused to give window {window} the focus (error {_lastError}).");
+        }
+    }
+
+    /// <summary>
     /// Asks a window to close as a window manager does when its close button is clicked: a WM_PROTOCOLS client
     /// message carrying WM_DELETE_WINDOW, sent to the window itself. The program decides what closing means.
     /// </summary>
@@ -309,6 +325,9 @@ internal sealed partial class XTest : IDisposable
 
     [LibraryImport(X11)]
     private static partial IntPtr XSetErrorHandler(IntPtr handler);
+
+    [LibraryImport(X11)]
+    private static partial int XSetInputFocus(IntPtr display, IntPtr window, int revertTo, IntPtr time);
 
     [LibraryImport(X11)]
     private static partial int XQueryTree(IntPtr display, IntPtr window, out IntPtr root, out IntPtr parent, out IntPtr children, out uint count);
