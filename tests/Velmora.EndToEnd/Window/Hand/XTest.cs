@@ -22,7 +22,14 @@ internal sealed partial class XTest : IDisposable
 
     public XTest()
     {
+        // A loaded X server now and then turns a new connection away; a person's hand would simply try again.
         _display = XOpenDisplay(IntPtr.Zero);
+        for (int attempt = 1; _display == IntPtr.Zero && attempt < 5; attempt++)
+        {
+            Thread.Sleep(200 * attempt);
+            _display = XOpenDisplay(IntPtr.Zero);
+        }
+
         if (_display == IntPtr.Zero)
         {
             throw new InvalidOperationException($"The X display '{Environment.GetEnvironmentVariable("DISPLAY")}' could not be opened for the player's hand.");
