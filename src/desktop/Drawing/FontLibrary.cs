@@ -26,12 +26,15 @@ internal sealed class FontLibrary : IDisposable
         }
     }
 
-    /// <summary>The glyph pages both faces have filled so far, and their pixels' bytes on the device.</summary>
+    /// <summary>
+    /// The glyph pages both faces have filled so far, and their pixels' bytes on the device. Both weights pack onto
+    /// the same page, so a page both list is one texture and counts once.
+    /// </summary>
     public (int Count, long Bytes) PageMemory()
     {
         int count = 0;
         long bytes = 0;
-        foreach (FontAtlas atlas in _regular.Atlases.Concat(_bold.Atlases))
+        foreach (FontAtlas atlas in _regular.Atlases.Concat(_bold.Atlases).Distinct())
         {
             count++;
             bytes += (long)atlas.Width * atlas.Height * 4;

@@ -98,6 +98,11 @@ public class MemoryReportTests
             // The tutorial's first frames have put its atlases on the device.
             Match textures = Regex.Match(run.Output, @"textures on the device \((\d+)\)\s+(\d+)");
             Assert.True(textures.Success && int.Parse(textures.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) > 1 && long.Parse(textures.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture) > 0, run.Output);
+
+            // Both weights' glyphs share the interface's one page: one 2048 x 1024 texture of 4 bytes a pixel, not one per weight.
+            Match pages = Regex.Match(run.Output, @"glyph pages \((\d+)\)\s+(\d+)");
+            Assert.True(pages.Success, run.Output);
+            Assert.Equal(("1", "8192"), (pages.Groups[1].Value, pages.Groups[2].Value));
         }
         finally
         {
