@@ -79,7 +79,7 @@ public sealed partial class GridPathFinder
         ref int deltas = ref MemoryMarshal.GetArrayDataReference(_deltas);
 
         float startRemaining = Octile(start.X, start.Y, goalX, goalY);
-        Unsafe.Add(ref records, startIndex) = new NodeRecord { Cost = 0f, Remaining = startRemaining, Parent = -1, Visit = opened, Arrival = FromStart };
+        Unsafe.Add(ref records, startIndex) = new NodeRecord { Cost = 0f, Parent = -1, Visit = opened, Arrival = FromStart };
         open.Push(startIndex, startRemaining, startRemaining);
 
         int expanded = 0;
@@ -150,7 +150,7 @@ public sealed partial class GridPathFinder
                 if (stop.Visit != opened)
                 {
                     float remaining = Octile(cx + (StepX(n) * steps), cy + (StepY(n) * steps), goalX, goalY);
-                    stop = new NodeRecord { Cost = pointCost, Remaining = remaining, Parent = current, Visit = opened, Arrival = (byte)n };
+                    stop = new NodeRecord { Cost = pointCost, Parent = current, Visit = opened, Arrival = (byte)n };
                     open.Push(point, pointCost + remaining, remaining);
                 }
                 else if (pointCost < stop.Cost)
@@ -158,7 +158,7 @@ public sealed partial class GridPathFinder
                     stop.Cost = pointCost;
                     stop.Parent = current;
                     stop.Arrival = (byte)n;
-                    open.Lower(point, pointCost + stop.Remaining);
+                    open.Lower(point, pointCost);
                 }
             }
         }

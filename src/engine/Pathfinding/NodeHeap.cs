@@ -43,12 +43,17 @@ internal sealed class NodeHeap
         SiftUp(slot, new Entry { Key = Key(total, remaining), Node = node });
     }
 
-    /// <summary>Gives a node already in the heap its new, lower total.</summary>
-    public void Lower(int node, float total)
+    /// <summary>
+    /// Gives a node already in the heap a cheaper route: its new total is that cost plus the remaining estimate it
+    /// was pushed with, which its key still holds.
+    /// </summary>
+    public void Lower(int node, float cost)
     {
         int slot = _slotOf[node];
         Entry entry = _entries[slot];
-        entry.Key = ((ulong)BitConverter.SingleToUInt32Bits(total) << 32) | (entry.Key & uint.MaxValue);
+        uint remaining = (uint)entry.Key;
+        float total = cost + BitConverter.UInt32BitsToSingle(remaining);
+        entry.Key = ((ulong)BitConverter.SingleToUInt32Bits(total) << 32) | remaining;
         SiftUp(slot, entry);
     }
 
