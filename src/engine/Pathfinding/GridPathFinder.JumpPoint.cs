@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 
 namespace Engine.Pathfinding;
@@ -44,126 +46,135 @@ public sealed partial class GridPathFinder
         SuccessorCount[FromStart] = 8;
     }
 
-    /// <summary>The search under way: the graph's jump table and its goal.</summary>
-    private short[] _jumps = [];
-    private Point _goal;
-    private int _goalIndex;
+    /// <summary>How far one step in each direction moves through the node array, for a grid this wide.</summary>
+    private readonly int[] _deltas = new int[8];
+    private int _deltasWidth = -1;
 
+    /// <summary>
+    /// The search proper. Every index it reads is a node of the grid (runs are tabled so they never leave it) or a
+    /// direction below eight, and the scratch arrays are sized to the graph, so they are read through refs without
+    /// bounds tests; the work per stop is a handful of table reads and at most one heap entry.
+    /// </summary>
     private PathSearchOutcome SearchJumpPoints(short[] jumps, Point start, Point goal, List<Point> path)
     {
         PrepareScratch();
         int width = Graph.Width;
         int startIndex = Graph.IndexOf(start.X, start.Y);
-        _jumps = jumps;
-        _goal = goal;
-        _goalIndex = Graph.IndexOf(goal.X, goal.Y);
+        int goalX = goal.X, goalY = goal.Y;
+        int goalIndex = Graph.IndexOf(goalX, goalY);
+        int opened = _opened, closed = _closed;
+        NodeHeap open = _open;
 
-        float startRemaining = Octile(start.X, start.Y, goal.X, goal.Y);
-        _records[startIndex] = new NodeRecord { Cost = 0f, Remaining = startRemaining, Parent = -1, Visit = _opened, Arrival = FromStart };
-        _open.Push(startIndex, startRemaining, startRemaining);
+        if (_deltasWidth != width)
+        {
+            for (int n = 0; n < 8; n++)
+                _deltas[n] = (GridGraph.StepY[n] * width) + GridGraph.StepX[n];
+            _deltasWidth = width;
+        }
+
+        ref NodeRecord records = ref MemoryMarshal.GetArrayDataReference(_records);
+        ref short table = ref MemoryMarshal.GetArrayDataReference(jumps);
+        ref byte successors = ref MemoryMarshal.GetArrayDataReference(Successor);
+        ref byte successorCounts = ref MemoryMarshal.GetArrayDataReference(SuccessorCount);
+        ref int deltas = ref MemoryMarshal.GetArrayDataReference(_deltas);
+
+        float startRemaining = Octile(start.X, start.Y, goalX, goalY);
+        Unsafe.Add(ref records, startIndex) = new NodeRecord { Cost = 0f, Parent = -1, Visit = opened, Arrival = FromStart };
+        open.Push(startIndex, startRemaining, startRemaining);
 
         int expanded = 0;
-        while (_open.Count > 0)
+        while (open.Count > 0)
         {
-            int current = _open.Pop();
-            ref NodeRecord record = ref _records[current];
-            record.Visit = _closed;
+            int current = open.Pop();
+            ref NodeRecord record = ref Unsafe.Add(ref records, current);
+            record.Visit = closed;
             expanded++;
-            if (current == _goalIndex)
+            if (current == goalIndex)
             {
-                _open.Clear();
+                open.Clear();
                 NodesExpanded = expanded;
                 ReconstructJumps(current, path);
                 return PathSearchOutcome.Complete;
             }
 
             int cy = Math.DivRem(current, width, out int cx);
+            int toGoalX = goalX - cx, toGoalY = goalY - cy;
+            // At most one straight direction points at the goal (when it lies on this row or column) and at most one
+            // diagonal heads its way (when it lies off both): only runs in those can stop short of the table's stop.
+            int towardStraight = -1, towardDiagonal = -1;
+            int signX = Math.Sign(toGoalX), signY = Math.Sign(toGoalY);
+            if (signX == 0 || signY == 0)
+                towardStraight = (signX | signY) == 0 ? -1 : GridGraph.StepIndex(signX, signY);
+            else
+                towardDiagonal = GridGraph.StepIndex(signX, signY);
+
             float cost = record.Cost;
-            int first = record.Arrival * 8;
-            for (int i = first, last = first + SuccessorCount[record.Arrival]; i < last; i++)
-                Jump(current, cx, cy, cost, Successor[i]);
+            ref short runs = ref Unsafe.Add(ref table, current * 8);
+            int arrival = record.Arrival;
+            for (int i = arrival * 8, last = i + Unsafe.Add(ref successorCounts, arrival); i < last; i++)
+            {
+                int n = Unsafe.Add(ref successors, i);
+                int steps = Unsafe.Add(ref runs, n);
+                if (n == towardStraight)
+                {
+                    // A straight run stops on the goal if it comes before the table's turning point or wall.
+                    int level = Math.Abs(toGoalX) + Math.Abs(toGoalY);
+                    if (level <= Math.Abs(steps))
+                        steps = level;
+                }
+                else if (n == towardDiagonal)
+                {
+                    // A diagonal run stops level with the goal, before the table's stop, if a straight run from
+                    // there reaches the goal without meeting a wall.
+                    int run = steps;
+                    int level = Math.Min(Math.Abs(toGoalX), Math.Abs(toGoalY));
+                    if (level <= Math.Abs(run) && (run <= 0 || level < run))
+                    {
+                        int at = current + (level * Unsafe.Add(ref deltas, n));
+                        int ax = cx + (signX * level);
+                        int straight = ax == goalX ? GridGraph.AlongY[n] : GridGraph.AlongX[n];
+                        if (at == goalIndex
+                            || Math.Abs(toGoalX - (signX * level)) + Math.Abs(toGoalY - (signY * level)) <= Math.Abs((int)Unsafe.Add(ref table, (at * 8) + straight)))
+                            steps = level;
+                    }
+                }
+                if (steps <= 0)
+                    continue;
+
+                int point = current + (steps * Unsafe.Add(ref deltas, n));
+                ref NodeRecord stop = ref Unsafe.Add(ref records, point);
+                if (stop.Visit == closed)
+                    continue;
+
+                float pointCost = cost + (steps * (n >= 4 ? GridGraph.DiagonalCost : GridGraph.StraightCost));
+                if (stop.Visit != opened)
+                {
+                    float remaining = Octile(cx + (StepX(n) * steps), cy + (StepY(n) * steps), goalX, goalY);
+                    stop = new NodeRecord { Cost = pointCost, Parent = current, Visit = opened, Arrival = (byte)n };
+                    open.Push(point, pointCost + remaining, remaining);
+                }
+                else if (pointCost < stop.Cost)
+                {
+                    stop.Cost = pointCost;
+                    stop.Parent = current;
+                    stop.Arrival = (byte)n;
+                    open.Lower(point, pointCost);
+                }
+            }
         }
 
         // Only reached if the regions were wrong about the goal; the full search still gives the nearest node.
         return SearchAStar(start, goal, path);
     }
 
-    /// <summary>Runs from a node in direction n and opens (or cheapens) the stop the run ends on, if any.</summary>
-    private void Jump(int from, int fx, int fy, float cost, int n)
-    {
-        int dx = GridGraph.StepX[n], dy = GridGraph.StepY[n];
-        int steps = dx != 0 && dy != 0 ? DiagonalStop(from, fx, fy, n) : StraightStop(from, fx, fy, n);
-        if (steps <= 0)
-            return;
-        int point = from + (steps * ((dy * Graph.Width) + dx));
-        ref NodeRecord record = ref _records[point];
-        if (record.Visit == _closed)
-            return;
+    /// <summary>The X and Y of step n, as <see cref="GridGraph.StepX"/> and <see cref="GridGraph.StepY"/> hold them, read from constant data.</summary>
+    private static int StepX(int n) => Unsafe.Add(ref MemoryMarshal.GetReference(StepXs), n);
 
-        float pointCost = cost + (steps * (n >= 4 ? GridGraph.DiagonalCost : GridGraph.StraightCost));
-        if (record.Visit != _opened)
-        {
-            float remaining = Octile(fx + (dx * steps), fy + (dy * steps), _goal.X, _goal.Y);
-            record = new NodeRecord { Cost = pointCost, Remaining = remaining, Parent = from, Visit = _opened, Arrival = (byte)n };
-            _open.Push(point, pointCost + remaining, remaining);
-        }
-        else if (pointCost < record.Cost)
-        {
-            record.Cost = pointCost;
-            record.Parent = from;
-            record.Arrival = (byte)n;
-            _open.Lower(point, pointCost + record.Remaining);
-        }
-    }
+    private static int StepY(int n) => Unsafe.Add(ref MemoryMarshal.GetReference(StepYs), n);
 
-    /// <summary>Steps to where a straight run along direction n stops: the goal if it comes first, else the table's turning point; 0 at a wall.</summary>
-    private int StraightStop(int from, int fx, int fy, int n)
-    {
-        int run = _jumps[(from * 8) + n];
-        int toGoal = StepsTowardGoal(GridGraph.StepX[n], GridGraph.StepY[n], _goal.X - fx, _goal.Y - fy);
-        if (toGoal > 0 && toGoal <= Math.Abs(run))
-            return toGoal;
-        return Math.Max(run, 0);
-    }
+    private static ReadOnlySpan<sbyte> StepXs => [1, 0, -1, 0, 1, -1, -1, 1];
 
-    /// <summary>
-    /// Steps to where a diagonal run along direction n stops: the table's stop (a straight run from it stops on a
-    /// turning point), unless before it the run comes onto the goal or level with it where a straight run reaches it.
-    /// </summary>
-    private int DiagonalStop(int from, int fx, int fy, int n)
-    {
-        int run = _jumps[(from * 8) + n];
-        int level = StepsTowardGoal(GridGraph.StepX[n], GridGraph.StepY[n], _goal.X - fx, _goal.Y - fy);
-        if (level > 0 && level <= Math.Abs(run) && (run <= 0 || level < run))
-        {
-            int dx = GridGraph.StepX[n], dy = GridGraph.StepY[n];
-            int at = from + (level * ((dy * Graph.Width) + dx));
-            int ax = fx + (dx * level), ay = fy + (dy * level);
-            if (at == _goalIndex)
-                return level;
-            int straight = ax == _goal.X ? GridGraph.AlongY[n] : GridGraph.AlongX[n];
-            // Level with the goal, the straight run there reaches it unless a wall comes first.
-            if (Math.Abs(_goal.X - ax) + Math.Abs(_goal.Y - ay) <= Math.Abs(_jumps[(at * 8) + straight]))
-                return level;
-        }
-        return Math.Max(run, 0);
-    }
-
-    /// <summary>
-    /// How many steps along (dx, dy) bring the run level with the goal: onto it for a straight run that points at
-    /// it, onto its row or column for a diagonal run heading its way (from there a straight run reaches it). Zero
-    /// when the direction does not lead towards the goal.
-    /// </summary>
-    private static int StepsTowardGoal(int dx, int dy, int toGoalX, int toGoalY)
-    {
-        if (dx == 0)
-            return toGoalX == 0 && Math.Sign(toGoalY) == dy ? Math.Abs(toGoalY) : 0;
-        if (dy == 0)
-            return toGoalY == 0 && Math.Sign(toGoalX) == dx ? Math.Abs(toGoalX) : 0;
-        if (Math.Sign(toGoalX) != dx || Math.Sign(toGoalY) != dy)
-            return 0;
-        return Math.Min(Math.Abs(toGoalX), Math.Abs(toGoalY));
-    }
+    private static ReadOnlySpan<sbyte> StepYs => [0, 1, 0, -1, 1, 1, -1, -1];
 
     /// <summary>Fills in every node between consecutive jump points, so the route reads step by step like A*'s.</summary>
     private void ReconstructJumps(int end, List<Point> path)

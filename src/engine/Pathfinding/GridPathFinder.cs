@@ -148,7 +148,7 @@ public sealed partial class GridPathFinder
 
         NodeRecord[] records = _records;
         float startRemaining = Octile(start.X, start.Y, goal.X, goal.Y);
-        records[startIndex] = new NodeRecord { Cost = 0f, Remaining = startRemaining, Parent = -1, Visit = _opened };
+        records[startIndex] = new NodeRecord { Cost = 0f, Parent = -1, Visit = _opened };
         _open.Push(startIndex, startRemaining, startRemaining);
 
         byte[] allowed = Graph.Moves;
@@ -193,14 +193,14 @@ public sealed partial class GridPathFinder
                 if (neighbour.Visit != _opened)
                 {
                     float remaining = Octile(nx, ny, goal.X, goal.Y);
-                    neighbour = new NodeRecord { Cost = cost, Remaining = remaining, Parent = current, Visit = _opened };
+                    neighbour = new NodeRecord { Cost = cost, Parent = current, Visit = _opened };
                     _open.Push(next, cost + remaining, remaining);
                 }
                 else if (cost < neighbour.Cost)
                 {
                     neighbour.Cost = cost;
                     neighbour.Parent = current;
-                    _open.Lower(next, cost + neighbour.Remaining);
+                    _open.Lower(next, cost);
                 }
             }
         }
@@ -267,13 +267,13 @@ public sealed partial class GridPathFinder
     }
 
     /// <summary>
-    /// Everything a search keeps about one node, side by side so a visit touches one place in memory. Valid only
-    /// where <see cref="Visit"/> holds the current search's open or closed mark.
+    /// Everything a search keeps about one node, side by side so a visit touches one place in memory, in 16 bytes
+    /// so four share a cache line (the remaining estimate lives in the node's open-list key). Valid only where
+    /// <see cref="Visit"/> holds the current search's open or closed mark.
     /// </summary>
     private struct NodeRecord
     {
         public float Cost;
-        public float Remaining;
         public int Parent;
         public int Visit;
 

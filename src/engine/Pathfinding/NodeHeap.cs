@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Engine.Pathfinding;
@@ -42,12 +43,17 @@ internal sealed class NodeHeap
         SiftUp(slot, new Entry { Key = Key(total, remaining), Node = node });
     }
 
-    /// <summary>Gives a node already in the heap its new, lower total.</summary>
-    public void Lower(int node, float total)
+    /// <summary>
+    /// Gives a node already in the heap a cheaper route: its new total is that cost plus the remaining estimate it
+    /// was pushed with, which its key still holds.
+    /// </summary>
+    public void Lower(int node, float cost)
     {
         int slot = _slotOf[node];
         Entry entry = _entries[slot];
-        entry.Key = ((ulong)BitConverter.SingleToUInt32Bits(total) << 32) | (entry.Key & uint.MaxValue);
+        uint remaining = (uint)entry.Key;
+        float total = cost + BitConverter.UInt32BitsToSingle(remaining);
+        entry.Key = ((ulong)BitConverter.SingleToUInt32Bits(total) << 32) | remaining;
         SiftUp(slot, entry);
     }
 
@@ -63,43 +69,66 @@ internal sealed class NodeHeap
     private static ulong Key(float total, float remaining) =>
         ((ulong)BitConverter.SingleToUInt32Bits(total) << 32) | BitConverter.SingleToUInt32Bits(remaining);
 
-    private static bool Before(in Entry a, in Entry b) => a.Key < b.Key;
-
+    // The sifts below only touch slots up to Count and nodes of the graph, both within the arrays Reserve sized (a
+    // node is in the heap at most once, so Count stays below the node count whenever a slot past the end is read),
+    // so they read and write through refs without bounds tests.
     private void SiftUp(int slot, Entry entry)
     {
-        Entry[] entries = _entries;
+        ref Entry entries = ref MemoryMarshal.GetArrayDataReference(_entries);
+        ref int slotOf = ref MemoryMarshal.GetArrayDataReference(_slotOf);
+        ulong key = entry.Key;
         while (slot > 0)
         {
             int parentSlot = (slot - 1) >> 1;
-            if (!Before(entry, entries[parentSlot]))
+            ref Entry parent = ref Unsafe.Add(ref entries, parentSlot);
+            if (key >= parent.Key)
                 break;
-            entries[slot] = entries[parentSlot];
-            _slotOf[entries[slot].Node] = slot;
+            Unsafe.Add(ref entries, slot) = parent;
+            Unsafe.Add(ref slotOf, parent.Node) = slot;
             slot = parentSlot;
         }
-        entries[slot] = entry;
-        _slotOf[entry.Node] = slot;
+        Unsafe.Add(ref entries, slot) = entry;
+        Unsafe.Add(ref slotOf, entry.Node) = slot;
     }
 
+    /// <summary>
+    /// Refills the root with the entry taken from the end: the hole first runs down to a leaf along the smaller
+    /// children, then the entry climbs back while it is no greater than the child moved up into the slot above.
+    /// That is exactly the slot a sift comparing the entry on the way down stops at (the first child on the path
+    /// that is no smaller), ties included, so the heap comes out the same with one comparison per level fewer.
+    /// </summary>
     private void SiftDown(Entry entry)
     {
-        Entry[] entries = _entries;
+        ref Entry entries = ref MemoryMarshal.GetArrayDataReference(_entries);
+        ref int slotOf = ref MemoryMarshal.GetArrayDataReference(_slotOf);
         int count = Count;
         int slot = 0;
-        while (true)
+        // The slot just past the end (where the entry came from) reads as larger than any key, so a lone left child
+        // is taken with no test for a sibling, and the smaller child is picked without a branch.
+        Unsafe.Add(ref entries, count).Key = ulong.MaxValue;
+        for (int child = 1; child < count; child = (slot * 2) + 1)
         {
-            int child = slot * 2 + 1;
-            if (child >= count)
-                break;
-            if (child + 1 < count && Before(entries[child + 1], entries[child]))
-                child++;
-            if (!Before(entries[child], entry))
-                break;
-            entries[slot] = entries[child];
-            _slotOf[entries[slot].Node] = slot;
+            ulong left = Unsafe.Add(ref entries, child).Key;
+            ulong right = Unsafe.Add(ref entries, child + 1).Key;
+            child += right < left ? 1 : 0;
+            ref Entry smaller = ref Unsafe.Add(ref entries, child);
+            Unsafe.Add(ref entries, slot) = smaller;
+            Unsafe.Add(ref slotOf, smaller.Node) = slot;
             slot = child;
         }
-        entries[slot] = entry;
-        _slotOf[entry.Node] = slot;
+
+        ulong key = entry.Key;
+        while (slot > 0)
+        {
+            int parentSlot = (slot - 1) >> 1;
+            ref Entry parent = ref Unsafe.Add(ref entries, parentSlot);
+            if (parent.Key < key)
+                break;
+            Unsafe.Add(ref entries, slot) = parent;
+            Unsafe.Add(ref slotOf, parent.Node) = slot;
+            slot = parentSlot;
+        }
+        Unsafe.Add(ref entries, slot) = entry;
+        Unsafe.Add(ref slotOf, entry.Node) = slot;
     }
 }
