@@ -22,6 +22,7 @@ public sealed class SceneObject : EngineObject
     internal Template? RecycledFrom;
     private bool[]? _enabledAtBirth;
     private int _layerAtBirth;
+    private bool _activeAtBirth;
 
     // Counts layer changes of objects in play, so whatever keeps objects by layer can tell when to look again.
     private static long _layerChanges;
@@ -87,6 +88,7 @@ public sealed class SceneObject : EngineObject
     {
         RecycledFrom = template;
         _layerAtBirth = _layer;
+        _activeAtBirth = _activeSelf;
         _enabledAtBirth = new bool[_components.Count];
         for (var i = 0; i < _components.Count; i++) _enabledAtBirth[i] = _components[i] is not Behaviour behaviour || behaviour.Enabled;
     }
@@ -98,7 +100,7 @@ public sealed class SceneObject : EngineObject
     /// <summary>Puts back the switches and layer the object was built with; it is suspended, so nothing is told.</summary>
     internal void RestoreBirth()
     {
-        _activeSelf = true;
+        _activeSelf = _activeAtBirth;
         _layer = _layerAtBirth;
         for (var i = 0; i < _components.Count; i++)
         {
