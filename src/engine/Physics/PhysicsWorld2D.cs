@@ -334,9 +334,12 @@ internal sealed class PhysicsWorld2D : IFrameSystem
             rigidbody?.Colliders.Add(collider);
         }
 
+        // The library's side of a new fixture: its filter (which refilters its contacts and proxies), material and mass.
+        long settled = GC.GetAllocatedBytesForCurrentThread();
         ApplyFilter(collider, collider.SceneObject.Layer);
         collider.ApplyMaterial();
         rigidbody?.RefreshMass();
+        CountLibrary(settled);
 
         Transform own = collider.Transform;
         collider.SyncedPosition = own.Position;
