@@ -95,7 +95,7 @@ public sealed class SceneObject : EngineObject
 
     /// <summary>Whether the object can go back to its template's pool: a root, with the components it was built with.</summary>
     internal bool CanRecycle =>
-        RecycledFrom is not null && Transform.Parent is null && _enabledAtBirth is not null && _enabledAtBirth.Length == _components.Count;
+        RecycledFrom is not null && Runtime.Current.RecyclesTemplates && Transform.Parent is null && _enabledAtBirth is not null && _enabledAtBirth.Length == _components.Count;
 
     /// <summary>Puts back the switches and layer the object was built with; it is suspended, so nothing is told.</summary>
     internal void RestoreBirth()

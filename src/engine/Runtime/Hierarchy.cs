@@ -173,7 +173,7 @@ internal sealed class Hierarchy
     public SceneObject? TakeRecycled(Template template, Transform? parent, Vector3? position, Quaternion? rotation)
     {
         var runtime = Runtime.Current;
-        if (runtime.Construction.IsBuilding || !_recycled.TryGetValue(template, out var free)) return null;
+        if (!runtime.RecyclesTemplates || runtime.Construction.IsBuilding || !_recycled.TryGetValue(template, out var free)) return null;
         if (free.TryPop(out var obj))
         {
             obj.IsDestroyed = false;

@@ -106,13 +106,14 @@ public class RecycledTemplateTests
         Assert.DoesNotContain(shot, Runtime.Current.Scenes.ActiveScene.Roots);
     }
 
-    public static TheoryData<string> EndsForGood => ["not recycled", "under a parent", "destroyed at once", "a component removed"];
+    public static TheoryData<string> EndsForGood => ["not recycled", "recycling switched off", "under a parent", "destroyed at once", "a component removed"];
 
     [Theory]
     [MemberData(nameof(EndsForGood))]
     public void A_shot_that_cannot_start_again_as_new_is_destroyed_for_good(string how)
     {
         Template template = Shot(recycled: how != "not recycled");
+        Runtime.Current.RecyclesTemplates = how != "recycling switched off";
         SceneObject shot = SceneObject.Instantiate(template, how == "under a parent" ? new SceneObject("Parent").Transform : null);
         PhysicsScene.Run();
         if (how == "a component removed")
