@@ -7,9 +7,8 @@ namespace Velmora.Tests;
 /// A shipped level in the shipped level scene with every guard after the assassin: the assassin cannot be hurt and
 /// its own shots do no harm, and it is reported where it stands twice a second, heard over the whole map, so the
 /// guards keep chasing, re-planning and firing their pistols, rifles, heavy guns and knives. Once play has settled,
-/// a shot builds nothing of ours: shots, strikes and flashes come back from their templates, and what the physics
-/// library allocates by itself (counted by the world) is left apart. A new shot with its flash is about a
-/// kilobyte of scene objects, components and lists, so even one a frame would show.
+/// a frame builds nothing of ours: shots, strikes and flashes come back from their templates, a hit's knock-back
+/// needs no closure, and what the physics library allocates by itself (counted by the world) is left apart.
 /// </summary>
 public sealed class ChaseAllocationTests : IDisposable
 {
@@ -24,7 +23,7 @@ public sealed class ChaseAllocationTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void Once_the_chase_has_settled_guards_chasing_and_firing_build_nothing_of_ours_for_their_shots()
+    public void Once_the_chase_has_settled_a_frame_of_guards_chasing_and_firing_allocates_nothing_of_ours()
     {
         DataMain.LevelIndex = Level;
         SceneManager.LoadScene(LevelSceneBuilder.BuildIndex);
@@ -64,8 +63,7 @@ public sealed class ChaseAllocationTests : IDisposable
         long ours = GC.GetAllocatedBytesForCurrentThread() - total - (Physics2D.LibraryAllocatedBytes - library);
         Assert.NotNull(PlayerScript.Instance);
         Assert.True(shots >= 20, $"The guards fired only {shots} times, too few to tell.");
-        // A few bytes a frame of ours are left that no shot accounts for (3 B a frame when last measured).
-        Assert.True(ours < shots * 100, $"600 frames of the chase, with {shots} shots and strikes, allocated {ours} B of ours.");
+        Assert.True(ours == 0, $"600 frames of the chase, with {shots} shots and strikes, allocated {ours} B of ours.");
     }
 
     private void Play(int frames)
