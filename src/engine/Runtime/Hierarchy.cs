@@ -152,9 +152,14 @@ internal sealed class Hierarchy
             component.HandleRecycled();
         }
 
-        // Kept, it reads as destroyed to whatever still holds it, until it is taken up again.
+        // Kept, it reads as destroyed to whatever still holds it, and counts as torn down, until it is taken up again.
         obj.IsDestroyed = true;
-        for (var i = 0; i < components.Count; i++) components[i].IsDestroyed = true;
+        LiveObjectCount--;
+        for (var i = 0; i < components.Count; i++)
+        {
+            components[i].IsDestroyed = true;
+            if (components[i] is Behaviour) LiveBehaviourCount--;
+        }
         obj.OwnerScene?.RemoveRoot(obj);
         if (!_recycled.TryGetValue(obj.RecycledFrom!, out var free))
         {
@@ -177,8 +182,13 @@ internal sealed class Hierarchy
         if (free.TryPop(out var obj))
         {
             obj.IsDestroyed = false;
+            LiveObjectCount++;
             var components = obj.Components;
-            for (var i = 0; i < components.Count; i++) components[i].IsDestroyed = false;
+            for (var i = 0; i < components.Count; i++)
+            {
+                components[i].IsDestroyed = false;
+                if (components[i] is Behaviour) LiveBehaviourCount++;
+            }
             obj.RestoreBirth();
             runtime.Scenes.ActiveScene.AddRoot(obj);
             template.LayOut(obj);

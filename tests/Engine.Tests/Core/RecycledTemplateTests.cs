@@ -88,6 +88,8 @@ public class RecycledTemplateTests
     [Fact]
     public void A_destroyed_shot_ends_as_destruction_ends_it_and_leaves_the_world_and_the_drawing()
     {
+        Hierarchy hierarchy = Runtime.Current.Hierarchy;
+        (int objects, int behaviours) = (hierarchy.LiveObjectCount, hierarchy.LiveBehaviourCount);
         SceneObject shot = SceneObject.Instantiate(Shot(), Vector3.Zero, Quaternion.Identity);
         PhysicsScene.Run();
         var renderer = shot.GetComponent<SpriteRenderer>()!;
@@ -104,6 +106,7 @@ public class RecycledTemplateTests
         Assert.False(renderer.IsRegistered);
         Assert.Null(body.Body);
         Assert.DoesNotContain(shot, Runtime.Current.Scenes.ActiveScene.Roots);
+        Assert.Equal((objects, behaviours), (hierarchy.LiveObjectCount, hierarchy.LiveBehaviourCount));
     }
 
     public static TheoryData<string> EndsForGood => ["not recycled", "recycling switched off", "under a parent", "destroyed at once", "a component removed"];
