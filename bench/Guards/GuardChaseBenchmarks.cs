@@ -16,8 +16,10 @@ namespace Velmora.Bench.Guards;
 /// <see cref="ChaseFrameAndDrawing"/> adds the drawing plan and meshes as the window host builds them;
 /// <see cref="PhysicsStep"/> is one fixed step of the physics world alone over the same bodies, so what the physics
 /// library allocates by itself stands apart from what is ours. The <c>Broad</c> twins are the baselines of the same
-/// frames with every light's ray cast through the physics world's broad phase and every path request searched anew,
-/// as before the wall grid and the remembered routes; the chase itself is the same either way.
+/// frames with every light's ray cast through the physics world's broad phase, every path request searched anew and
+/// every shot, strike and flash built anew and destroyed for good, as before the wall grid, the remembered routes and
+/// the recycled templates; the chase itself is the same either way. <c>VELMORA_BENCH_GUARDS</c> and
+/// <c>VELMORA_BENCH_MAPS</c> (comma-separated) narrow the sizes run.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -40,11 +42,20 @@ public class GuardChaseBenchmarks
     private int _frame;
     private int _corner;
 
-    [Params(25, 100, 400)]
+    [ParamsSource(nameof(GuardCounts))]
     public int GuardCount { get; set; } = 100;
 
-    [Params(32, 64, 128)]
+    [ParamsSource(nameof(MapSizes))]
     public int MapSize { get; set; } = 64;
+
+    public static IEnumerable<int> GuardCounts => Sizes("VELMORA_BENCH_GUARDS", [25, 100, 400]);
+
+    public static IEnumerable<int> MapSizes => Sizes("VELMORA_BENCH_MAPS", [32, 64, 128]);
+
+    private static int[] Sizes(string variable, int[] all) =>
+        Environment.GetEnvironmentVariable(variable) is { Length: > 0 } list
+            ? list.Split(',').Select(n => int.Parse(n, System.Globalization.CultureInfo.InvariantCulture)).ToArray()
+            : all;
 
     [GlobalSetup]
     public void Setup()
@@ -166,10 +177,11 @@ public class GuardChaseBenchmarks
     [BenchmarkCategory("Physics")]
     public void PhysicsStep() => _physics.Run(_runtime);
 
-    private static void UseGridAndRoutes(bool on)
+    private void UseGridAndRoutes(bool on)
     {
         Physics2D.UseWallGrid = on;
         PathfindingService.Current.Finder.ReusesRoutes = on;
+        _runtime.RecyclesTemplates = on;
     }
 
     // The assassin walks on, and is reported where it stands, as a guard that sees it reports it.

@@ -28,13 +28,17 @@ internal static class BulletTemplates
 
     public static Template CreateHeavy(Sprite sprite) => Ranged(Heavy, sprite, speed: 7f, knockbackForce: 6f, knockbackDuration: 0.25f);
 
+    // Bullets come and go on every shot, so each template keeps its spent bullets to fire again.
     private static Template Melee(string name, float radius, float knockbackForce, float knockbackDuration) => new(name, root =>
     {
         BulletMelee bullet = root.AddComponent<BulletMelee>();
         bullet._radius = radius;
         bullet._knockbackForce = knockbackForce;
         bullet._knockbackDuration = knockbackDuration;
-    });
+    })
+    {
+        Recycled = true,
+    };
 
     private static Template Ranged(string name, Sprite sprite, float speed, float knockbackForce, float knockbackDuration) => new(name, root =>
     {
@@ -52,5 +56,8 @@ internal static class BulletTemplates
         bullet._speed = speed;
         bullet._knockbackForce = knockbackForce;
         bullet._knockbackDuration = knockbackDuration;
-    });
+    })
+    {
+        Recycled = true,
+    };
 }

@@ -31,11 +31,15 @@ internal static class EffectTemplates
         flipbook._onCycleFinished = () => root.SetActive(false);
     });
 
+    // A flash comes with every shot or strike, so its template keeps the spent ones to show again.
     private static Template Flash(string name, Sprite sprite, float seconds) => new(name, root =>
     {
         var renderer = root.AddComponent<SpriteRenderer>();
         renderer.Sprite = sprite;
         renderer.SortingLayer = CombatSorting.Effects;
         root.AddComponent<AutoDestructObject>()._delay = seconds;
-    });
+    })
+    {
+        Recycled = true,
+    };
 }

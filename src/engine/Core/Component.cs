@@ -53,6 +53,11 @@ public abstract class Component : EngineObject
     {
     }
 
+    /// <summary>Called when its recycled object has been switched off and kept: whatever play changed goes back to the start.</summary>
+    internal virtual void HandleRecycled()
+    {
+    }
+
     /// <summary>Called once when the component is torn down.</summary>
     internal virtual void HandleDestroyed()
     {

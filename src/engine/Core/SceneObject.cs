@@ -18,6 +18,12 @@ public sealed class SceneObject : EngineObject
     internal bool Suspended;
     internal bool ActiveInHierarchyCache;
 
+    // A recycled template's object remembers how it was built, to start again that way when it is taken up again.
+    internal Template? RecycledFrom;
+    private bool[]? _enabledAtBirth;
+    private int _layerAtBirth;
+    private bool _activeAtBirth;
+
     // Counts layer changes of objects in play, so whatever keeps objects by layer can tell when to look again.
     private static long _layerChanges;
 
@@ -76,6 +82,30 @@ public sealed class SceneObject : EngineObject
         if (_activeSelf == value) return;
         _activeSelf = value;
         Runtime.Current.Hierarchy.Refresh(this);
+    }
+
+    internal void RememberBirth(Template template)
+    {
+        RecycledFrom = template;
+        _layerAtBirth = _layer;
+        _activeAtBirth = _activeSelf;
+        _enabledAtBirth = new bool[_components.Count];
+        for (var i = 0; i < _components.Count; i++) _enabledAtBirth[i] = _components[i] is not Behaviour behaviour || behaviour.Enabled;
+    }
+
+    /// <summary>Whether the object can go back to its template's pool: a root, with the components it was built with.</summary>
+    internal bool CanRecycle =>
+        RecycledFrom is not null && Runtime.Current.RecyclesTemplates && Transform.Parent is null && _enabledAtBirth is not null && _enabledAtBirth.Length == _components.Count;
+
+    /// <summary>Puts back the switches and layer the object was built with; it is suspended, so nothing is told.</summary>
+    internal void RestoreBirth()
+    {
+        _activeSelf = _activeAtBirth;
+        _layer = _layerAtBirth;
+        for (var i = 0; i < _components.Count; i++)
+        {
+            if (_components[i] is Behaviour behaviour) behaviour.Enabled = _enabledAtBirth![i];
+        }
     }
 
     internal bool ComputeActiveInHierarchy() =>

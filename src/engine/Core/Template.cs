@@ -28,24 +28,31 @@ public sealed class Template
     /// <summary>The root is a UI element (its transform a <see cref="RectTransform"/>).</summary>
     public bool UI { get; init; }
 
+    /// <summary>
+    /// Short-lived objects made over and over (shots, flashes): a root object of this template destroyed in play
+    /// is switched off and kept, as destruction leaves it (OnDisable, OnDestroy, out of the physics world and the
+    /// draw list), and the next instantiation takes it up again instead of building a new tree. It comes back as a
+    /// new one starts: the authored transform, layer, active switch and component switches, Awake, OnEnable and
+    /// Start again, a new body and a new place at the end of the draw and update lists. Its behaviours must set
+    /// in Awake (or later) whatever play changes, and play must not add or remove its components or children.
+    /// </summary>
+    public bool Recycled { get; init; }
+
     public SceneObject Instantiate(Transform? parent = null) => Instantiate(parent, null, null);
 
     internal SceneObject Instantiate(Transform? parent, Vector3? position, Quaternion? rotation)
     {
+        if (Recycled && Runtime.Current.Hierarchy.TakeRecycled(this, parent, position, rotation) is { } reused) return reused;
         var construction = Runtime.Current.Construction;
         construction.Begin();
         SceneObject root;
         try
         {
             root = new SceneObject(Name, UI);
-            var transform = root.Transform;
-            transform.LocalPosition = Position;
-            transform.LocalEulerAngles = EulerAngles;
-            transform.LocalScale = Scale;
+            LayOut(root);
             _build(root);
-            if (parent is not null) transform.SetParent(parent, false);
-            if (position.HasValue) transform.Position = position.Value;
-            if (rotation.HasValue) transform.Rotation = rotation.Value;
+            Place(root, parent, position, rotation);
+            if (Recycled) root.RememberBirth(this);
         }
         finally
         {
@@ -53,6 +60,24 @@ public sealed class Template
         }
 
         return root;
+    }
+
+    /// <summary>The root's authored local pose, before the recipe runs.</summary>
+    internal void LayOut(SceneObject root)
+    {
+        var transform = root.Transform;
+        transform.LocalPosition = Position;
+        transform.LocalEulerAngles = EulerAngles;
+        transform.LocalScale = Scale;
+    }
+
+    /// <summary>Puts the built root under its parent and at the pose asked for.</summary>
+    internal static void Place(SceneObject root, Transform? parent, Vector3? position, Quaternion? rotation)
+    {
+        var transform = root.Transform;
+        if (parent is not null) transform.SetParent(parent, false);
+        if (position.HasValue) transform.Position = position.Value;
+        if (rotation.HasValue) transform.Rotation = rotation.Value;
     }
 
     public override string ToString() => $"Template {Name}";

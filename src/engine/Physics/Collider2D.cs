@@ -22,6 +22,9 @@ public abstract class Collider2D : Behaviour
     private Vector2 _offset;
     private PhysicsMaterial2D? _sharedMaterial;
 
+    // The circle handed to each new fixture, which copies it; kept so switching a collider on and off builds it once.
+    private CircleShape? _circle;
+
     // Membership, kept by the world.
     internal PhysicsWorld2D? World;
     internal int WorldIndex = -1;
@@ -163,10 +166,19 @@ public abstract class Collider2D : Behaviour
         radius = MathF.Max(half.X * MathF.Max(sx, sy), MinimumExtent);
     }
 
-    /// <summary>Makes the engine shape of the last computed local shape.</summary>
+    /// <summary>
+    /// The engine shape of the last computed local shape, for a new fixture, which keeps a copy of it; a circle's
+    /// is kept and reshaped, so a collider switched on and off over and over builds it once.
+    /// </summary>
     internal Shape CreateShape()
     {
-        if (IsCircle) return new CircleShape(ShapeRadius, 1f) { Position = LocalCentre };
+        if (IsCircle)
+        {
+            if (_circle is null) _circle = new CircleShape(ShapeRadius, 1f) { Position = LocalCentre };
+            else UpdateShape(_circle);
+            return _circle;
+        }
+
         float angle = MathF.Atan2(LocalAxisX.Y, LocalAxisX.X);
         return new PolygonShape(nkast.Aether.Physics2D.Common.PolygonTools.CreateRectangle(ShapeHalfExtents.X, ShapeHalfExtents.Y, LocalCentre, angle), 1f);
     }

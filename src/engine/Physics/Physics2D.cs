@@ -17,6 +17,12 @@ public static class Physics2D
     /// <summary>Every layer but "Ignore Raycast".</summary>
     public const int DefaultRaycastLayers = ~IgnoreRaycastLayer;
 
+    /// <summary>
+    /// Bytes the physics library itself has allocated in the current world so far (in its steps and the bodies and
+    /// fixtures it makes), so a count of a frame's allocation can leave them apart from ours.
+    /// </summary>
+    public static long LibraryAllocatedBytes => PhysicsWorld2D.Current.LibraryAllocatedBytes;
+
     /// <summary>Pull on dynamic bodies in units per second squared; zero, as the map is seen from above.</summary>
     public static Vector2 Gravity
     {

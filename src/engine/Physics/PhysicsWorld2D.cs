@@ -74,7 +74,10 @@ internal sealed class PhysicsWorld2D : IFrameSystem
 
     public int ColliderCount => _colliders.Count;
 
-    /// <summary>Bytes the physics library itself has allocated inside its steps on this world so far, apart from ours.</summary>
+    /// <summary>
+    /// Bytes the physics library itself has allocated on this world so far, apart from ours: inside its steps, and in
+    /// the bodies and fixtures it makes (and the shape copies they keep) when ours join, change or leave.
+    /// </summary>
     public long LibraryAllocatedBytes { get; private set; }
 
     public IReadOnlyList<Collider2D> Colliders => _colliders;
@@ -174,7 +177,9 @@ internal sealed class PhysicsWorld2D : IFrameSystem
             MarkPending(collider);
         }
 
+        long mark = GC.GetAllocatedBytesForCurrentThread();
         body.DestroyBody(Engine);
+        CountLibrary(mark);
         int index = body.WorldIndex;
         Rigidbody2D last = _bodies[^1];
         _bodies[index] = last;
@@ -243,7 +248,7 @@ internal sealed class PhysicsWorld2D : IFrameSystem
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].BeforeStep(dt, Gravity);
         long before = GC.GetAllocatedBytesForCurrentThread();
         Engine.Step(dt);
-        LibraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        CountLibrary(before);
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].AfterStep(dt);
         Contacts.Dispatch(runtime);
     }
@@ -252,7 +257,9 @@ internal sealed class PhysicsWorld2D : IFrameSystem
     {
         if (!body.Pending || body.World != this) return;
         body.Pending = false;
+        long mark = GC.GetAllocatedBytesForCurrentThread();
         body.CreateBody(Engine);
+        CountLibrary(mark);
         // Colliders that joined before their body (or stood on their own) move onto it.
         _adopted.Clear();
         body.SceneObject.GetComponentsInChildren(_adopted);
@@ -291,7 +298,12 @@ internal sealed class PhysicsWorld2D : IFrameSystem
             frame = collider.Transform;
             Vector2 position = PhysicsMath.Flat(frame.Position);
             float angle = PhysicsMath.AngleOf(frame.Rotation);
-            if (collider.OwnBody is null) collider.OwnBody = Engine.CreateBody(position, angle, BodyType.Static);
+            if (collider.OwnBody is null)
+            {
+                long mark = GC.GetAllocatedBytesForCurrentThread();
+                collider.OwnBody = Engine.CreateBody(position, angle, BodyType.Static);
+                CountLibrary(mark);
+            }
             else collider.OwnBody.SetTransform(position, angle);
             body = collider.OwnBody;
         }
@@ -303,7 +315,10 @@ internal sealed class PhysicsWorld2D : IFrameSystem
             out collider.LocalCentre, out collider.LocalAxisX, out collider.ShapeHalfExtents, out collider.ShapeRadius);
         if (collider.Fixture is null)
         {
-            collider.Fixture = body.CreateFixture(collider.CreateShape());
+            var shape = collider.CreateShape();
+            long mark = GC.GetAllocatedBytesForCurrentThread();
+            collider.Fixture = body.CreateFixture(shape);
+            CountLibrary(mark);
             collider.Fixture.Tag = collider;
         }
         else
@@ -319,9 +334,12 @@ internal sealed class PhysicsWorld2D : IFrameSystem
             rigidbody?.Colliders.Add(collider);
         }
 
+        // The library's side of a new fixture: its filter (which refilters its contacts and proxies), material and mass.
+        long settled = GC.GetAllocatedBytesForCurrentThread();
         ApplyFilter(collider, collider.SceneObject.Layer);
         collider.ApplyMaterial();
         rigidbody?.RefreshMass();
+        CountLibrary(settled);
 
         Transform own = collider.Transform;
         collider.SyncedPosition = own.Position;
@@ -382,11 +400,13 @@ internal sealed class PhysicsWorld2D : IFrameSystem
         fixture.CollidesWith = (Category)Matrix.MaskFor(layer);
     }
 
-    private static void DetachFixture(Collider2D collider)
+    private void DetachFixture(Collider2D collider)
     {
         if (collider.Fixture is not null)
         {
+            long mark = GC.GetAllocatedBytesForCurrentThread();
             collider.Fixture.Body.Remove(collider.Fixture);
+            CountLibrary(mark);
             collider.Fixture = null;
         }
 
@@ -398,10 +418,14 @@ internal sealed class PhysicsWorld2D : IFrameSystem
         }
     }
 
+    private void CountLibrary(long mark) => LibraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - mark;
+
     private void ReleaseOwnBody(Collider2D collider)
     {
         if (collider.OwnBody is null) return;
+        long mark = GC.GetAllocatedBytesForCurrentThread();
         Engine.Remove(collider.OwnBody);
+        CountLibrary(mark);
         collider.OwnBody = null;
     }
 }

@@ -261,6 +261,13 @@ public sealed class Rigidbody2D : Component, IBodyMover
 
     internal override void HandleDestroyed() => World?.Remove(this);
 
+    // A body taken up again starts at rest, as a new one does.
+    internal override void HandleRecycled()
+    {
+        _velocity = Vector2.Zero;
+        _angularVelocity = 0f;
+    }
+
     private void EnsureBuilt()
     {
         if (Pending) World!.FlushPending();

@@ -1,3 +1,5 @@
+using Microsoft.Xna.Framework;
+
 namespace Engine;
 
 /// <summary>
@@ -8,6 +10,7 @@ internal sealed class Hierarchy
 {
     private readonly List<EngineObject> _destroyQueue = new();
     private readonly Stack<List<SceneObject>> _scratch = new();
+    private readonly Dictionary<Template, Stack<SceneObject>> _recycled = new();
 
     public int PendingDestroyCount => _destroyQueue.Count;
 
@@ -86,7 +89,9 @@ internal sealed class Hierarchy
         for (var i = 0; i < _destroyQueue.Count; i++)
         {
             var target = _destroyQueue[i];
-            if (!target.IsDestroyed) DestroyNow(target);
+            if (target.IsDestroyed) continue;
+            if (target is SceneObject { CanRecycle: true } obj) Recycle(obj);
+            else DestroyNow(target);
         }
 
         _destroyQueue.Clear();
@@ -114,6 +119,86 @@ internal sealed class Hierarchy
         var transform = obj.Transform;
         if (transform.Parent is not null) transform.DetachFromParent();
         else obj.OwnerScene?.RemoveRoot(obj);
+    }
+
+    /// <summary>
+    /// Ends a recycled template's object as destruction would (OnDisable everywhere, then OnDestroy, out of its
+    /// scene) but keeps it, suspended, for the template's next instantiation.
+    /// </summary>
+    private void Recycle(SceneObject obj)
+    {
+        obj.DestroyPending = false;
+        obj.Suspended = true;
+        Refresh(obj);
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            component.DestroyPending = false;
+            if (component is Behaviour { Awoken: true } behaviour)
+            {
+                try
+                {
+                    behaviour.InvokeOnDestroy();
+                }
+                catch (Exception exception) when (Runtime.Current.ContinueAfter(exception))
+                {
+                }
+
+                behaviour.Awoken = false;
+                behaviour.Started = false;
+            }
+
+            component.HandleRecycled();
+        }
+
+        // Kept, it reads as destroyed to whatever still holds it, and counts as torn down, until it is taken up again.
+        obj.IsDestroyed = true;
+        LiveObjectCount--;
+        for (var i = 0; i < components.Count; i++)
+        {
+            components[i].IsDestroyed = true;
+            if (components[i] is Behaviour) LiveBehaviourCount--;
+        }
+        obj.OwnerScene?.RemoveRoot(obj);
+        if (!_recycled.TryGetValue(obj.RecycledFrom!, out var free))
+        {
+            free = new Stack<SceneObject>();
+            _recycled.Add(obj.RecycledFrom!, free);
+        }
+
+        free.Push(obj);
+    }
+
+    /// <summary>
+    /// A kept object of the template, started again as a new one starts: in the active scene's roots, laid out as
+    /// authored at the pose asked for, then Awake and OnEnable. Null when none is kept, or while a template is
+    /// being built (its objects wait for the outer build to finish, which a kept object cannot join).
+    /// </summary>
+    public SceneObject? TakeRecycled(Template template, Transform? parent, Vector3? position, Quaternion? rotation)
+    {
+        var runtime = Runtime.Current;
+        if (!runtime.RecyclesTemplates || runtime.Construction.IsBuilding || !_recycled.TryGetValue(template, out var free)) return null;
+        if (free.TryPop(out var obj))
+        {
+            obj.IsDestroyed = false;
+            LiveObjectCount++;
+            var components = obj.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                components[i].IsDestroyed = false;
+                if (components[i] is Behaviour) LiveBehaviourCount++;
+            }
+            obj.RestoreBirth();
+            runtime.Scenes.ActiveScene.AddRoot(obj);
+            template.LayOut(obj);
+            Template.Place(obj, parent, position, rotation);
+            obj.Suspended = false;
+            Refresh(obj);
+            return obj;
+        }
+
+        return null;
     }
 
     private void TearDown(SceneObject obj)

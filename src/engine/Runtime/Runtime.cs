@@ -50,6 +50,12 @@ public sealed class Runtime
 
     public bool HapticsEnabled { get; set; } = true;
 
+    /// <summary>
+    /// Whether templates marked <see cref="Template.Recycled"/> keep their destroyed objects to start again; off,
+    /// every instantiation builds anew and every destruction is for good, as for any other template.
+    /// </summary>
+    public bool RecyclesTemplates { get; set; } = true;
+
     public Rect? SafeArea { get; set; }
 
     /// <summary>Errors reported and survived since start (always 0 when exceptions are rethrown).</summary>

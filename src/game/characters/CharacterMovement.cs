@@ -17,6 +17,11 @@ public sealed class CharacterMovement : CachedBehaviour
     private bool _seekingPath;
     private TweenHandle _tween;
 
+    // The push of the running knock-back; one runs at a time, so each step reads it here rather than from a
+    // closure made for every hit.
+    private Vector2 _knockbackForce;
+    private Action? _knockbackStep;
+
     private readonly List<Vector2Int> _candidates = new();
     private Action<GridPath>? _pathComplete;
 
@@ -68,9 +73,12 @@ public sealed class CharacterMovement : CachedBehaviour
     public void Knockback(Vector2 force, float duration)
     {
         _tween.Kill();
-        _tween = Tween.Count(0f, 1f, duration, static _ => { })
-            .OnUpdate(() => PathFollower.Move(new Vector3(force.X * Time.DeltaTime, force.Y * Time.DeltaTime, 0f)));
+        _knockbackForce = force;
+        _tween = Tween.Count(0f, 1f, duration, static _ => { }).OnUpdate(_knockbackStep ??= KnockbackStep);
     }
+
+    private void KnockbackStep() =>
+        PathFollower.Move(new Vector3(_knockbackForce.X * Time.DeltaTime, _knockbackForce.Y * Time.DeltaTime, 0f));
 
     /// <summary>
     /// Fills <paramref name="candidates"/> with the cells of the box of <paramref name="range"/> around

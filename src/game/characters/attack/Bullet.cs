@@ -21,6 +21,7 @@ public class Bullet : CachedBehaviour
     private bool _isPlayer;
     private int _damage;
     private TweenHandle _tween;
+    private Action? _destroySelf;
 
     // Contacts that begin in one physics step are all delivered after it, so a bullet used up on a shield
     // would otherwise still reach the guard behind it before its destruction takes effect.
@@ -57,7 +58,12 @@ public class Bullet : CachedBehaviour
         }
     }
 
-    protected override void Awake() => _tween = Tween.DelayedCall(LifeDuration, DestroySelf);
+    // Shots are recycled, so Awake starts each one afresh: not yet used up, its life running from now.
+    protected override void Awake()
+    {
+        _usedUp = false;
+        _tween = Tween.DelayedCall(LifeDuration, _destroySelf ??= DestroySelf);
+    }
 
     protected override void OnDestroy() => _tween.Kill();
 
