@@ -158,8 +158,8 @@ internal sealed partial class StaticBoxGrid
             // Clip the ray to the grid; nothing lies outside it.
             float enter = 0f;
             Leave = reach;
-            InGrid = Slab(origin.X, direction.X, grid._left, grid._left + grid._width, ref enter, ref Leave)
-                && Slab(origin.Y, direction.Y, grid._bottom, grid._bottom + grid._height, ref enter, ref Leave);
+            InGrid = RaySlab.Clip(origin.X, direction.X, grid._left, grid._left + grid._width, ref enter, ref Leave)
+                && RaySlab.Clip(origin.Y, direction.Y, grid._bottom, grid._bottom + grid._height, ref enter, ref Leave);
             Vector2 start = origin + direction * enter;
             _x = Math.Clamp((int)MathF.Floor(start.X) - grid._left, 0, Math.Max(grid._width - 1, 0));
             _y = Math.Clamp((int)MathF.Floor(start.Y) - grid._bottom, 0, Math.Max(grid._height - 1, 0));

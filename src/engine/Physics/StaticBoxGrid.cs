@@ -275,27 +275,6 @@ internal sealed partial class StaticBoxGrid
         return true;
     }
 
-    // Clips [near, far] of the ray to one axis' slab; false when nothing of it is left.
-    private static bool Slab(float origin, float direction, float min, float max, ref float near, ref float far)
-    {
-        if (MathF.Abs(direction) < 1e-12f)
-        {
-            return origin >= min && origin <= max;
-        }
-
-        float inverse = 1f / direction;
-        float t0 = (min - origin) * inverse;
-        float t1 = (max - origin) * inverse;
-        if (t0 > t1)
-        {
-            (t0, t1) = (t1, t0);
-        }
-
-        near = MathF.Max(near, t0);
-        far = MathF.Min(far, t1);
-        return near <= far;
-    }
-
     private readonly record struct Box(float XMin, float YMin, float XMax, float YMax)
     {
         public bool Contains(Vector2 p) => p.X >= XMin && p.X <= XMax && p.Y >= YMin && p.Y <= YMax;
@@ -304,7 +283,7 @@ internal sealed partial class StaticBoxGrid
         public float Enter(Vector2 origin, Vector2 direction, float limit)
         {
             float near = 0f, far = limit;
-            return Slab(origin.X, direction.X, XMin, XMax, ref near, ref far) && Slab(origin.Y, direction.Y, YMin, YMax, ref near, ref far)
+            return RaySlab.Clip(origin.X, direction.X, XMin, XMax, ref near, ref far) && RaySlab.Clip(origin.Y, direction.Y, YMin, YMax, ref near, ref far)
                 ? near
                 : float.MaxValue;
         }

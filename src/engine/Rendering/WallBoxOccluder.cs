@@ -62,32 +62,12 @@ public sealed class WallBoxOccluder : IConeOccluder, IConeCornerSource
     {
         float near = 0f;
         float far = limit;
-        if (!Slab(origin.X, direction.X, box.XMin, box.XMax, ref near, ref far)
-            || !Slab(origin.Y, direction.Y, box.YMin, box.YMax, ref near, ref far))
+        if (!RaySlab.Clip(origin.X, direction.X, box.XMin, box.XMax, ref near, ref far)
+            || !RaySlab.Clip(origin.Y, direction.Y, box.YMin, box.YMax, ref near, ref far))
         {
             return float.MaxValue;
         }
 
         return near;
-    }
-
-    private static bool Slab(float origin, float direction, float min, float max, ref float near, ref float far)
-    {
-        if (MathF.Abs(direction) < 1e-12f)
-        {
-            return origin >= min && origin <= max;
-        }
-
-        float inverse = 1f / direction;
-        float t0 = (min - origin) * inverse;
-        float t1 = (max - origin) * inverse;
-        if (t0 > t1)
-        {
-            (t0, t1) = (t1, t0);
-        }
-
-        near = MathF.Max(near, t0);
-        far = MathF.Min(far, t1);
-        return near <= far;
     }
 }
