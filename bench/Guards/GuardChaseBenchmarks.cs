@@ -98,24 +98,7 @@ public class GuardChaseBenchmarks
             throw new InvalidOperationException($"The chase should hold {GuardCount} guards, most of them hunting, but {alive} are alive and {hunting} hunting.");
         }
 
-        ReportAllocation(() => ChaseFrame());
-    }
-
-    /// <summary>Prints what a frame allocates, split into ours and what the physics library allocates inside its steps.</summary>
-    private void ReportAllocation(Action frame)
-    {
-        const int Frames = 300;
-        PhysicsWorld2D world = _runtime.Services.Get<PhysicsWorld2D>();
-        long library = world.LibraryAllocatedBytes;
-        long total = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < Frames; i++)
-        {
-            frame();
-        }
-
-        total = GC.GetAllocatedBytesForCurrentThread() - total;
-        library = world.LibraryAllocatedBytes - library;
-        Console.WriteLine($"// Allocated per frame over {Frames} frames: ours {(total - library) / Frames} B, the physics library's {library / Frames} B.");
+        FrameAllocation.Report(_runtime, () => ChaseFrame());
     }
 
     [GlobalCleanup]

@@ -66,24 +66,7 @@ public class GuardLevelBenchmarks
             throw new InvalidOperationException($"The benchmark level should hold {GuardCount} guards in steady play, but {GuardsAlive} are alive.");
         }
 
-        ReportAllocation(() => _runtime.Tick(Frame));
-    }
-
-    /// <summary>Prints what a frame allocates, split into ours and what the physics library allocates inside its steps.</summary>
-    private void ReportAllocation(Action frame)
-    {
-        const int Frames = 300;
-        PhysicsWorld2D world = _runtime.Services.Get<PhysicsWorld2D>();
-        long library = world.LibraryAllocatedBytes;
-        long total = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < Frames; i++)
-        {
-            frame();
-        }
-
-        total = GC.GetAllocatedBytesForCurrentThread() - total;
-        library = world.LibraryAllocatedBytes - library;
-        Console.WriteLine($"// Allocated per frame over {Frames} frames: ours {(total - library) / Frames} B, the physics library's {library / Frames} B.");
+        FrameAllocation.Report(_runtime, () => _runtime.Tick(Frame));
     }
 
     [GlobalCleanup]
